@@ -1,0 +1,78 @@
+using System.Numerics;
+using Outpost.Game.Seams;
+using Outpost.Platform.Core;
+using Outpost.Platform.Diagnostics;
+
+namespace Outpost.Game.Audio;
+
+/// <summary>Happy and sad emoji bursts over the interface, and the confetti of a won stage.</summary>
+public class EmojiParticles_Manager : Behaviour
+{
+    // The canvas area, in interface units around its centre, where random bursts appear.
+    private const int BurstMinX = -350;
+    private const int BurstMaxXExclusive = 350;
+    private const int BurstMinY = -400;
+    private const int BurstMaxYExclusive = 500;
+
+    public static EmojiParticles_Manager? instance;
+
+    internal List<IUiParticleEffect> goodEmojiParticles = new();
+    internal List<IUiParticleEffect> badEmojiParticles = new();
+    internal IParticleEffect[] confettiParticles = [];
+
+    public void PlayRandomGoodParticles() => PlayRandom(goodEmojiParticles);
+
+    public void PlayRandomBadParticles() => PlayRandom(badEmojiParticles);
+
+    public void PlayConfettiParticles()
+    {
+        foreach (var confetti in confettiParticles)
+            confetti.Play();
+    }
+
+    public void PlayGoodParticles(int id, Vector3 pos) => PlayAt(goodEmojiParticles, id, pos);
+
+    public void PlayBadParticles(int id, Vector3 pos) => PlayAt(badEmojiParticles, id, pos);
+
+    protected override void Awake()
+    {
+        if (instance.IsAlive() && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    private static void PlayRandom(List<IUiParticleEffect> bursts)
+    {
+        if (bursts.Count == 0)
+        {
+            Log.Warning("Emoji particles: no burst to play.");
+            return;
+        }
+        var burst = bursts[Random.Range(0, bursts.Count)];
+        burst.anchoredPosition = new Vector2(
+            Random.Range(BurstMinX, BurstMaxXExclusive),
+            Random.Range(BurstMinY, BurstMaxYExclusive));
+        burst.Play();
+    }
+
+    private static void PlayAt(List<IUiParticleEffect> bursts, int id, Vector3 pos)
+    {
+        if ((uint)id >= (uint)bursts.Count)
+        {
+            Log.Warning($"Emoji particles: there is no burst {id}.");
+            return;
+        }
+        var burst = bursts[id];
+        burst.transform.position = pos;
+        burst.Play();
+    }
+}

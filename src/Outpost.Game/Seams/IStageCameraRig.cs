@@ -1,0 +1,22 @@
+using Outpost.Platform.Core;
+
+namespace Outpost.Game.Seams;
+
+/// <summary>What the game flow asks of the camera rig.</summary>
+public interface IStageCameraRig
+{
+    /// <summary>The transform of the scene's main camera (the camera component itself once rendering is on main).</summary>
+    Transform? MainCamera { get; }
+
+    IStageCameraFollow? cameraFollow { get; }
+
+    void SetCameraPosToTrans(Transform target);
+
+    void GotoShootPos(float duration);
+
+    void GotoFinalPos();
+
+    void GotoShopPos();
+
+    void GotoOriginalPos();
+}
