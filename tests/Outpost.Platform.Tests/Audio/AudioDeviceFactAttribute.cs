@@ -1,4 +1,5 @@
 using Outpost.Platform.Audio;
+using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Platform.Tests.Audio;
 
@@ -18,7 +19,7 @@ public sealed class AudioDeviceFactAttribute : FactAttribute
 
     private static bool Probe()
     {
-        using var backend = RaylibAudioBackend.Open(new LogRecorder());
+        using var backend = RaylibAudioBackend.Open(new RecordingLogSink());
         return backend.HasDevice;
     }
 }

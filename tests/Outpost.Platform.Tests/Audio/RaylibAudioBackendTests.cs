@@ -1,5 +1,6 @@
 using Outpost.Platform.Audio;
 using Outpost.Platform.Audio.Synthesis;
+using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Platform.Tests.Audio;
 
@@ -7,7 +8,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly LogRecorder log = new();
+    private readonly RecordingLogSink log = new();
     private readonly Lazy<IAudioBackend> backend;
 
     public RaylibAudioBackendTests() => backend = new(() => RaylibAudioBackend.Open(log));
@@ -28,7 +29,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
         Backend.Play(voice);
 
         Assert.True(Backend.HasDevice);
-        Assert.Empty(log.Lines);
+        Assert.Empty(log.Entries);
         Assert.True(Backend.IsPlaying(voice));
         Assert.True(UpdateUntil(() => Backend.GetState(voice) == PlaybackState.Stopped));
         Backend.ReleaseVoice(voice);

@@ -1,13 +1,14 @@
 using System.Buffers.Binary;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Tests.Services;
 
 namespace Outpost.Platform.Tests.Audio;
 
 public sealed class WavFileTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly LogRecorder log = new();
+    private readonly RecordingLogSink log = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -22,13 +23,13 @@ public sealed class WavFileTests : IDisposable
         // An odd sample count makes the 8-bit data chunk odd-sized, so its padding byte is exercised too.
         var samples = Enumerable.Range(0, 301 * channels).Select(i => MathF.Sin(i * 0.37f) * 0.95f).ToArray();
         var clip = AudioClip.FromPcm("tone", samples, channels, 22050);
-        var path = Path.Combine(folder.Path, "tone.wav");
+        var path = folder.File("tone.wav");
 
         clip.SaveWav(path, encoding);
         var loaded = AudioClip.LoadWav(path, log);
 
         Assert.NotNull(loaded);
-        Assert.Empty(log.Lines);
+        Assert.Empty(log.Entries);
         Assert.Equal(("tone", channels, 22050, 301), (loaded.Name, loaded.Channels, loaded.SampleRate, loaded.FrameCount));
         for (var i = 0; i < samples.Length; i++)
             Assert.True(MathF.Abs(samples[i] - loaded.Samples[i]) <= tolerance, $"sample {i}: {samples[i]} became {loaded.Samples[i]}");
@@ -42,7 +43,7 @@ public sealed class WavFileTests : IDisposable
             ("LIST", [1, 2, 3]),
             WavImage.Format(1, 1, 8000, 16));
 
-        var clip = AudioClip.LoadWav(folder.Write("reordered.wav", image), log);
+        var clip = AudioClip.LoadWav(Write("reordered.wav", image), log);
 
         Assert.NotNull(clip);
         Assert.Equal([0f, 0.5f, -0.5f], clip.Samples.ToArray());
@@ -53,7 +54,7 @@ public sealed class WavFileTests : IDisposable
     {
         var image = WavImage.Riff(WavImage.ExtensibleFormat(1, 1, 8000, 16), WavImage.Pcm16Data(8192));
 
-        var clip = AudioClip.LoadWav(folder.Write("extensible.wav", image), log);
+        var clip = AudioClip.LoadWav(Write("extensible.wav", image), log);
 
         Assert.NotNull(clip);
         Assert.Equal([0.25f], clip.Samples.ToArray());
@@ -77,12 +78,12 @@ public sealed class WavFileTests : IDisposable
     [MemberData(nameof(MalformedFiles))]
     public void Malformed_file_logs_one_warning_and_gives_no_clip(string name, byte[] image, string reason)
     {
-        var path = folder.Write(name + ".wav", image);
+        var path = Write(name + ".wav", image);
 
         var clip = AudioClip.LoadWav(path, log);
 
         Assert.Null(clip);
-        var line = Assert.Single(log.Lines);
+        var line = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(path, line.Message);
         Assert.Contains(reason, line.Message);
@@ -91,10 +92,10 @@ public sealed class WavFileTests : IDisposable
     [Fact]
     public void Missing_file_logs_one_warning_and_gives_no_clip()
     {
-        var clip = AudioClip.LoadWav(Path.Combine(folder.Path, "absent.wav"), log);
+        var clip = AudioClip.LoadWav(folder.File("absent.wav"), log);
 
         Assert.Null(clip);
-        Assert.Contains("file not found", Assert.Single(log.Lines).Message);
+        Assert.Contains("file not found", Assert.Single(log.Entries).Message);
     }
 
     [Theory]
@@ -104,6 +105,13 @@ public sealed class WavFileTests : IDisposable
     public void Pcm_that_does_not_make_whole_frames_is_rejected(int channels, int sampleRate, int sampleCount)
     {
         Assert.ThrowsAny<ArgumentException>(() => AudioClip.FromPcm("bad", new float[sampleCount], channels, sampleRate));
+    }
+
+    private string Write(string name, byte[] image)
+    {
+        var path = folder.File(name);
+        File.WriteAllBytes(path, image);
+        return path;
     }
 
     private static byte[] DataChunkLongerThanFile()
