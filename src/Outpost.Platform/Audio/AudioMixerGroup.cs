@@ -12,6 +12,7 @@ public sealed class AudioMixerGroup(string name, bool muffled)
     /// <summary>The low-passed output, named "muffled".</summary>
     public static readonly AudioMixerGroup Muffled = new("muffled", true);
 
+    /// <summary>The group's name, as the mixer shows it.</summary>
     public string name { get; } = name;
 
     /// <summary>Whether sources routed here are heard through the low-pass filter.</summary>

@@ -58,6 +58,19 @@ public sealed class RaylibAudioBackendTests : IDisposable
     }
 
     [AudioDeviceFact]
+    public void Looping_voice_told_to_stop_looping_plays_out_and_stops()
+    {
+        var voice = Backend.CreateVoice(SoundSynthesizer.Create(SoundEffect.Engine, 1));
+        Backend.SetLoop(voice, true);
+        Backend.Play(voice);
+        Backend.Update(1f / 60f);
+
+        Backend.SetLoop(voice, false);
+
+        Assert.True(UpdateUntil(() => Backend.GetState(voice) == PlaybackState.Stopped));
+    }
+
+    [AudioDeviceFact]
     public void Overlapping_one_shots_beyond_the_pool_take_back_the_oldest()
     {
         var clip = SoundSynthesizer.Create(SoundEffect.Explosion, 1);

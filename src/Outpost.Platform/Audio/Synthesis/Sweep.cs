@@ -2,7 +2,7 @@ namespace Outpost.Platform.Audio.Synthesis;
 
 /// <summary>
 /// A value gliding exponentially from <see cref="From"/> to <see cref="To"/> over <see cref="Seconds"/>,
-/// then holding; exponential because pitch and cutoff are heard on a log scale.
+/// then holding; exponential because pitch and cutoff are heard on a log scale (so both ends must be positive).
 /// </summary>
 internal readonly record struct Sweep(float From, float To, float Seconds)
 {
