@@ -43,4 +43,10 @@ public static class GameLauncher
         }
         return host.Engine.ExceptionCount == 0 ? ExitCodes.Success : ExitCodes.Failure;
     }
+
+    private static int RunWindow(LaunchOptions options, string dataDirectory, ILogSink log, int seed)
+    {
+        log.Write(LogLevel.Error, "The window is not available in this build yet; run with --headless.");
+        return ExitCodes.Failure;
+    }
 }
