@@ -1,4 +1,4 @@
-using Outpost.Game.Seams;
+using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 
@@ -17,15 +17,12 @@ public class AudioManagerMain : Behaviour
     internal SingleClips[] singleClips = [];
     public SoundClips[] soundClips = [];
     public ClipsRandom[] clipsRandom = [];
-    public ISoundSource? effectsSource;
-    public ISoundSource? musicSource;
+    public AudioSource? effectsSource;
+    public AudioSource? musicSource;
     public float lowPitchRange = 0.95f;
     public float highPitchRange = 1.05f;
-    public IMixerGroup? normalMixer;
-    public IMixerGroup? lowMixer;
-
-    /// <summary>Makes the sources of the tables; set by the scene until the engine's audio is on main.</summary>
-    internal ISoundDevice? soundDevice;
+    public AudioMixerGroup? normalMixer;
+    public AudioMixerGroup? lowMixer;
 
     private bool sfxDisabled;
 
@@ -87,7 +84,7 @@ public class AudioManagerMain : Behaviour
     public void EnableSFX() => sfxDisabled = false;
 
     /// <summary>Plays <paramref name="clip"/> once on the effects source, on top of what it plays.</summary>
-    public void PlaySingle(ISoundClip clip)
+    public void PlaySingle(AudioClip clip)
     {
         if (!sfxDisabled)
             effectsSource?.PlayOneShot(clip);
@@ -96,7 +93,7 @@ public class AudioManagerMain : Behaviour
     public bool EffectSourceIsPlaying() => effectsSource?.isPlaying ?? false;
 
     /// <summary>Plays one of <paramref name="clips"/> at a random pitch on the effects source; not silenced by the effects switch.</summary>
-    public void RandomizeSFX(params ISoundClip[] clips)
+    public void RandomizeSFX(params AudioClip[] clips)
     {
         if (effectsSource is null || clips.Length == 0)
             return;
@@ -125,22 +122,22 @@ public class AudioManagerMain : Behaviour
 
     private void CreateSources()
     {
-        if (soundDevice is null)
-        {
-            Log.Error("AudioManagerMain has no sound device; named effects stay silent.");
-            return;
-        }
         foreach (var entry in soundClips)
         {
-            entry.audioSource = soundDevice.AddSource(gameObject);
+            entry.audioSource = AddSource(entry.Volume);
             entry.audioSource.clip = entry.clip;
-            entry.audioSource.volume = entry.Volume;
         }
         foreach (var entry in clipsRandom)
-        {
-            entry.audioSource = soundDevice.AddSource(gameObject);
-            entry.audioSource.volume = entry.Volume;
-        }
+            entry.audioSource = AddSource(entry.Volume);
+    }
+
+    // Effects play only when asked for, never because the manager's object was enabled again.
+    private AudioSource AddSource(float volume)
+    {
+        var source = gameObject.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.volume = volume;
+        return source;
     }
 
     // The name selectors are static lambdas, so a look-up allocates nothing.
@@ -161,15 +158,11 @@ public class AudioManagerMain : Behaviour
             musicSource.enabled = on;
     }
 
-    private void RouteMusic(IMixerGroup? group)
+    private void RouteMusic(AudioMixerGroup? group)
     {
         if (musicSource is not null)
             musicSource.outputAudioMixerGroup = group;
     }
 
-    private void SetListenerVolume(float volume)
-    {
-        if (soundDevice is not null)
-            soundDevice.listenerVolume = volume;
-    }
+    private static void SetListenerVolume(float volume) => AudioListener.volume = volume;
 }

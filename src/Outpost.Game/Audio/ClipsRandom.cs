@@ -1,14 +1,14 @@
-using Outpost.Game.Seams;
+using Outpost.Platform.Audio;
 
 namespace Outpost.Game.Audio;
 
 /// <summary>One name for several alternative clips, with a source of its own; each play picks one at random.</summary>
 public sealed class ClipsRandom
 {
-    public ISoundClip[] clips = [];
+    public AudioClip[] clips = [];
     public string clipName = "";
     public float Volume = 1f;
 
     /// <summary>Made by the sound manager when it is created.</summary>
-    public ISoundSource? audioSource;
+    public AudioSource? audioSource;
 }

@@ -1,5 +1,5 @@
 using Outpost.Game.Audio;
-using Outpost.Game.Tests.Fixtures;
+using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
@@ -9,10 +9,9 @@ namespace Outpost.Game.Tests.Audio;
 
 public sealed class SoundManagerTests : IDisposable
 {
+    private const float ClipSeconds = 0.5f;
+
     private readonly HeadlessHost host = new();
-    private readonly FakeSoundDevice device = new();
-    private readonly FakeSoundSource effects = new();
-    private readonly FakeSoundSource music = new();
     private AudioManagerMain sound = null!;
     private int loads;
 
@@ -22,21 +21,22 @@ public sealed class SoundManagerTests : IDisposable
         {
             loads++;
             var manager = new GameObject("Audio").AddComponent<AudioManagerMain>();
-            manager.soundDevice = device;
-            manager.effectsSource = effects;
-            manager.musicSource = music;
+            manager.effectsSource = QuietSource(manager.gameObject);
+            manager.musicSource = QuietSource(manager.gameObject);
+            manager.normalMixer = AudioMixerGroup.Normal;
+            manager.lowMixer = AudioMixerGroup.Muffled;
             manager.soundClips =
             [
-                new SoundClips { clipName = "collect", clip = new FakeClip("collect.wav"), Volume = 0.5f },
-                new SoundClips { clipName = "button", clip = new FakeClip("button.wav") },
-                new SoundClips { clipName = "collect", clip = new FakeClip("collect-late.wav") },
+                new SoundClips { clipName = "collect", clip = Clip("collect"), Volume = 0.5f },
+                new SoundClips { clipName = "button", clip = Clip("button") },
+                new SoundClips { clipName = "collect", clip = Clip("collect-late") },
             ];
             manager.singleClips =
             [
-                new SingleClips { clipName = "fire", clip = new FakeClip("fire.wav") },
-                new SingleClips { clipName = "byebye", clip = new FakeClip("byebye.wav") },
+                new SingleClips { clipName = "fire", clip = Clip("fire") },
+                new SingleClips { clipName = "byebye", clip = Clip("byebye") },
             ];
-            manager.clipsRandom = [new ClipsRandom { clipName = "win", clips = [new FakeClip("win1.wav"), new FakeClip("win2.wav")] }];
+            manager.clipsRandom = [new ClipsRandom { clipName = "win", clips = [Clip("win1"), Clip("win2")], Volume = 0.8f }];
             sound ??= manager;
         });
         host.Step();
@@ -44,27 +44,46 @@ public sealed class SoundManagerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private FakeSoundSource Collect => device.sources[0];
+    private SilentAudioBackend Backend => (SilentAudioBackend)host.Engine.GetSystem<AudioSystem>().Backend;
 
-    private FakeSoundSource Win => device.sources[3];
+    private AudioSource Collect => sound.soundClips[0].audioSource!;
 
-    [Fact]
-    public void Each_effect_gets_its_own_source_with_its_clip_and_volume()
+    private AudioSource Effects => sound.effectsSource!;
+
+    private static AudioClip Clip(string name) => AudioClip.FromPcm(name, new float[(int)(8000 * ClipSeconds)], 1, 8000);
+
+    private static AudioSource QuietSource(GameObject owner)
     {
-        Assert.Equal(4, device.sources.Count);
-        Assert.Equal("collect.wav", Collect.clip?.name);
-        Assert.Equal(0.5f, Collect.volume);
-        Assert.Null(Win.clip);
+        var source = owner.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        return source;
     }
 
     [Fact]
-    public void A_repeated_effect_restarts_its_source_and_the_first_entry_of_a_name_wins()
+    public void Each_effect_gets_its_own_source_with_its_clip_and_volume_and_stays_quiet_until_asked()
+    {
+        var sources = sound.GetComponents<AudioSource>();
+
+        Assert.Equal(2 + 3 + 1, sources.Length);
+        Assert.Equal("collect", Collect.clip?.Name);
+        Assert.Equal(0.5f, Collect.volume);
+        Assert.Equal(0.8f, sound.clipsRandom[0].audioSource!.volume);
+        Assert.Null(sound.clipsRandom[0].audioSource!.clip);
+        Assert.Equal(0, Backend.PlayCount);
+    }
+
+    [Fact]
+    public void A_repeated_effect_restarts_its_one_source_and_the_first_entry_of_a_name_wins()
     {
         sound.Play("collect");
+        host.StepSeconds(0.4f);
         sound.Play("collect");
+        host.StepSeconds(0.3f);
 
-        Assert.Equal(["Play(collect.wav)", "Play(collect.wav)"], Collect.log.Calls);
-        Assert.Empty(device.sources[2].log.Calls);
+        Assert.True(Collect.isPlaying);
+        Assert.Equal(2, Backend.PlayCount);
+        Assert.Equal(1, Backend.VoiceCount);
+        Assert.False(sound.soundClips[2].audioSource!.isPlaying);
     }
 
     [Fact]
@@ -72,20 +91,26 @@ public sealed class SoundManagerTests : IDisposable
     {
         sound.PlayVOSingle("fire");
         sound.PlayVOSingle("byebye");
+        host.StepSeconds(0.1f);
 
-        Assert.Equal(["Play(fire.wav)", "Play(byebye.wav)"], effects.log.Calls);
-        Assert.Equal("byebye.wav", effects.clip?.name);
+        Assert.Equal("byebye", Effects.clip?.Name);
+        Assert.True(Effects.isPlaying);
+        Assert.Equal(1, Backend.VoiceCount);
     }
 
     [Fact]
     public void A_randomised_effect_plays_one_of_its_clips_on_its_own_source()
     {
+        var chosen = new HashSet<string>();
         for (var i = 0; i < 20; i++)
+        {
             sound.PlayRandomized("win");
+            chosen.Add(sound.clipsRandom[0].audioSource!.clip!.Name);
+        }
 
-        Assert.Equal(20, Win.log.Calls.Count);
-        Assert.Equal(["Play(win1.wav)", "Play(win2.wav)"], Win.log.Calls.Distinct().Order());
-        Assert.Empty(effects.log.Calls);
+        Assert.Equal(["win1", "win2"], chosen.Order());
+        Assert.Equal(20, Backend.PlayCount);
+        Assert.Null(Effects.clip);
     }
 
     [Theory]
@@ -107,54 +132,61 @@ public sealed class SoundManagerTests : IDisposable
         call(name);
 
         Assert.True(host.Log.Contains(LogLevel.Info, $"Sound {name} not Found"), host.Log.ToString());
-        Assert.All(device.sources.Append(effects), s => Assert.Empty(s.log.Calls));
+        Assert.Equal(0, Backend.PlayCount);
     }
 
     [Fact]
-    public void Switching_effects_off_silences_the_named_sounds_but_not_stopping_or_randomised_pitch()
+    public void Switching_effects_off_silences_the_named_sounds_but_not_stopping_or_the_pitched_effect()
     {
-        sound.DisableSFX();
         sound.Play("collect");
+        sound.DisableSFX();
         sound.PlayVOSingle("fire");
         sound.PlayRandomized("win");
-        sound.PlaySingle(new FakeClip("one.wav"));
+        sound.PlaySingle(Clip("one"));
         sound.StopSound("collect");
-        sound.RandomizeSFX(new FakeClip("hit.wav"));
+        Assert.Equal(1, Backend.PlayCount);
+        Assert.False(Collect.isPlaying);
 
-        Assert.Equal(["Stop()"], Collect.log.Calls);
-        Assert.Equal(["Play(hit.wav)"], effects.log.Calls);
-        Assert.InRange(effects.pitch, sound.lowPitchRange, sound.highPitchRange);
-        Assert.Empty(Win.log.Calls);
+        sound.RandomizeSFX(Clip("hit"));
+        Assert.Equal("hit", Effects.clip?.Name);
+        Assert.InRange(Effects.pitch, sound.lowPitchRange, sound.highPitchRange);
+        Assert.True(sound.EffectSourceIsPlaying());
 
         sound.EnableSFX();
         sound.Play("collect");
-        Assert.Equal("Play(collect.wav)", Collect.log.Calls[^1]);
+        Assert.True(Collect.isPlaying);
     }
 
     [Fact]
-    public void The_music_toggle_clicks_and_switches_the_music_source()
+    public void The_music_toggle_clicks_and_switches_the_music_source_and_the_mixer_routes_it()
     {
         sound.MusicButtonPressed();
         Assert.True(sound.musicMuted);
-        Assert.False(music.enabled);
-        Assert.Equal(["Play(button.wav)"], device.sources[1].log.Calls);
+        Assert.False(sound.musicSource!.enabled);
+        Assert.True(sound.soundClips[1].audioSource!.isPlaying);
 
         sound.MusicButtonPressed();
         Assert.False(sound.musicMuted);
-        Assert.True(music.enabled);
+        Assert.True(sound.musicSource.enabled);
+
+        sound.SetLowMixer();
+        Assert.Same(AudioMixerGroup.Muffled, sound.musicSource.outputAudioMixerGroup);
+        sound.SetnormalMixer();
+        Assert.Same(AudioMixerGroup.Normal, sound.musicSource.outputAudioMixerGroup);
     }
 
     [Fact]
-    public void The_listener_switch_sets_the_global_volume()
+    public void The_listener_switch_silences_everything_while_sources_keep_working()
     {
         sound.DisableAudioLisner();
         sound.Play("collect");
-        Assert.Equal(0f, device.listenerVolume);
-        Assert.Single(Collect.log.Calls);
+        Assert.Equal(0f, AudioListener.volume);
+        Assert.True(Collect.isPlaying);
 
+        host.StepSeconds(1f);
         sound.EnableAudioLisner();
-        Assert.Equal(1f, device.listenerVolume);
-        Assert.Single(Collect.log.Calls);
+        Assert.Equal(1f, AudioListener.volume);
+        Assert.Equal(1, Backend.PlayCount);
     }
 
     [Fact]
@@ -167,6 +199,5 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(sound.IsAlive());
         Assert.Same(sound, AudioManagerMain.instance);
         Assert.Single(EngineObject.FindObjectsOfType<AudioManagerMain>());
-        Assert.Equal(4, device.sources.Count);
     }
 }
