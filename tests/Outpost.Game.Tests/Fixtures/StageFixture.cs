@@ -1,5 +1,7 @@
 using System.Numerics;
+using Outpost.Game.Audio;
 using Outpost.Game.Flow;
+using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Services;
@@ -30,6 +32,9 @@ public sealed class StageFixture : IDisposable
     public GameObject arrow = null!;
     public GameObject controls = null!;
     public GameObject emplacement = null!;
+
+    /// <summary>The sound manager, kept across loads, with the voice lines of the stage setup.</summary>
+    public AudioManagerMain sound = null!;
 
     /// <summary>How many times the scene has been built.</summary>
     public int loads;
@@ -94,7 +99,20 @@ public sealed class StageFixture : IDisposable
 
         BuildGameManager();
         BuildLevelManager();
+        BuildSound();
     }
+
+    private void BuildSound()
+    {
+        var manager = new GameObject("Audio").AddComponent<AudioManagerMain>();
+        manager.effectsSource = manager.gameObject.AddComponent<AudioSource>();
+        manager.effectsSource.playOnAwake = false;
+        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine")];
+        sound ??= manager;
+    }
+
+    private static SingleClips VoiceLine(string name) =>
+        new() { clipName = name, clip = AudioClip.FromPcm(name, new float[8000], 1, 8000) };
 
     private void BuildGameManager()
     {

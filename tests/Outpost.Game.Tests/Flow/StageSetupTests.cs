@@ -253,6 +253,18 @@ public sealed class StageSetupTests : IDisposable
     }
 
     [Fact]
+    public void A_tank_stage_announces_the_big_machine_half_a_second_after_setup()
+    {
+        stage.Saved(level: 8, stage: 3).Load();
+
+        stage.host.StepSeconds(0.45f);
+        Assert.Null(stage.sound.effectsSource!.clip);
+        stage.host.StepSeconds(0.1f);
+
+        Assert.Equal("bigmachine", stage.sound.effectsSource.clip?.Name);
+    }
+
+    [Fact]
     public void A_negative_saved_stage_counter_plays_the_first_stage()
     {
         stage.Saved(level: 2, stage: -3).Load();
