@@ -32,6 +32,7 @@ public sealed class StageFixture : IDisposable
     public GameObject arrow = null!;
     public GameObject controls = null!;
     public GameObject emplacement = null!;
+    public FakeEndShot endShot = null!;
 
     /// <summary>The sound manager, kept across loads, with the voice lines of the stage setup.</summary>
     public AudioManagerMain sound = null!;
@@ -147,6 +148,9 @@ public sealed class StageFixture : IDisposable
         level.camPos1.rotation = Outpost.Platform.Mathematics.Rotation.Euler(20f, -90f, 0f);
         level.camPos2 = Point(level.transform, "Cam pos 2", new Vector3(75f, 12f, 0f));
         level.arrowOnWeopon = arrow;
+        endShot = new GameObject("End shot").AddComponent<FakeEndShot>();
+        endShot.ball = Point(endShot.transform, "Ball", new Vector3(62f, 0f, 0f));
+        level.endShoot_Controller = endShot;
     }
 
     private Template EnvironmentTemplate(int index) => new($"Environment {index}", () =>

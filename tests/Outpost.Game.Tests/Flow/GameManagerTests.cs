@@ -267,6 +267,48 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_end_shot_opening_stops_play_then_hands_the_camera_to_the_ball()
+    {
+        stage.Saved(level: 3).Load();
+        stage.host.StepSeconds(2f);
+        stage.game.StartGamePlaying();
+
+        stage.game.PrepareendShootAnim();
+        Assert.False(stage.level.isPlaying);
+        Assert.Contains("GotoShootPos(1)", stage.rig.log.Calls);
+        stage.host.StepSeconds(1.7f);
+        Assert.Empty(stage.endShot.log.Calls);
+
+        Assert.True(stage.host.StepUntil(() => stage.endShot.log.Calls.Count > 0, 0.1f));
+        Assert.Equal(["StartShootPart()", "ActivateWaitInput()"], stage.endShot.log.Calls);
+        Assert.Equal("SetTarget(Ball)", stage.rig.log.Calls[^1]);
+        Assert.False(stage.hero.slider!.gameObject.activeSelf);
+
+        stage.host.Step();
+        Assert.Equal("ResumeFollowing()", stage.rig.log.Calls[^1]);
+    }
+
+    [Fact]
+    public void The_skulls_sequence_shows_the_stack_base_and_numbers_the_skulls()
+    {
+        stage.Saved(level: 2).Load();
+        var marker = new Outpost.Platform.Core.GameObject("Stack base");
+        marker.transform.SetParent(stage.game.skullShowPoint);
+        marker.SetActive(false);
+        var skulls = Enumerable.Range(0, 3).Select(_ => new Outpost.Platform.Core.GameObject("skull")).ToArray();
+        foreach (var skull in skulls)
+            stage.game.AddSkullToList(skull.transform);
+
+        stage.game.PrePareSkullsAnim();
+        stage.host.StepSeconds(0.45f);
+        Assert.False(marker.activeSelf);
+        stage.host.StepSeconds(0.35f);
+
+        Assert.True(marker.activeSelf);
+        Assert.Equal(["0", "1", "2"], skulls.Select(s => s.name));
+    }
+
+    [Fact]
     public void A_second_game_manager_logs_an_error_and_the_first_stays_registered()
     {
         stage.Saved(level: 2).Load();
