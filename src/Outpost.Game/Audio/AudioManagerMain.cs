@@ -111,6 +111,8 @@ public class AudioManagerMain : Behaviour
         }
         instance = this;
         DontDestroyOnLoad(gameObject);
+        if (effectsSource is null)
+            Log.Warning("AudioManagerMain has no effects source; voice lines stay silent.");
         CreateSources();
     }
 

@@ -197,6 +197,8 @@ public class GameManager : Behaviour
         if (!mainCamera.IsAlive())
             mainCamera = cameraRig?.MainCamera;
         var hud = FindObjectOfType<IStageHud>();
+        if (hud is null)
+            Log.Warning("GameManager found no HUD in the scene; the level label and menus stay as they are.");
         hud?.SetLevelNumberText(currentLevel);
 
         var levelManager = LevelManager.instance;

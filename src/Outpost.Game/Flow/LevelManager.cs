@@ -63,6 +63,11 @@ public class LevelManager : Behaviour
     public bool isLevelTutorial;
     public int hostageCount;
 
+    // Set when play starts; the enemy groups count them down.
+    internal int totalNumberOfHostages;
+    public int totalNumberOfEnemies;
+    internal int hostagesReachEnemyBase;
+
     private IStageHud? hud;
 
     private IStageHud? Hud => hud ??= FindObjectOfType<IStageHud>();
@@ -110,7 +115,7 @@ public class LevelManager : Behaviour
     /// <summary>The group count of crowded levels (9 and up) before the spawn points limit it.</summary>
     public int GetGroupCountToLevel() => StageDifficulty.CrowdedGroupCount(currentLevelNumber);
 
-    /// <summary>Counts hostages carried off (or, in a tank stage, the enemy tanks); never below 0.</summary>
+    /// <summary>Counts the hostages the enemy holds (in a tank stage, the enemy tanks left); never below 0.</summary>
     public void AddHostage(int value)
     {
         hostageCount = Math.Max(hostageCount + value, 0);

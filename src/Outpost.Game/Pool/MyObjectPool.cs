@@ -21,7 +21,7 @@ public class MyObjectPool : Behaviour
     public Dictionary<int, Queue<GameObject>> poolDictionary = new();
 
     /// <summary>Templates that callers copy themselves, outside the pooling.</summary>
-    public Template?[] gameTemplates = [];
+    public Template[] gameTemplates = [];
 
     /// <summary>True once every kind of <see cref="pools"/> has been built without a configuration error.</summary>
     public bool creatingObjectsDone;
