@@ -16,6 +16,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<IUiAnimated> animated = new();
     private readonly List<WorldText> worldTexts = new();
+    private readonly List<MiniMapMarker> miniMapMarkers = new();
     private readonly PointerInputModule pointer = new();
 
     /// <summary>Projects world-space canvases without a camera of their own, and world texts.</summary>
@@ -32,6 +33,8 @@ public sealed class UiSystem : EngineSystem
     }
 
     public IReadOnlyList<WorldText> WorldTexts => worldTexts;
+
+    internal IReadOnlyList<MiniMapMarker> MiniMapMarkers => miniMapMarkers;
 
     protected internal override void PreUpdate()
     {
@@ -53,6 +56,7 @@ public sealed class UiSystem : EngineSystem
         canvases.Clear();
         animated.Clear();
         worldTexts.Clear();
+        miniMapMarkers.Clear();
     }
 
     internal bool IsPointerOver(int pointerId) => pointerId is 0 or -1 && pointer.OverUi;
@@ -73,6 +77,14 @@ public sealed class UiSystem : EngineSystem
     internal void Register(WorldText text) => worldTexts.Add(text);
 
     internal void Unregister(WorldText text) => worldTexts.Remove(text);
+
+    internal void Register(MiniMapMarker marker)
+    {
+        if (!miniMapMarkers.Contains(marker))
+            miniMapMarkers.Add(marker);
+    }
+
+    internal void Unregister(MiniMapMarker marker) => miniMapMarkers.Remove(marker);
 
     /// <summary>Sizes and places every root screen-space canvas for the current screen.</summary>
     public void LayOutCanvases()

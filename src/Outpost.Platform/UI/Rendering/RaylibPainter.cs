@@ -17,7 +17,9 @@ namespace Outpost.Platform.UI.Rendering;
 internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
 {
     private const int FontBaseSize = 72;
-    private const int TrianglesMode = 0x0004;
+    // Everything goes through raylib's quad batch, the mode its own 2D calls use: switching modes
+    // mid-batch would reset the bound texture, so triangles are sent as quads with a repeated corner.
+    private const int QuadsMode = 0x0007;
     private static readonly Vector2[] OutlineDirections = BuildOutlineDirections();
 
     private readonly Dictionary<Sprite, (RaylibTexture texture, int version)> textures = new();
@@ -49,16 +51,23 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
     public void DrawMesh(Sprite? sprite, UiMesh mesh, in ElementSpace space, Color color)
     {
         var texture = sprite is null ? Rlgl.GetTextureIdDefault() : TextureOf(sprite).Id;
-        Rlgl.CheckRenderBatchLimit(mesh.Count);
+        Rlgl.CheckRenderBatchLimit(mesh.Count / 3 * 4);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(TrianglesMode);
+        Rlgl.Begin(QuadsMode);
         SetColor(color);
-        for (var i = 0; i < mesh.Count; i++)
+        for (var i = 0; i + 2 < mesh.Count; i += 3)
         {
-            var v = mesh[i];
-            Emit(space.ToScreen(v.position), v.uv);
+            var a = mesh[i];
+            var b = mesh[i + 1];
+            var c = mesh[i + 2];
+            var cScreen = space.ToScreen(c.position);
+            Emit(space.ToScreen(a.position), a.uv);
+            Emit(space.ToScreen(b.position), b.uv);
+            Emit(cScreen, c.uv);
+            Emit(cScreen, c.uv);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
         TriangleCount += mesh.Count / 3;
     }
 
@@ -68,7 +77,6 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         var glyphs = layout.Glyphs;
         if (glyphs.Count == 0)
             return;
-        Rlgl.SetTexture(font.Texture.Id);
         if (style.shadowOffset != Vector2.Zero && style.shadowColor.a > 0f)
             DrawGlyphs(font, layout, space, style.shadowColor, style.shadowOffset);
         if (style.outlineWidth > 0f && style.outlineColor.a > 0f)
@@ -99,8 +107,9 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         var ascent = layout.font.ascent * layout.fontSize;
         var pad = font.GlyphPadding;
         var atlas = new Vector2(font.Texture.Width, font.Texture.Height);
-        Rlgl.CheckRenderBatchLimit(glyphs.Count * 6);
-        Rlgl.Begin(TrianglesMode);
+        Rlgl.CheckRenderBatchLimit(glyphs.Count * 4);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(QuadsMode);
         SetColor(color);
         for (var i = 0; i < glyphs.Count; i++)
         {
@@ -122,11 +131,10 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
             Emit(bl, uvMin);
             Emit(tl, new Vector2(uvMin.X, uvMax.Y));
             Emit(tr, uvMax);
-            Emit(bl, uvMin);
-            Emit(tr, uvMax);
             Emit(br, new Vector2(uvMax.X, uvMin.Y));
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
         TriangleCount += glyphs.Count * 2;
     }
 
@@ -175,7 +183,8 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         }
         else
         {
-            loaded = Raylib.LoadFontEx(font.path, FontBaseSize, Codepoints(), 0);
+            var codepoints = Codepoints();
+            loaded = Raylib.LoadFontEx(font.path, FontBaseSize, codepoints, codepoints.Length);
             if (loaded.GlyphCount == 0)
             {
                 Log.Warning($"Font '{font.path}' could not be rasterised; using the built-in face.");
