@@ -50,13 +50,23 @@ internal sealed class SequenceCore : TweenCore
 
     public void AppendCallback(Action callback) => InsertCallback(appendAt, callback);
 
-    protected override void Begin() => lastTime = -1f;
+    protected override void Begin() => Rewind();
+
+    private void Rewind()
+    {
+        lastTime = -1f;
+        foreach (var entry in entries)
+        {
+            if (entry.Child is { } child)
+                child.playing = true;
+        }
+    }
 
     protected override void Apply(float progress)
     {
         var time = EaseFunctions.Evaluate(ease, progress) * duration;
         if (time < lastTime)
-            lastTime = -1f;
+            Rewind();
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
@@ -68,8 +78,12 @@ internal sealed class SequenceCore : TweenCore
             }
             if (entry.Child is not { } child || time < entry.at || child.TargetLost)
                 continue;
-            if (child.GoTo(Math.Min(time - entry.at, child.TotalDuration)) && lastTime - entry.at < child.TotalDuration)
+            // A child's playing flag marks it as not yet completed in this round of the timeline.
+            if (child.GoTo(Math.Min(time - entry.at, child.TotalDuration)) && child.playing)
+            {
+                child.playing = false;
                 child.InvokeComplete();
+            }
         }
         lastTime = time;
     }

@@ -34,6 +34,9 @@ internal abstract class TweenCore
     /// <summary>The target went away: the tween must stop without a word.</summary>
     public bool TargetLost => target is not null && !target.IsAlive();
 
+    /// <summary>Frame times summed in floats drift by a few ulps; a tween this close to its end has ended.</summary>
+    private const float EndTolerance = 1e-5f;
+
     public void Activate(int newId)
     {
         id = newId;
@@ -63,7 +66,7 @@ internal abstract class TweenCore
         else
         {
             var round = (int)MathF.Floor(local / duration);
-            finished = loops >= 0 && round >= loops;
+            finished = loops >= 0 && local >= duration * loops - EndTolerance;
             if (finished)
             {
                 progress = EndProgress(loops);
