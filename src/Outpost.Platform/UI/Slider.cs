@@ -33,7 +33,7 @@ public sealed class Slider : Selectable, IDragHandler
     public float normalizedValue
     {
         get => maxValue == minValue ? 0f : (valueField - minValue) / (maxValue - minValue);
-        set => value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
+        set => Set(minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f), notify: true);
     }
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
