@@ -12,7 +12,7 @@ internal sealed class SequenceCore : TweenCore
 
     public SequenceCore() => ease = Ease.Linear;
 
-    public IReadOnlyList<Entry> Entries => entries;
+    public List<Entry> Entries => entries;
 
     public void Insert(float at, TweenCore child)
     {

@@ -23,8 +23,10 @@ internal sealed class CanvasWalker
         painter = target;
         PaintedCount = 0;
         var canvases = system.Canvases;
-        foreach (var canvas in canvases)
+        // Index loops: a foreach over the read-only list interface would box its enumerator every frame.
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.renderMode != RenderMode.WorldSpace)
                 continue;
             projector = canvas.worldCamera ?? system.worldProjector;
@@ -34,8 +36,9 @@ internal sealed class CanvasWalker
         if (system.worldProjector is { } world)
             PaintWorldTexts(system.WorldTexts, world);
         projector = null;
-        foreach (var canvas in canvases)
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.renderMode == RenderMode.ScreenSpaceOverlay)
                 Visit(canvas.transform, new Branch(Tint.None, 1f, 1f, Vector2.Zero), isRoot: true);
         }

@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
 
     private readonly Dictionary<Sprite, (RaylibTexture texture, int version)> textures = new();
     private readonly Dictionary<Fonts.Font, RaylibFont> fonts = new();
+    private readonly Dictionary<(uint texture, int codepoint), int> glyphIndices = new();
     private float screenHeight;
 
     public UiMesh Scratch { get; } = new();
@@ -67,7 +68,6 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
             Emit(cScreen, c.uv);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
         TriangleCount += mesh.Count / 3;
     }
 
@@ -114,7 +114,7 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         for (var i = 0; i < glyphs.Count; i++)
         {
             var glyph = glyphs[i];
-            var index = Raylib.GetGlyphIndex(font, glyph.codepoint);
+            var index = GlyphIndex(font, glyph.codepoint);
             var info = font.Glyphs[index];
             var rec = font.Recs[index];
             var pen = glyph.pen + offset;
@@ -134,8 +134,16 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
             Emit(br, new Vector2(uvMax.X, uvMin.Y));
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
         TriangleCount += glyphs.Count * 2;
+    }
+
+    // raylib searches the glyph table linearly on every call; text draws each glyph once per outline pass.
+    private int GlyphIndex(RaylibFont font, int codepoint)
+    {
+        var key = (font.Texture.Id, codepoint);
+        if (!glyphIndices.TryGetValue(key, out var index))
+            glyphIndices[key] = index = Raylib.GetGlyphIndex(font, codepoint);
+        return index;
     }
 
     private void Emit(Vector2 screen, Vector2 uv)
@@ -214,7 +222,7 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
 
     private static Vector2[] BuildOutlineDirections()
     {
-        var directions = new Vector2[12];
+        var directions = new Vector2[8];
         for (var i = 0; i < directions.Length; i++)
         {
             var angle = i * MathF.PI * 2f / directions.Length;
