@@ -2,10 +2,14 @@ using System.Numerics;
 using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.UI;
 
 namespace Outpost.Game.Audio;
 
-/// <summary>Happy and sad emoji bursts over the interface, and the confetti of a won stage.</summary>
+/// <summary>
+/// Happy and sad emoji bursts over the interface, and the confetti of a won stage. Each burst sits on
+/// the interface canvas with a layout rectangle, by which random bursts are placed.
+/// </summary>
 public class EmojiParticles_Manager : Behaviour
 {
     // The canvas area, in interface units around its centre, where random bursts appear.
@@ -16,8 +20,8 @@ public class EmojiParticles_Manager : Behaviour
 
     public static EmojiParticles_Manager? instance;
 
-    internal List<IUiParticleEffect> goodEmojiParticles = new();
-    internal List<IUiParticleEffect> badEmojiParticles = new();
+    internal List<IParticleEffect> goodEmojiParticles = new();
+    internal List<IParticleEffect> badEmojiParticles = new();
     internal IParticleEffect[] confettiParticles = [];
 
     public void PlayRandomGoodParticles() => PlayRandom(goodEmojiParticles);
@@ -50,7 +54,7 @@ public class EmojiParticles_Manager : Behaviour
             instance = null;
     }
 
-    private static void PlayRandom(List<IUiParticleEffect> bursts)
+    private static void PlayRandom(List<IParticleEffect> bursts)
     {
         if (bursts.Count == 0)
         {
@@ -58,13 +62,15 @@ public class EmojiParticles_Manager : Behaviour
             return;
         }
         var burst = bursts[Random.Range(0, bursts.Count)];
-        burst.anchoredPosition = new Vector2(
-            Random.Range(BurstMinX, BurstMaxXExclusive),
-            Random.Range(BurstMinY, BurstMaxYExclusive));
+        var place = new Vector2(Random.Range(BurstMinX, BurstMaxXExclusive), Random.Range(BurstMinY, BurstMaxYExclusive));
+        if (burst.transform.GetComponent<RectTransform>() is { } rect)
+            rect.anchoredPosition = place;
+        else
+            Log.Warning($"Emoji burst '{burst.transform.name}' is not on the canvas; it plays where it is.");
         burst.Play();
     }
 
-    private static void PlayAt(List<IUiParticleEffect> bursts, int id, Vector3 pos)
+    private static void PlayAt(List<IParticleEffect> bursts, int id, Vector3 pos)
     {
         if ((uint)id >= (uint)bursts.Count)
         {

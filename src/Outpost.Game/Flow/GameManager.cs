@@ -8,6 +8,9 @@ using Outpost.Platform.Mathematics;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Services;
 using Outpost.Platform.Timing;
+using Outpost.Platform.Tweening;
+using Outpost.Platform.UI.Events;
+using Input = Outpost.Platform.Input.Input;
 
 namespace Outpost.Game.Flow;
 
@@ -148,6 +151,12 @@ public class GameManager : Behaviour
         timeScaleChange = StartCoroutine(Lerptimeto(value, waitTime));
     }
 
+    /// <summary>A short fading position shake of the camera.</summary>
+    public void ShakeCamera() => mainCamera?.DOShakePosition(0.5f, 3f, 10, 90f, false, true);
+
+    /// <summary>A gentler fading rotation shake of the camera.</summary>
+    public void ShakeCameraSlow() => mainCamera?.DOShakeRotation(0.35f, 1f, 5, 60f, true);
+
     public void GoToShopCamera() => cameraRig?.GotoShopPos();
 
     public void GoToDefaultCamera() => cameraRig?.GotoOriginalPos();
@@ -179,6 +188,10 @@ public class GameManager : Behaviour
     public Vector3 GetLastskullPos() => GetFirstSkullPos() + Vector3.UnitY * (skullsTrans.Count * SkullSpacing * 0.5f);
 
     public int GetSkullsCount() => skullsTrans.Count;
+
+    /// <summary>Whether the first touch is over an interface element; false when there is no touch.</summary>
+    public static bool TouchOnUI() =>
+        Input.touchCount > 0 && EventSystem.current is { } events && events.IsPointerOverGameObject(Input.GetTouch(0).fingerId);
 
     protected override void Awake()
     {
@@ -319,7 +332,7 @@ public class GameManager : Behaviour
         timeScaleChange = null;
     }
 
-    // DEBT: each skull turns kinematic and glides into the stack once physics and tweens are on main.
+    // DEBT: each skull's rigid body turns kinematic first, once physics is on main.
     private IEnumerator PrepareSkulls()
     {
         yield return new WaitForSeconds(0.5f);
@@ -327,10 +340,16 @@ public class GameManager : Behaviour
             yield break;
         if (skullShowPoint.IsAlive() && skullShowPoint.childCount > 0)
             skullShowPoint.GetChild(0).gameObject.SetActive(true);
+        var basePosition = GetFirstSkullPos();
         for (var i = 0; i < skullsTrans.Count; i++)
         {
-            if (skullsTrans[i].IsAlive())
-                skullsTrans[i].gameObject.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var skull = skullsTrans[i];
+            if (skull.IsAlive())
+            {
+                skull.DOMove(basePosition + Vector3.UnitY * (i * SkullSpacing), 0.75f);
+                skull.DORotate(new Vector3(0f, 90f, 0f), 0.75f);
+                skull.gameObject.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
             yield return new WaitForSeconds(0.1f);
         }
     }

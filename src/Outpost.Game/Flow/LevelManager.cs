@@ -7,6 +7,7 @@ using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Services;
 using Outpost.Platform.Timing;
+using Outpost.Platform.Tweening;
 
 namespace Outpost.Game.Flow;
 
@@ -332,7 +333,6 @@ public class LevelManager : Behaviour
     private void StartLevelAnimation(Transform GotoValue, Vector3 offset, Quaternion rot) =>
         StartCoroutine(LevelOpening(GotoValue, offset, rot));
 
-    // DEBT: the camera glides back over 0.65 s once tweens are on main; until then it is put back when the glide would end.
     private IEnumerator LevelOpening(Transform target, Vector3 offset, Quaternion rot)
     {
         Hud?.ChangeMainMenuHolderState(false);
@@ -347,9 +347,9 @@ public class LevelManager : Behaviour
         var homeRotation = camera.rotation;
         camera.SetPositionAndRotation(target.position + offset, rot);
         yield return new WaitForSeconds(1.25f);
+        camera.DOMove(homePosition, 0.65f);
+        camera.DORotateQuaternion(homeRotation, 0.65f);
         yield return new WaitForSeconds(0.65f);
-        if (camera.IsAlive())
-            camera.SetPositionAndRotation(homePosition, homeRotation);
         if (!isLevelTutorial)
             Hud?.ChangeMainMenuHolderState(true);
         CameraRig?.cameraFollow?.ResumeFollowing();

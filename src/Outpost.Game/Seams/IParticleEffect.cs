@@ -1,3 +1,5 @@
+using Outpost.Platform.Core;
+
 namespace Outpost.Game.Seams;
 
 /// <summary>
@@ -6,5 +8,7 @@ namespace Outpost.Game.Seams;
 /// </summary>
 public interface IParticleEffect
 {
+    Transform transform { get; }
+
     void Play();
 }

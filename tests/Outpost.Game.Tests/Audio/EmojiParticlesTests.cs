@@ -4,6 +4,7 @@ using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.UI;
 
 namespace Outpost.Game.Tests.Audio;
 
@@ -20,8 +21,8 @@ public sealed class EmojiParticlesTests : IDisposable
         host.AddScene("emoji", () =>
         {
             emoji = new GameObject("Emoji").AddComponent<EmojiParticles_Manager>();
-            good.AddRange(Effects("good", 3));
-            bad.AddRange(Effects("bad", 2));
+            good.AddRange(Effects("good", 3, onCanvas: true));
+            bad.AddRange(Effects("bad", 2, onCanvas: true));
             confetti.AddRange(Effects("confetti", 2));
             emoji.goodEmojiParticles = [.. good];
             emoji.badEmojiParticles = [.. bad];
@@ -32,8 +33,16 @@ public sealed class EmojiParticlesTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static IEnumerable<FakeEffect> Effects(string name, int count) =>
-        Enumerable.Range(0, count).Select(i => new GameObject($"{name} {i}").AddComponent<FakeEffect>()).ToArray();
+    private static IEnumerable<FakeEffect> Effects(string name, int count, bool onCanvas = false) =>
+        Enumerable.Range(0, count).Select(i =>
+        {
+            var go = new GameObject($"{name} {i}");
+            if (onCanvas)
+                go.AddComponent<RectTransform>();
+            return go.AddComponent<FakeEffect>();
+        }).ToArray();
+
+    private static Vector2 Anchored(FakeEffect burst) => burst.GetComponent<RectTransform>()!.anchoredPosition;
 
     [Fact]
     public void Random_bursts_play_one_burst_at_a_whole_position_inside_the_canvas_area()
@@ -42,11 +51,11 @@ public sealed class EmojiParticlesTests : IDisposable
             emoji.PlayRandomGoodParticles();
 
         Assert.Equal(40, good.Sum(b => b.plays));
-        Assert.All(good, b =>
+        Assert.All(good.Where(b => b.plays > 0), b =>
         {
-            Assert.InRange(b.anchoredPosition.X, -350f, 349f);
-            Assert.InRange(b.anchoredPosition.Y, -400f, 499f);
-            Assert.Equal(MathF.Round(b.anchoredPosition.X), b.anchoredPosition.X);
+            Assert.InRange(Anchored(b).X, -350f, 349f);
+            Assert.InRange(Anchored(b).Y, -400f, 499f);
+            Assert.Equal(MathF.Round(Anchored(b).X), Anchored(b).X);
         });
         Assert.All(bad, b => Assert.Equal(0, b.plays));
     }

@@ -4,15 +4,13 @@ using Outpost.Platform.Core;
 
 namespace Outpost.Game.Tests.Fixtures;
 
-/// <summary>Stands in for a particle effect (on the canvas or in the world) and counts its plays.</summary>
-public sealed class FakeEffect : Behaviour, IUiParticleEffect
+/// <summary>Stands in for a particle effect and counts its plays.</summary>
+public sealed class FakeEffect : Behaviour, IParticleEffect
 {
     public int plays;
 
     /// <summary>The local scale at the moment of the last play.</summary>
     public Vector3 scaleWhenPlayed;
-
-    public Vector2 anchoredPosition { get; set; }
 
     public void Play()
     {

@@ -2,7 +2,9 @@ using System.Numerics;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Mathematics;
 using Outpost.Platform.Timing;
+using Outpost.Platform.UI;
 
 namespace Outpost.Game.Tests.Flow;
 
@@ -306,6 +308,50 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.True(marker.activeSelf);
         Assert.Equal(["0", "1", "2"], skulls.Select(s => s.name));
+        stage.host.StepSeconds(0.8f);
+        var stackBase = stage.game.GetFirstSkullPos();
+        Assert.All(skulls.Select((skull, i) => (skull, i)), pair =>
+        {
+            Assert.True(Vector3.Distance(stackBase + new Vector3(0f, pair.i * 1.35f, 0f), pair.skull.transform.position) < 1e-3f);
+            Assert.Equal(90f, Rotation.ToEuler(pair.skull.transform.rotation).Y, 2);
+        });
+    }
+
+    [Fact]
+    public void Camera_shakes_move_the_camera_and_leave_it_where_it_was()
+    {
+        stage.Saved(level: 2).Load();
+        stage.host.StepSeconds(2f);
+        var camera = stage.rig.camera!;
+        var (position, rotation) = (camera.position, camera.rotation);
+
+        stage.game.ShakeCamera();
+        stage.game.ShakeCameraSlow();
+        stage.host.StepSeconds(0.2f);
+        Assert.NotEqual(position, camera.position);
+        Assert.NotEqual(rotation, camera.rotation);
+        stage.host.StepSeconds(0.4f);
+
+        Assert.True(Vector3.Distance(position, camera.position) < 1e-3f);
+        Assert.True(Quaternion.Dot(rotation, camera.rotation) > 0.99999f);
+    }
+
+    [Fact]
+    public void A_touch_counts_as_on_the_interface_only_over_an_element()
+    {
+        stage.Saved(level: 2).Load();
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        UiFactory.CreateImage("Button", canvas.transform, null, Color.white, new Vector2(200f), Vector2.Zero);
+        stage.host.Step();
+        Assert.False(GameManager.TouchOnUI());
+
+        stage.host.Input.PointerDown(new Vector2(270f, 480f));
+        stage.host.Step();
+        Assert.True(GameManager.TouchOnUI());
+
+        stage.host.Input.PointerMove(new Vector2(20f, 20f));
+        stage.host.Step();
+        Assert.False(GameManager.TouchOnUI());
     }
 
     [Fact]

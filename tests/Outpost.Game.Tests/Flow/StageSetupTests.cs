@@ -202,7 +202,7 @@ public sealed class StageSetupTests : IDisposable
     }
 
     [Fact]
-    public void The_opening_move_shows_the_first_group_then_puts_the_camera_back()
+    public void The_opening_move_shows_the_first_group_then_glides_the_camera_back()
     {
         stage.Saved(level: 3, stage: 0).Load();
         var camera = stage.rig.camera!;
@@ -212,9 +212,15 @@ public sealed class StageSetupTests : IDisposable
         Assert.Equal(stage.level.camPos1!.rotation, camera.rotation);
         Assert.Equal("PauseFollowing()", stage.rig.log.Calls[0]);
 
-        stage.host.StepSeconds(1.95f);
+        stage.host.StepSeconds(1.6f);
+        var halfway = camera.position;
+        Assert.NotEqual(first + new Vector3(18f, 8f, 0f), halfway);
+        Assert.NotEqual(new Vector3(80f, 10f, 0f), halfway);
+        stage.host.StepSeconds(0.35f);
 
-        Assert.Equal(new Vector3(80f, 10f, 0f), camera.position);
+        Assert.Equal(80f, camera.position.X, 3);
+        Assert.Equal(10f, camera.position.Y, 3);
+        Assert.Equal(0f, camera.position.Z, 3);
         Assert.Equal(["PauseFollowing()", "ResumeFollowing()"], stage.rig.log.Calls);
     }
 
