@@ -39,10 +39,10 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color color)
     {
         var i = Offset(x, y);
-        pixels[i] = ToByte(color.r);
-        pixels[i + 1] = ToByte(color.g);
-        pixels[i + 2] = ToByte(color.b);
-        pixels[i + 3] = ToByte(color.a);
+        pixels[i] = ColorBytes.ToByte(color.r);
+        pixels[i + 1] = ColorBytes.ToByte(color.g);
+        pixels[i + 2] = ColorBytes.ToByte(color.b);
+        pixels[i + 3] = ColorBytes.ToByte(color.a);
     }
 
     public Color GetPixel(int x, int y)
@@ -70,6 +70,4 @@ public sealed class Texture2D
             throw new ArgumentOutOfRangeException(nameof(x), $"Texel ({x}, {y}) is outside {width}x{height}.");
         return (y * width + x) * BytesPerPixel;
     }
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

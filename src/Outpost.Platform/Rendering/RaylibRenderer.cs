@@ -1,0 +1,204 @@
+using System.Numerics;
+using Outpost.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Outpost.Platform.Rendering;
+
+/// <summary>
+/// Draws draw lists through raylib for each camera: sky or clear, opaque meshes front to back,
+/// blob shadows, then blended meshes back to front. Our left-handed world meets OpenGL in
+/// <see cref="CameraMath.Projection"/>, the only mirror; because a mirror turns clockwise fronts
+/// into counter-clockwise ones on screen, GL's "front" faces are the ones culled here.
+/// Needs an open raylib window; call <see cref="BeginFrame"/> once per frame, then
+/// <see cref="Render"/> for each camera between raylib's BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class RaylibRenderer : IDisposable
+{
+    private const int CullGlFrontFaces = 0, CullGlBackFaces = 1;
+    private const int EvictEveryFrames = 120, IdleFramesBeforeEviction = 600;
+
+    private readonly ILogSink? log;
+    private readonly LitShader shader;
+    private readonly GpuMeshCache meshes;
+    private readonly GpuTextureCache textures = new();
+    private readonly RenderOrder order = new();
+    private readonly Texture2D blobTexture = TextureFactory.SoftDisc(64, Mathematics.Color.white, "BlobShadow");
+    private RenderStats stats;
+    private int frame;
+    private bool depthOnlyWarned;
+
+    /// <summary>Compiles the lit shader; throws <see cref="InvalidOperationException"/> if the GPU refuses it.</summary>
+    public RaylibRenderer(ILogSink? log = null)
+    {
+        this.log = log;
+        meshes = new GpuMeshCache(log);
+        shader = LitShader.Load() ?? throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.");
+    }
+
+    /// <summary>Totals of the last frame, complete once all its cameras are rendered.</summary>
+    public RenderStats Stats => stats;
+
+    /// <summary>Starts a frame: resets <see cref="Stats"/> and now and then frees GPU data nothing drew lately.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        stats = default;
+        meshes.Uploads = textures.Uploads = 0;
+        if (frame % EvictEveryFrames == 0)
+        {
+            meshes.Evict(frame, IdleFramesBeforeEviction);
+            textures.Evict(frame, IdleFramesBeforeEviction);
+        }
+    }
+
+    /// <summary>Renders one camera's view of the draw list into its rectangle of a screen of <paramref name="screenSize"/> pixels.</summary>
+    public void Render(in CameraView camera, DrawList items, in RenderEnvironment environment, Vector2 screenSize)
+    {
+        var rect = CameraMath.PixelRect(camera, screenSize);
+        var viewProjection = CameraMath.ViewProjection(camera, rect.Z / rect.W);
+        order.Build(items, camera, viewProjection, environment);
+        stats.Cameras++;
+        stats.Culled += order.Culled;
+        stats.BlobShadows += order.Shadows.Length;
+
+        Rlgl.DrawRenderBatchActive();
+        Clear(camera, screenSize, rect, environment);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        Rlgl.Viewport((int)rect.X, (int)rect.Y, (int)rect.Z, (int)rect.W);
+        Rlgl.SetMatrixProjection(RaylibMatrix.ToRaylib(CameraMath.Projection(camera, rect.Z / rect.W)));
+        Rlgl.SetMatrixModelView(RaylibMatrix.ToRaylib(CameraMath.View(camera)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlFrontFaces);
+
+        Rlgl.DisableColorBlend();
+        DrawMeshes(order.Opaque, items, camera, viewProjection, environment);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        stats.DrawCalls += BlobShadowBatch.Draw(order.Shadows, textures.Get(blobTexture, frame));
+        Rlgl.EnableBackfaceCulling();
+        DrawMeshes(order.Transparent, items, camera, viewProjection, environment);
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullGlBackFaces);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        stats.Uploads = meshes.Uploads + textures.Uploads;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+
+    private void Clear(in CameraView camera, Vector2 screenSize, Vector4 rect, in RenderEnvironment environment)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Z), (int)MathF.Ceiling(rect.W));
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.DepthOnly:
+                if (!DepthBuffer.TryClear() && !depthOnlyWarned)
+                {
+                    depthOnlyWarned = true;
+                    log?.Write(LogLevel.Warning, "Depth-only camera clear is unavailable; overlay cameras draw over existing depth.");
+                }
+                break;
+            case CameraClearMode.SolidColor:
+                var c = ColorBytes.ToRaylib(camera.BackgroundColor);
+                Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+                Rlgl.ClearScreenBuffers();
+                break;
+            default:
+                Rlgl.ClearScreenBuffers();
+                SkyGradient.Paint(camera, screenSize, rect, environment);
+                Rlgl.DrawRenderBatchActive();
+                stats.DrawCalls++;
+                break;
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawMeshes(ReadOnlySpan<RenderOrder.Entry> entries, DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment)
+    {
+        if (entries.IsEmpty)
+            return;
+        Rlgl.EnableShader(shader.Id);
+        SetFrameUniforms(camera, viewProjection, environment);
+        Material? lastMaterial = null;
+        var boundTexture = uint.MaxValue;
+        foreach (var entry in entries)
+        {
+            ref readonly var item = ref items[entry.Index];
+            var gpu = meshes.Get(item.Mesh, frame);
+            if (gpu is null || !RaylibMatrix.TryNormalMatrix(item.World, out var normalMatrix))
+                continue;
+            var material = item.Material;
+            if (!ReferenceEquals(material, lastMaterial))
+            {
+                lastMaterial = material;
+                SetMaterialUniforms(material);
+                var texture = textures.Get(material.mainTexture, frame);
+                if (texture != boundTexture)
+                {
+                    boundTexture = texture;
+                    Rlgl.ActiveTextureSlot(0);
+                    Rlgl.EnableTexture(texture);
+                }
+            }
+            LitShader.SetRaylibMatrix(shader.Model, RaylibMatrix.ToRaylib(item.World));
+            LitShader.SetRaylibMatrix(shader.Normal, normalMatrix);
+            Draw(gpu);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    private unsafe void Draw(GpuMesh gpu)
+    {
+        Rlgl.EnableVertexArray(gpu.VertexArray);
+        if (gpu.Indexed)
+            Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
+        else
+            Rlgl.DrawVertexArray(0, gpu.DrawCount);
+        stats.DrawCalls++;
+        stats.Triangles += gpu.Triangles;
+    }
+
+    private unsafe void SetFrameUniforms(in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment)
+    {
+        // Meshes without vertex colours read this constant instead.
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(3, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        LitShader.SetRaylibMatrix(shader.ViewProjection, RaylibMatrix.ToRaylib(viewProjection));
+        LitShader.Set(shader.CameraPosition, camera.Position);
+        var towardsLight = environment.LightDirection.LengthSquared() > 0f ? -Vector3.Normalize(environment.LightDirection) : Vector3.UnitY;
+        LitShader.Set(shader.TowardsLight, towardsLight);
+        LitShader.Set(shader.LightColor, Rgb(environment.LightColor) * environment.LightIntensity);
+        LitShader.Set(shader.LightWrap, environment.LightWrap);
+        LitShader.Set(shader.AmbientSky, Rgb(environment.AmbientSkyColor));
+        LitShader.Set(shader.AmbientGround, Rgb(environment.AmbientGroundColor));
+        LitShader.Set(shader.FogColor, Rgb(environment.FogColor));
+        var fogSpan = MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f);
+        LitShader.Set(shader.FogRange, environment.FogEnabled ? new Vector2(environment.FogStart, 1f / fogSpan) : Vector2.Zero);
+    }
+
+    private void SetMaterialUniforms(Material material)
+    {
+        LitShader.Set(shader.BaseColor, material.color.ToVector4());
+        LitShader.Set(shader.Emission, material.emissive ? Rgb(material.emissionColor) : Vector3.Zero);
+        LitShader.Set(shader.Lit, material.isLit ? 1f : 0f);
+        var offset = material.mainTextureOffset;
+        var scale = material.mainTextureScale;
+        LitShader.Set(shader.UvTransform, new Vector4(offset.X, offset.Y, scale.X, scale.Y));
+    }
+
+    private static Vector3 Rgb(Mathematics.Color color) => new(color.r, color.g, color.b);
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Outpost.Platform.Rendering;
+
+/// <summary>
+/// Decides, for one camera, which draw items are visible and in what order: opaque ones front to
+/// back (cheaper, since hidden pixels fail the depth test early), then blended ones back to front,
+/// each within its material's render queue. Also gathers the blob shadows. Reuses its buffers.
+/// </summary>
+internal sealed class RenderOrder
+{
+    private Entry[] opaque = new Entry[256];
+    private Entry[] transparent = new Entry[64];
+    private BlobShadow[] shadows = new BlobShadow[64];
+    private int opaqueCount, transparentCount, shadowCount;
+
+    public ReadOnlySpan<Entry> Opaque => opaque.AsSpan(0, opaqueCount);
+
+    public ReadOnlySpan<Entry> Transparent => transparent.AsSpan(0, transparentCount);
+
+    public ReadOnlySpan<BlobShadow> Shadows => shadows.AsSpan(0, shadowCount);
+
+    public int Culled { get; private set; }
+
+    public void Build(DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment)
+    {
+        opaqueCount = transparentCount = shadowCount = 0;
+        Culled = 0;
+        var frustum = new Frustum(viewProjection);
+        var forward = camera.Forward;
+        for (var i = 0; i < items.Count; i++)
+        {
+            ref readonly var item = ref items[i];
+            var bounds = item.Mesh.bounds.Transformed(item.World);
+            if (item.CastShadow && environment.BlobShadows && BlobShadow.TryPlace(bounds, environment, out var shadow)
+                && frustum.Intersects(shadow.Centre, shadow.Radius))
+                Append(ref shadows, ref shadowCount, shadow);
+            if (!frustum.Intersects(bounds.center, bounds.extents.Length()))
+            {
+                Culled++;
+                continue;
+            }
+            var depth = Vector3.Dot(bounds.center - camera.Position, forward);
+            var queue = item.Material.renderQueue;
+            if (item.Material.isTransparent)
+                Append(ref transparent, ref transparentCount, new Entry(queue, -depth, i));
+            else
+                Append(ref opaque, ref opaqueCount, new Entry(queue, depth, i));
+        }
+        // Entry is IComparable, so these sorts run without a comparer delegate.
+        opaque.AsSpan(0, opaqueCount).Sort();
+        transparent.AsSpan(0, transparentCount).Sort();
+    }
+
+    private static void Append<T>(ref T[] buffer, ref int count, T value)
+    {
+        if (count == buffer.Length)
+            Array.Resize(ref buffer, buffer.Length * 2);
+        buffer[count++] = value;
+    }
+
+    /// <summary>A visible item: its queue, its sort key within the queue and its index in the draw list.</summary>
+    internal readonly record struct Entry(int Queue, float Key, int Index) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other)
+        {
+            var byQueue = Queue.CompareTo(other.Queue);
+            if (byQueue != 0)
+                return byQueue;
+            var byKey = Key.CompareTo(other.Key);
+            return byKey != 0 ? byKey : Index.CompareTo(other.Index);
+        }
+    }
+}
