@@ -12,8 +12,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         this.shader = shader;
         ViewProjection = Location("matViewProjection");
-        Model = Location("matModel");
-        Normal = Location("matNormal");
+        Models = Location("matModels");
         UvTransform = Location("uvTransform");
         BaseColor = Location("baseColor");
         Emission = Location("emission");
@@ -33,9 +32,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public int ViewProjection { get; }
 
-    public int Model { get; }
-
-    public int Normal { get; }
+    /// <summary>The model matrix array, one per instance.</summary>
+    public int Models { get; }
 
     public int UvTransform { get; }
 
@@ -81,6 +79,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>Sets a matrix uniform from a raylib-ordered matrix.</summary>
     public static void SetRaylibMatrix(int location, in Matrix4x4 value) => Rlgl.SetUniformMatrix(location, value);
+
+    /// <summary>Sets the first <paramref name="count"/> elements of a matrix array from raylib-ordered matrices.</summary>
+    public static void SetRaylibMatrices(int location, Matrix4x4[] values, int count)
+    {
+        fixed (Matrix4x4* p = values)
+            Rlgl.SetUniformMatrices(location, p, count);
+    }
 
     public void Dispose() => Raylib.UnloadShader(shader);
 

@@ -3,20 +3,24 @@ namespace Outpost.Platform.Rendering;
 /// <summary>
 /// GLSL 330 source of the one shader all meshes use: a directional sun with soft-wrapped Lambert
 /// shading, hemisphere ambient, optional texture and vertex colour, emission and distance fog.
-/// Lighting is per pixel; it is a handful of operations and keeps large faces even.
+/// Lighting is per pixel; it is a handful of operations and keeps large faces even. Model matrices
+/// come as an array indexed by instance, so one call can draw many copies of a mesh.
 /// </summary>
 internal static class LitShaderSource
 {
+    /// <summary>Copies per instanced call; 32 matrices stay well inside GL 3.3's minimum uniform space.</summary>
+    public const int MaxInstances = 32;
+
     public const string Vertex = """
         #version 330
+        #define MAX_INSTANCES 32
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
 
         uniform mat4 matViewProjection;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        uniform mat4 matModels[MAX_INSTANCES];
         uniform vec4 uvTransform;
 
         out vec3 worldPosition;
@@ -26,9 +30,14 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            mat4 model = matModels[gl_InstanceID];
+            vec4 world = model * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
-            worldNormal = mat3(matNormal) * vertexNormal;
+            // The cofactor matrix is the inverse transpose up to scale, so normals survive
+            // non-uniform scale; the determinant's sign keeps them outward under mirroring.
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            worldNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
             uv = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             tint = vertexColor;
             gl_Position = matViewProjection * world;

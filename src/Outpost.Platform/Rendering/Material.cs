@@ -15,6 +15,7 @@ public sealed class Material
     /// <summary>The default queue of blended materials; higher queues draw later.</summary>
     public const int TransparentQueue = 3000;
 
+    private static int lastId;
     private int? queueOverride;
 
     public Material(string name = "Material", MaterialKind kind = MaterialKind.Lit)
@@ -27,6 +28,9 @@ public sealed class Material
         : this(name, kind) => this.color = color;
 
     public string name { get; set; }
+
+    /// <summary>Unique per material; lets the renderer group draws that share it.</summary>
+    internal int id { get; } = Interlocked.Increment(ref lastId);
 
     /// <summary>Base colour; its alpha is the opacity of transparent kinds.</summary>
     public Color color { get; set; } = Color.white;

@@ -15,10 +15,14 @@ public sealed class Mesh
     private Vector2[] uvArray = [];
     private Color[]? colorArray;
     private int[] triangleArray = [];
+    private static int lastId;
 
     public Mesh(string name = "Mesh") => this.name = name;
 
     public string name { get; set; }
+
+    /// <summary>Unique per mesh; lets the renderer group draws of the same mesh.</summary>
+    internal int id { get; } = Interlocked.Increment(ref lastId);
 
     /// <summary>Counts the changes made to the data; starts at 1.</summary>
     public int version { get; private set; } = 1;

@@ -9,10 +9,4 @@ namespace Outpost.Platform.Rendering;
 internal static class RaylibMatrix
 {
     public static Matrix4x4 ToRaylib(in Matrix4x4 matrix) => Matrix4x4.Transpose(matrix);
-
-    /// <summary>
-    /// The shader-ready normal matrix of a world matrix: the transpose of its inverse, handed over
-    /// transposed, which leaves the plain inverse. False for a matrix that flattens space.
-    /// </summary>
-    public static bool TryNormalMatrix(in Matrix4x4 world, out Matrix4x4 shaderNormal) => Matrix4x4.Invert(world, out shaderNormal);
 }

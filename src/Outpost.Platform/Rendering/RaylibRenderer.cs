@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Outpost.Platform.Rendering;
 
 /// <summary>
-/// Draws draw lists through raylib for each camera: sky or clear, opaque meshes front to back,
-/// blob shadows, then blended meshes back to front. Our left-handed world meets OpenGL in
+/// Draws draw lists through raylib for each camera: sky or clear, opaque meshes (repeats of a mesh
+/// and material as one instanced call), blob shadows, then blended meshes back to front. Our left-handed world meets OpenGL in
 /// <see cref="CameraMath.Projection"/>, the only mirror; because a mirror turns clockwise fronts
 /// into counter-clockwise ones on screen, GL's "front" faces are the ones culled here.
 /// Needs an open raylib window; call <see cref="BeginFrame"/> once per frame, then
@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly GpuMeshCache meshes;
     private readonly GpuTextureCache textures = new();
     private readonly RenderOrder order = new();
+    private readonly Matrix4x4[] instanceMatrices = new Matrix4x4[LitShaderSource.MaxInstances];
     private readonly Texture2D blobTexture = TextureFactory.SoftDisc(64, Mathematics.Color.white, "BlobShadow");
     private RenderStats stats;
     private int frame;
@@ -133,18 +134,23 @@ public sealed class RaylibRenderer : IDisposable
         SetFrameUniforms(camera, viewProjection, environment);
         Material? lastMaterial = null;
         var boundTexture = uint.MaxValue;
-        foreach (var entry in entries)
+        var start = 0;
+        while (start < entries.Length)
         {
-            ref readonly var item = ref items[entry.Index];
-            var gpu = meshes.Get(item.Mesh, frame);
-            if (gpu is null || !RaylibMatrix.TryNormalMatrix(item.World, out var normalMatrix))
+            ref readonly var first = ref items[entries[start].Index];
+            var end = start + 1;
+            while (end < entries.Length && end - start < LitShaderSource.MaxInstances && SameBatch(first, items[entries[end].Index]))
+                end++;
+            var gpu = meshes.Get(first.Mesh, frame);
+            var instances = gpu is null ? 0 : GatherInstances(entries[start..end], items);
+            start = end;
+            if (instances == 0)
                 continue;
-            var material = item.Material;
-            if (!ReferenceEquals(material, lastMaterial))
+            if (!ReferenceEquals(first.Material, lastMaterial))
             {
-                lastMaterial = material;
-                SetMaterialUniforms(material);
-                var texture = textures.Get(material.mainTexture, frame);
+                lastMaterial = first.Material;
+                SetMaterialUniforms(lastMaterial);
+                var texture = textures.Get(lastMaterial.mainTexture, frame);
                 if (texture != boundTexture)
                 {
                     boundTexture = texture;
@@ -152,24 +158,40 @@ public sealed class RaylibRenderer : IDisposable
                     Rlgl.EnableTexture(texture);
                 }
             }
-            LitShader.SetRaylibMatrix(shader.Model, RaylibMatrix.ToRaylib(item.World));
-            LitShader.SetRaylibMatrix(shader.Normal, normalMatrix);
-            Draw(gpu);
+            LitShader.SetRaylibMatrices(shader.Models, instanceMatrices, instances);
+            Draw(gpu!, instances);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
 
-    private unsafe void Draw(GpuMesh gpu)
+    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
+        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material);
+
+    /// <summary>Fills the instance matrices of a batch, leaving out matrices that flatten the mesh to nothing.</summary>
+    private int GatherInstances(ReadOnlySpan<RenderOrder.Entry> batch, DrawList items)
+    {
+        var count = 0;
+        foreach (var entry in batch)
+        {
+            var world = items[entry.Index].World;
+            if (MathF.Abs(world.GetDeterminant()) > 1e-12f)
+                instanceMatrices[count++] = RaylibMatrix.ToRaylib(world);
+        }
+        return count;
+    }
+
+    private unsafe void Draw(GpuMesh gpu, int instances)
     {
         Rlgl.EnableVertexArray(gpu.VertexArray);
         if (gpu.Indexed)
-            Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.DrawCount, null, instances);
         else
-            Rlgl.DrawVertexArray(0, gpu.DrawCount);
+            Rlgl.DrawVertexArrayInstanced(0, gpu.DrawCount, instances);
         stats.DrawCalls++;
-        stats.Triangles += gpu.Triangles;
+        stats.MeshesDrawn += instances;
+        stats.Triangles += gpu.Triangles * instances;
     }
 
     private unsafe void SetFrameUniforms(in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment)

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Outpost.Platform.Rendering;
 
 /// <summary>
-/// Decides, for one camera, which draw items are visible and in what order: opaque ones front to
-/// back (cheaper, since hidden pixels fail the depth test early), then blended ones back to front,
-/// each within its material's render queue. Also gathers the blob shadows. Reuses its buffers.
+/// Decides, for one camera, which draw items are visible and in what order, within each render
+/// queue: opaque ones grouped by material and mesh so that repeats draw as one instanced call
+/// (on the software renderer each draw call costs far more than the pixels), front to back inside
+/// a group; blended ones back to front. Also gathers the blob shadows. Reuses its buffers.
 /// </summary>
 internal sealed class RenderOrder
 {
@@ -43,9 +44,9 @@ internal sealed class RenderOrder
             var depth = Vector3.Dot(bounds.center - camera.Position, forward);
             var queue = item.Material.renderQueue;
             if (item.Material.isTransparent)
-                Append(ref transparent, ref transparentCount, new Entry(queue, -depth, i));
+                Append(ref transparent, ref transparentCount, new Entry(queue, 0L, -depth, i));
             else
-                Append(ref opaque, ref opaqueCount, new Entry(queue, depth, i));
+                Append(ref opaque, ref opaqueCount, new Entry(queue, ((long)item.Material.id << 32) | (uint)item.Mesh.id, depth, i));
         }
         // Entry is IComparable, so these sorts run without a comparer delegate.
         opaque.AsSpan(0, opaqueCount).Sort();
@@ -59,14 +60,17 @@ internal sealed class RenderOrder
         buffer[count++] = value;
     }
 
-    /// <summary>A visible item: its queue, its sort key within the queue and its index in the draw list.</summary>
-    internal readonly record struct Entry(int Queue, float Key, int Index) : IComparable<Entry>
+    /// <summary>A visible item: its queue, its material-and-mesh group, its depth key within the group and its index in the draw list.</summary>
+    internal readonly record struct Entry(int Queue, long Group, float Key, int Index) : IComparable<Entry>
     {
         public int CompareTo(Entry other)
         {
             var byQueue = Queue.CompareTo(other.Queue);
             if (byQueue != 0)
                 return byQueue;
+            var byGroup = Group.CompareTo(other.Group);
+            if (byGroup != 0)
+                return byGroup;
             var byKey = Key.CompareTo(other.Key);
             return byKey != 0 ? byKey : Index.CompareTo(other.Index);
         }

@@ -6,6 +6,9 @@ public struct RenderStats
     /// <summary>Every draw submitted to the GPU, including sky and shadow batches.</summary>
     public int DrawCalls;
 
+    /// <summary>Meshes drawn; more than <see cref="DrawCalls"/> when repeats were instanced.</summary>
+    public int MeshesDrawn;
+
     public int Triangles;
 
     /// <summary>Draw items left out because they were outside a camera's view.</summary>
