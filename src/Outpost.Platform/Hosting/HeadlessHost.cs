@@ -1,0 +1,86 @@
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Input;
+using Outpost.Platform.Runtime;
+using Outpost.Platform.Services;
+
+namespace Outpost.Platform.Hosting;
+
+/// <summary>
+/// Runs the frame loop with no window, GPU or sound: time advances by a fixed step per frame, input
+/// comes from <see cref="Input"/>, and the services are recording doubles unless a data folder is given.
+/// Rendering components still exist and keep their state, so tests can assert what would be drawn.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private bool disposed;
+
+    public HeadlessHost(HeadlessHostOptions? options = null)
+    {
+        options ??= new HeadlessHostOptions();
+        FrameTime = options.FrameTime > 0f ? options.FrameTime : 1f / 60f;
+        Log = new RecordingLogSink();
+        Services = options.DataDirectory is null
+            ? ServiceSet.CreateRecording(Log)
+            : ServiceSet.CreateDesktop(options.DataDirectory, Log);
+        Engine = new Engine(new EngineOptions
+        {
+            Services = Services,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            Seed = options.Seed,
+        });
+        Input = new ScriptedInput();
+        Engine.InputSource = Input;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The scripted pointer and keyboard.</summary>
+    public ScriptedInput Input { get; }
+
+    /// <summary>Every log line of the run.</summary>
+    public RecordingLogSink Log { get; }
+
+    public ServiceSet Services { get; }
+
+    public float FrameTime { get; }
+
+    /// <summary>Adds a scene to the build and loads it at the next frame if it is the first.</summary>
+    public int AddScene(string name, Action build)
+    {
+        var index = Engine.AddScene(new SceneDefinition(name, build));
+        if (index == 0)
+            SceneManager.LoadScene(0);
+        return index;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Engine.RunFrame(FrameTime);
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Steps until the condition holds or the time runs out; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+                return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        Engine.Shutdown();
+    }
+}

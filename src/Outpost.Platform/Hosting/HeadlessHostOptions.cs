@@ -1,0 +1,17 @@
+namespace Outpost.Platform.Hosting;
+
+/// <summary>Settings of a headless run; the defaults suit tests.</summary>
+public sealed class HeadlessHostOptions
+{
+    /// <summary>Seconds of real time that pass per frame.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public int Seed { get; init; } = 1;
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>With a data folder the desktop services (real preferences file, analytics file…) are used; without one, recording doubles.</summary>
+    public string? DataDirectory { get; init; }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Outpost.Platform.Runtime;
+
+namespace Outpost.Platform.Input;
+
+/// <summary>
+/// Pointer, touch and keyboard of the current frame. The mouse stands in for the finger: button 0 is
+/// touch 0. Positions are pixels from the bottom-left corner of the screen.
+/// </summary>
+public static class Input
+{
+    private static InputSystem system => Engine.Current.Input;
+
+    public static int touchCount => system.TouchCount;
+
+    public static Touch GetTouch(int index) =>
+        index == 0 && system.TouchCount > 0
+            ? system.Touch
+            : throw new ArgumentOutOfRangeException(nameof(index), index, "No touch with that index this frame.");
+
+    public static Vector2 mousePosition => system.Current.pointerPosition;
+
+    public static Vector2 mouseScrollDelta => system.Current.scrollDelta;
+
+    public static bool GetMouseButton(int button) => system.Current[button];
+
+    public static bool GetMouseButtonDown(int button) => system.Current[button] && !system.Previous[button];
+
+    public static bool GetMouseButtonUp(int button) => !system.Current[button] && system.Previous[button];
+
+    public static bool GetKey(Key key) => system.Current.IsKeyDown(key);
+
+    public static bool GetKeyDown(Key key) => system.Current.IsKeyDown(key) && !system.Previous.IsKeyDown(key);
+
+    public static bool GetKeyUp(Key key) => !system.Current.IsKeyDown(key) && system.Previous.IsKeyDown(key);
+
+    /// <summary>Keyboard axis in −1..1: "Horizontal" (A/D, ←/→) or "Vertical" (S/W, ↓/↑).</summary>
+    public static float GetAxisRaw(string axis) => axis switch
+    {
+        "Horizontal" => Pair(Key.D, Key.Right) - Pair(Key.A, Key.Left),
+        "Vertical" => Pair(Key.W, Key.Up) - Pair(Key.S, Key.Down),
+        _ => 0f,
+    };
+
+    private static float Pair(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Outpost.Platform.Input;
+
+/// <summary>
+/// Input for the headless host: tests and bots press, move and release the pointer and keys; the
+/// engine samples the resulting state at the next frame, exactly as it samples a real mouse.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly InputState pending = new();
+    private bool releaseAfterSample;
+
+    public Vector2 PointerPosition => pending.pointerPosition;
+
+    public bool IsPointerDown => pending[0];
+
+    /// <summary>Puts the finger (mouse button 0) down at a screen point.</summary>
+    public void PointerDown(Vector2 screenPosition)
+    {
+        pending.pointerPosition = screenPosition;
+        pending[0] = true;
+    }
+
+    public void PointerMove(Vector2 screenPosition) => pending.pointerPosition = screenPosition;
+
+    public void PointerUp() => pending[0] = false;
+
+    /// <summary>A press and release: down for the next frame, up for the one after.</summary>
+    public void Tap(Vector2 screenPosition)
+    {
+        PointerDown(screenPosition);
+        releaseAfterSample = true;
+    }
+
+    public void SetButton(int button, bool down) => pending[button] = down;
+
+    public void KeyDown(Key key) => pending.SetKey(key, true);
+
+    public void KeyUp(Key key) => pending.SetKey(key, false);
+
+    public void Scroll(Vector2 delta) => pending.scrollDelta = delta;
+
+    void IInputSource.Sample(InputState state)
+    {
+        pending.CopyTo(state);
+        pending.scrollDelta = Vector2.Zero;
+        if (releaseAfterSample)
+        {
+            pending[0] = false;
+            releaseAfterSample = false;
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Input;
+using Outpost.Platform.Services;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Platform.Runtime;
+
+/// <summary>
+/// The running game world: objects, their lifecycle, the clock, coroutines, subsystems and scenes.
+/// Exactly one engine is current in a process; the static facades (Time, Input, Log, SceneManager…)
+/// read it.
+/// </summary>
+public sealed partial class Engine
+{
+    /// <summary>
+    /// Physics runs in fixed steps of game time so that it behaves the same at any frame rate; a frame
+    /// runs as many steps as have accrued, but never more than this, so one slow frame cannot snowball
+    /// into ever slower ones.
+    /// </summary>
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private static Engine? current;
+
+    private readonly ILogSink log;
+    private readonly List<EngineSystem> systems = new();
+    private readonly List<Action> staticResets = new();
+    private EngineSystem[] systemOrder = [];
+    private double fixedAccumulator;
+    private int errorCount;
+    private int exceptionCount;
+
+    public Engine(EngineOptions options)
+    {
+        if (current is not null)
+            throw new InvalidOperationException("Another engine is still current; dispose its host first.");
+        log = options.Services.Log;
+        Services = options.Services;
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Mathematics.Random.InitState(options.Seed);
+        Clock = new Clock();
+        Input = new InputSystem();
+        Coroutines = new CoroutineScheduler(Clock);
+        Invokes = new InvokeScheduler(Clock);
+        current = this;
+    }
+
+    /// <summary>The current engine; game code reaches it only through the static facades.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running: create a host first.");
+
+    internal static Engine? TryCurrent => current;
+
+    /// <summary>The device services of this host (preferences, vibrator, analytics…).</summary>
+    public ServiceSet Services { get; }
+
+    internal Clock Clock { get; }
+
+    internal InputSystem Input { get; }
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    public IInputSource? InputSource
+    {
+        get => Input.Source;
+        set => Input.Source = value;
+    }
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Error-level log lines written so far, exceptions included.</summary>
+    public int ErrorCount => errorCount;
+
+    /// <summary>Exceptions caught in game code so the frame could go on.</summary>
+    public int ExceptionCount => exceptionCount;
+
+    public int FrameCount => Clock.frameCount;
+
+    public int RunningCoroutines => Coroutines.Count;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>The system of type <typeparamref name="T"/>, created on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+                return match;
+        }
+        var created = new T { engine = this };
+        systems.Add(created);
+        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        systemOrder = systems.ToArray();
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>Registers a static to clear when the engine shuts down, so the next host starts clean.</summary>
+    public void AddStaticReset(Action reset) => staticResets.Add(reset);
+
+    /// <summary>Runs one frame: scene load, Start, fixed steps, input, Update, render, end of frame.</summary>
+    public void RunFrame(float unscaledDeltaTime)
+    {
+        AdvanceClock(unscaledDeltaTime);
+        ApplyPendingSceneLoad();
+        RunStarts();
+        RunFixedSteps();
+        Input.Sample();
+        foreach (var system in systemOrder)
+            system.PreUpdate();
+        RunHook(updateList, Hook.Update);
+        Coroutines.RunUpdatePhase();
+        Invokes.Run();
+        QueueDueDestroys();
+        foreach (var system in systemOrder)
+            system.PostUpdate();
+        RunHook(lateUpdateList, Hook.LateUpdate);
+        foreach (var system in systemOrder)
+            system.PostLateUpdate();
+        Renderer?.Render();
+        Coroutines.RunEndOfFramePhase();
+        foreach (var system in systemOrder)
+            system.EndOfFrame();
+        ProcessDestroys();
+    }
+
+    /// <summary>Destroys every object (persistent ones too), stops the systems and clears the registered statics.</summary>
+    public void Shutdown()
+    {
+        if (current != this)
+            return;
+        DestroyAll(includePersistent: true);
+        ProcessDestroys();
+        foreach (var system in systemOrder)
+            system.Shutdown();
+        foreach (var reset in staticResets)
+            reset();
+        staticResets.Clear();
+        current = null;
+    }
+
+    internal void WriteLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+            errorCount++;
+        log.Write(level, message);
+    }
+
+    internal void CountException() => exceptionCount++;
+
+    private void AdvanceClock(float unscaledDeltaTime)
+    {
+        var clock = Clock;
+        var unscaled = Math.Clamp(unscaledDeltaTime, 0f, clock.maximumDeltaTime);
+        clock.frameCount++;
+        clock.unscaledDeltaTime = unscaled;
+        clock.unscaledTime += unscaled;
+        clock.realtimeSinceStartup += unscaledDeltaTime;
+        clock.deltaTime = unscaled * clock.timeScale;
+        clock.time += clock.deltaTime;
+        fixedAccumulator += clock.deltaTime;
+    }
+
+    private void RunFixedSteps()
+    {
+        var clock = Clock;
+        var steps = 0;
+        // The small tolerance keeps 0.02 s steps aligned with frame times that are exact multiples of it.
+        while (fixedAccumulator + 1e-9 >= clock.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= clock.fixedDeltaTime;
+            steps++;
+            clock.fixedStepCount++;
+            clock.fixedTime += clock.fixedDeltaTime;
+            clock.inFixedTimeStep = true;
+            RunHook(fixedUpdateList, Hook.FixedUpdate);
+            foreach (var system in systemOrder)
+                system.FixedStep(clock.fixedDeltaTime);
+            clock.inFixedTimeStep = false;
+            Coroutines.RunFixedPhase();
+        }
+        if (steps == MaxFixedStepsPerFrame)
+            fixedAccumulator = Math.Min(fixedAccumulator, clock.fixedDeltaTime);
+    }
+}

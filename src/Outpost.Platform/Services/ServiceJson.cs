@@ -1,0 +1,32 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Outpost.Platform.Services;
+
+/// <summary>The JSON settings shared by the files the desktop services keep.</summary>
+internal static class ServiceJson
+{
+    /// <summary>Whole-file documents: indented for readable diffs, strict about nulls and missing members.</summary>
+    public static readonly JsonSerializerOptions Document = Create(indented: true);
+
+    /// <summary>One record per line, as in a JSON-lines log.</summary>
+    public static readonly JsonSerializerOptions Line = Create(indented: false);
+
+    private static JsonSerializerOptions Create(bool indented)
+    {
+        var options = new JsonSerializerOptions
+        {
+            WriteIndented = indented,
+
+            // The files are read by people and by us, never embedded in HTML; keep quotes and accents legible.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            RespectNullableAnnotations = true,
+            RespectRequiredConstructorParameters = true,
+        };
+        options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase));
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Outpost.CommandLine;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Run this many frames, then exit; null runs until the game is closed.</summary>
+    public int? Frames { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>With <see cref="Frames"/>: save the last frame here, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+}
