@@ -24,6 +24,9 @@ public struct CameraView
 
     public ViewportRect Viewport;
 
+    /// <summary>Bit n set: draw items on layer n are seen.</summary>
+    public int CullingMask;
+
     /// <summary>A camera at the origin looking along +z with a 60° view.</summary>
     public static CameraView Default => new()
     {
@@ -34,6 +37,7 @@ public struct CameraView
         BackgroundColor = Color.FromBytes(49, 77, 121),
         ClearMode = CameraClearMode.Sky,
         Viewport = ViewportRect.full,
+        CullingMask = -1,
     };
 
     public readonly Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);

@@ -19,11 +19,11 @@ public sealed class DrawList
         }
     }
 
-    public void Add(Mesh mesh, in Matrix4x4 world, Material material, bool castShadow = false)
+    public void Add(Mesh mesh, in Matrix4x4 world, Material material, bool castShadow = false, int layer = 0)
     {
         if (Count == items.Length)
             Array.Resize(ref items, items.Length * 2);
-        items[Count++] = new DrawItem(mesh, world, material, castShadow);
+        items[Count++] = new DrawItem(mesh, world, material, castShadow, layer);
     }
 
     /// <summary>Empties the list, letting go of the meshes and materials it held.</summary>

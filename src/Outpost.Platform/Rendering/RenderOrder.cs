@@ -32,6 +32,8 @@ internal sealed class RenderOrder
         for (var i = 0; i < items.Count; i++)
         {
             ref readonly var item = ref items[i];
+            if ((camera.CullingMask & (1 << item.Layer)) == 0)
+                continue;
             var bounds = item.Mesh.bounds.Transformed(item.World);
             if (item.CastShadow && environment.BlobShadows && BlobShadow.TryPlace(bounds, environment, out var shadow)
                 && frustum.Intersects(shadow.Centre, shadow.Radius))

@@ -66,6 +66,19 @@ public class RenderOrderTests
     }
 
     [Fact]
+    public void Culling_mask_hides_items_and_shadows_of_other_layers()
+    {
+        var items = new DrawList();
+        items.Add(Cube, Matrix4x4.CreateTranslation(0f, 0f, 5f), Opaque, castShadow: true, layer: 0);
+        items.Add(Cube, Matrix4x4.CreateTranslation(0f, 0f, 6f), Opaque, castShadow: true, layer: 5);
+        var order = new RenderOrder();
+        var camera = Camera with { CullingMask = 1 << 5 };
+        order.Build(items, camera, CameraMath.ViewProjection(camera, 0.5625f), RenderEnvironment.Default with { ShadowGroundHeight = -0.5f });
+        Assert.Equal([1], Indices(order.Opaque));
+        Assert.Single(order.Shadows.ToArray());
+    }
+
+    [Fact]
     public void Buffers_grow_past_their_first_size_and_are_reused()
     {
         var items = new DrawList();

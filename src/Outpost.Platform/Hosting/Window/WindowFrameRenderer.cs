@@ -1,0 +1,54 @@
+using System.Numerics;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Rendering;
+using Outpost.Platform.Runtime;
+using Raylib_cs;
+
+namespace Outpost.Platform.Hosting.Window;
+
+/// <summary>
+/// The render phase of the window host's frame: draws every live camera from lowest depth up,
+/// then the overlays, saves a requested screenshot, and presents the frame.
+/// </summary>
+internal sealed class WindowFrameRenderer(Engine engine, ILogSink log) : IFrameRenderer, IDisposable
+{
+    private readonly RaylibRenderer renderer = new(log);
+    private readonly DrawList items = new();
+    private string? screenshotPath;
+
+    public List<IRenderOverlay> Overlays { get; } = [];
+
+    public RenderStats Stats => renderer.Stats;
+
+    /// <summary>Saves the next frame to <paramref name="path"/> before it is presented.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public void Render()
+    {
+        var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        renderer.BeginFrame();
+        var rendering = engine.GetSystem<RenderingSystem>();
+        var cameras = rendering.CamerasByDepth();
+        if (cameras.Count == 0)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else
+        {
+            rendering.CollectDrawList(items);
+            var environment = rendering.BuildEnvironment();
+            foreach (var camera in cameras)
+                renderer.Render(camera.View, items, environment, screen);
+        }
+        foreach (var overlay in Overlays)
+            overlay.Draw(screen);
+        if (screenshotPath is { } path)
+        {
+            screenshotPath = null;
+            if (Screenshot.Save(path, log))
+                log.Write(LogLevel.Info, $"Screenshot saved to {path}.");
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose() => renderer.Dispose();
+}
