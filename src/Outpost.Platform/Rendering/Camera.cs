@@ -38,10 +38,11 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var camera in RenderingSystem.Current.Cameras)
+            var cameras = RenderingSystem.Current.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (camera.CompareTag(MainCameraTag))
-                    return camera;
+                if (cameras[i].CompareTag(MainCameraTag))
+                    return cameras[i];
             }
             return null;
         }

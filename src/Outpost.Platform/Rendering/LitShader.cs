@@ -12,11 +12,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         this.shader = shader;
         ViewProjection = Location("matViewProjection");
-        Models = Location("matModels");
-        UvTransform = Location("uvTransform");
-        BaseColor = Location("baseColor");
-        Emission = Location("emission");
-        Lit = Location("lit");
+        DrawData = Location("drawData");
         TowardsLight = Location("towardsLight");
         LightColor = Location("lightColor");
         LightWrap = Location("lightWrap");
@@ -32,16 +28,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public int ViewProjection { get; }
 
-    /// <summary>The model matrix array, one per instance.</summary>
-    public int Models { get; }
-
-    public int UvTransform { get; }
-
-    public int BaseColor { get; }
-
-    public int Emission { get; }
-
-    public int Lit { get; }
+    /// <summary>The per-draw array: material, then instance matrices (see <see cref="LitShaderSource"/>).</summary>
+    public int DrawData { get; }
 
     public int TowardsLight { get; }
 
@@ -80,11 +68,11 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Sets a matrix uniform from a raylib-ordered matrix.</summary>
     public static void SetRaylibMatrix(int location, in Matrix4x4 value) => Rlgl.SetUniformMatrix(location, value);
 
-    /// <summary>Sets the first <paramref name="count"/> elements of a matrix array from raylib-ordered matrices.</summary>
-    public static void SetRaylibMatrices(int location, Matrix4x4[] values, int count)
+    /// <summary>Sets the first <paramref name="count"/> elements of a vec4 array.</summary>
+    public static void Set(int location, Vector4[] values, int count)
     {
-        fixed (Matrix4x4* p = values)
-            Rlgl.SetUniformMatrices(location, p, count);
+        fixed (Vector4* p = values)
+            Rlgl.SetUniform(location, p, (int)ShaderUniformDataType.Vec4, count);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

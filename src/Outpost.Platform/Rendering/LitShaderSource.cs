@@ -3,34 +3,46 @@ namespace Outpost.Platform.Rendering;
 /// <summary>
 /// GLSL 330 source of the one shader all meshes use: a directional sun with soft-wrapped Lambert
 /// shading, hemisphere ambient, optional texture and vertex colour, emission and distance fog.
-/// Lighting is per pixel; it is a handful of operations and keeps large faces even. Model matrices
-/// come as an array indexed by instance, so one call can draw many copies of a mesh.
+/// Lighting is per pixel; it is a handful of operations and keeps large faces even.
+/// Everything that changes between draw calls travels in one vec4 array, <c>drawData</c>: the
+/// material in the first <see cref="MaterialSlots"/> entries, then four rows per instance's model
+/// matrix. On the software renderer each uniform call costs about as much as drawing a small mesh,
+/// so a draw call sets exactly one; and one call can draw many copies of a mesh.
 /// </summary>
 internal static class LitShaderSource
 {
     /// <summary>Copies per instanced call; 32 matrices stay well inside GL 3.3's minimum uniform space.</summary>
     public const int MaxInstances = 32;
 
-    public const string Vertex = """
+    /// <summary>Base colour; emission (rgb) and lit flag (a); texture offset (xy) and scale (zw).</summary>
+    public const int MaterialSlots = 3;
+
+    public const int DrawDataLength = MaterialSlots + 4 * MaxInstances;
+
+    public static readonly string Vertex = $$"""
         #version 330
-        #define MAX_INSTANCES 32
+        #define DRAW_DATA {{DrawDataLength}}
+        #define MATERIAL_SLOTS {{MaterialSlots}}
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
 
         uniform mat4 matViewProjection;
-        uniform mat4 matModels[MAX_INSTANCES];
-        uniform vec4 uvTransform;
+        uniform vec4 drawData[DRAW_DATA];
 
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec2 uv;
         out vec4 tint;
+        flat out vec4 baseColor;
+        flat out vec4 emissionAndLit;
 
         void main()
         {
-            mat4 model = matModels[gl_InstanceID];
+            int row = MATERIAL_SLOTS + 4 * gl_InstanceID;
+            // The rows of a System.Numerics matrix are the columns GLSL multiplies with.
+            mat4 model = mat4(drawData[row], drawData[row + 1], drawData[row + 2], drawData[row + 3]);
             vec4 world = model * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
             // The cofactor matrix is the inverse transpose up to scale, so normals survive
@@ -38,7 +50,9 @@ internal static class LitShaderSource
             mat3 m = mat3(model);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             worldNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
-            uv = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            baseColor = drawData[0];
+            emissionAndLit = drawData[1];
+            uv = vertexTexCoord * drawData[2].zw + drawData[2].xy;
             tint = vertexColor;
             gl_Position = matViewProjection * world;
         }
@@ -50,11 +64,10 @@ internal static class LitShaderSource
         in vec3 worldNormal;
         in vec2 uv;
         in vec4 tint;
+        flat in vec4 baseColor;
+        flat in vec4 emissionAndLit;
 
         uniform sampler2D texture0;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
-        uniform float lit;
         uniform vec3 towardsLight;
         uniform vec3 lightColor;
         uniform float lightWrap;
@@ -72,9 +85,9 @@ internal static class LitShaderSource
             vec3 n = normalize(worldNormal);
             float diffuse = max((dot(n, towardsLight) + lightWrap) / (1.0 + lightWrap), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 color = mix(albedo.rgb, albedo.rgb * (ambient + lightColor * diffuse), lit);
+            vec3 color = mix(albedo.rgb, albedo.rgb * (ambient + lightColor * diffuse), emissionAndLit.a);
             float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog) + emission, albedo.a);
+            finalColor = vec4(mix(color, fogColor, fog) + emissionAndLit.rgb, albedo.a);
         }
         """;
 }

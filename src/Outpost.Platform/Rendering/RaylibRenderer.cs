@@ -22,7 +22,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly GpuMeshCache meshes;
     private readonly GpuTextureCache textures = new();
     private readonly RenderOrder order = new();
-    private readonly Matrix4x4[] instanceMatrices = new Matrix4x4[LitShaderSource.MaxInstances];
+    private readonly Vector4[] drawData = new Vector4[LitShaderSource.DrawDataLength];
     private readonly Texture2D blobTexture = TextureFactory.SoftDisc(64, Mathematics.Color.white, "BlobShadow");
     private RenderStats stats;
     private int frame;
@@ -132,7 +132,6 @@ public sealed class RaylibRenderer : IDisposable
             return;
         Rlgl.EnableShader(shader.Id);
         SetFrameUniforms(camera, viewProjection, environment);
-        Material? lastMaterial = null;
         var boundTexture = uint.MaxValue;
         var start = 0;
         while (start < entries.Length)
@@ -146,19 +145,15 @@ public sealed class RaylibRenderer : IDisposable
             start = end;
             if (instances == 0)
                 continue;
-            if (!ReferenceEquals(first.Material, lastMaterial))
+            var texture = textures.Get(first.Material.mainTexture, frame);
+            if (texture != boundTexture)
             {
-                lastMaterial = first.Material;
-                SetMaterialUniforms(lastMaterial);
-                var texture = textures.Get(lastMaterial.mainTexture, frame);
-                if (texture != boundTexture)
-                {
-                    boundTexture = texture;
-                    Rlgl.ActiveTextureSlot(0);
-                    Rlgl.EnableTexture(texture);
-                }
+                boundTexture = texture;
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(texture);
             }
-            LitShader.SetRaylibMatrices(shader.Models, instanceMatrices, instances);
+            WriteMaterial(first.Material);
+            LitShader.Set(shader.DrawData, drawData, LitShaderSource.MaterialSlots + 4 * instances);
             Draw(gpu!, instances);
         }
         Rlgl.DisableVertexArray();
@@ -169,15 +164,20 @@ public sealed class RaylibRenderer : IDisposable
     private static bool SameBatch(in DrawItem a, in DrawItem b) =>
         ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material);
 
-    /// <summary>Fills the instance matrices of a batch, leaving out matrices that flatten the mesh to nothing.</summary>
+    /// <summary>Writes the instance matrices of a batch into the draw data, leaving out matrices that flatten the mesh to nothing.</summary>
     private int GatherInstances(ReadOnlySpan<RenderOrder.Entry> batch, DrawList items)
     {
         var count = 0;
         foreach (var entry in batch)
         {
-            var world = items[entry.Index].World;
-            if (MathF.Abs(world.GetDeterminant()) > 1e-12f)
-                instanceMatrices[count++] = RaylibMatrix.ToRaylib(world);
+            var m = items[entry.Index].World;
+            if (MathF.Abs(m.GetDeterminant()) <= 1e-12f)
+                continue;
+            var row = LitShaderSource.MaterialSlots + 4 * count++;
+            drawData[row] = new Vector4(m.M11, m.M12, m.M13, m.M14);
+            drawData[row + 1] = new Vector4(m.M21, m.M22, m.M23, m.M24);
+            drawData[row + 2] = new Vector4(m.M31, m.M32, m.M33, m.M34);
+            drawData[row + 3] = new Vector4(m.M41, m.M42, m.M43, m.M44);
         }
         return count;
     }
@@ -212,14 +212,11 @@ public sealed class RaylibRenderer : IDisposable
         LitShader.Set(shader.FogRange, environment.FogEnabled ? new Vector2(environment.FogStart, 1f / fogSpan) : Vector2.Zero);
     }
 
-    private void SetMaterialUniforms(Material material)
+    private void WriteMaterial(Material material)
     {
-        LitShader.Set(shader.BaseColor, material.color.ToVector4());
-        LitShader.Set(shader.Emission, material.emissive ? Rgb(material.emissionColor) : Vector3.Zero);
-        LitShader.Set(shader.Lit, material.isLit ? 1f : 0f);
-        var offset = material.mainTextureOffset;
-        var scale = material.mainTextureScale;
-        LitShader.Set(shader.UvTransform, new Vector4(offset.X, offset.Y, scale.X, scale.Y));
+        drawData[0] = material.color.ToVector4();
+        drawData[1] = new Vector4(material.emissive ? Rgb(material.emissionColor) : Vector3.Zero, material.isLit ? 1f : 0f);
+        drawData[2] = new Vector4(material.mainTextureOffset, material.mainTextureScale.X, material.mainTextureScale.Y);
     }
 
     private static Vector3 Rgb(Mathematics.Color color) => new(color.r, color.g, color.b);

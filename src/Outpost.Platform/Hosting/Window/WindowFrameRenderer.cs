@@ -36,8 +36,9 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log) : IFrameR
         {
             rendering.CollectDrawList(items);
             var environment = rendering.BuildEnvironment();
-            foreach (var camera in cameras)
-                renderer.Render(camera.View, items, environment, screen);
+            // Indexed rather than foreach: enumerating the read-only list interface would allocate.
+            for (var i = 0; i < cameras.Count; i++)
+                renderer.Render(cameras[i].View, items, environment, screen);
         }
         foreach (var overlay in Overlays)
             overlay.Draw(screen);
