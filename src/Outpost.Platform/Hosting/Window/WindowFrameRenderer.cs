@@ -8,9 +8,10 @@ namespace Outpost.Platform.Hosting.Window;
 
 /// <summary>
 /// The render phase of the window host's frame: draws every live camera from lowest depth up,
-/// then the overlays, saves a requested screenshot, and presents the frame.
+/// then the overlays, saves a requested screenshot (F12 asks for one into
+/// <paramref name="screenshotFolder"/>), and presents the frame.
 /// </summary>
-internal sealed class WindowFrameRenderer(Engine engine, ILogSink log) : IFrameRenderer, IDisposable
+internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string screenshotFolder) : IFrameRenderer, IDisposable
 {
     private readonly RaylibRenderer renderer = new(log);
     private readonly DrawList items = new();
@@ -48,7 +49,14 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log) : IFrameR
             if (Screenshot.Save(path, log))
                 log.Write(LogLevel.Info, $"Screenshot saved to {path}.");
         }
+        var presented = DateTime.UtcNow;
         Raylib.EndDrawing();
+        // EndDrawing has just read the keys, and raylib has already acted on F12 with its own copy.
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            StrayScreenshots.RemoveWrittenSince(presented, log);
+            screenshotPath ??= Path.Combine(screenshotFolder, $"outpost-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        }
     }
 
     public void Dispose() => renderer.Dispose();

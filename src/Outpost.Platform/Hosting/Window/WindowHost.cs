@@ -43,7 +43,7 @@ public sealed class WindowHost : IDisposable
         try
         {
             OpenWindow(options);
-            frameRenderer = new WindowFrameRenderer(Engine, log);
+            frameRenderer = new WindowFrameRenderer(Engine, log, Path.Combine(DataDirectory, ScreenshotFolder));
         }
         catch
         {
@@ -137,11 +137,9 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    private void HandleHostKeys()
+    private static void HandleHostKeys()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            RequestScreenshot(Path.Combine(DataDirectory, ScreenshotFolder, $"outpost-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 }
