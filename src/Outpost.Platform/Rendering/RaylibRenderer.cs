@@ -6,9 +6,10 @@ namespace Outpost.Platform.Rendering;
 
 /// <summary>
 /// Draws draw lists through raylib for each camera: sky or clear, opaque meshes (repeats of a mesh
-/// and material as one instanced call), blob shadows, then blended meshes back to front. Our left-handed world meets OpenGL in
-/// <see cref="CameraMath.Projection"/>, the only mirror; because a mirror turns clockwise fronts
-/// into counter-clockwise ones on screen, GL's "front" faces are the ones culled here.
+/// and material as one instanced call), blob shadows, then blended meshes back to front. Our
+/// left-handed world meets OpenGL in <see cref="CameraMath.Projection"/>, the only mirror; because a
+/// mirror turns clockwise fronts into counter-clockwise ones on screen, GL's "front" faces are the
+/// ones culled here.
 /// Needs an open raylib window; call <see cref="BeginFrame"/> once per frame, then
 /// <see cref="Render"/> for each camera between raylib's BeginDrawing and EndDrawing.
 /// </summary>

@@ -19,6 +19,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowHostOptions options;
     private readonly ConsoleFileLogSink log;
     private readonly WindowFrameRenderer frameRenderer;
+    private readonly Stopwatch frameClock = Stopwatch.StartNew();
+    private double? lastFrameStart;
     private bool disposed;
 
     /// <summary>
@@ -87,25 +89,19 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Run(int maxFrames = int.MaxValue)
     {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        var deltaTime = 1f / Math.Max(Engine.TargetFrameRate, 1);
-        for (var frame = 1; frame <= maxFrames; frame++)
+        for (var i = 0; i < maxFrames; i++)
         {
             if (Raylib.WindowShouldClose() || Engine.QuitRequested)
                 return;
             Raylib.SetTargetFPS(Engine.TargetFrameRate);
             Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var screenshotNow = options.ScreenshotPath is not null && frame == options.ScreenshotFrame;
+            var screenshotNow = options.ScreenshotPath is not null && Engine.FrameCount + 1 == options.ScreenshotFrame;
             if (screenshotNow)
                 RequestScreenshot(options.ScreenshotPath!);
-            Engine.RunFrame(deltaTime);
+            Engine.RunFrame(NextFrameTime());
             if (screenshotNow)
                 return;
             HandleHostKeys();
-            var now = clock.Elapsed.TotalSeconds;
-            deltaTime = (float)(now - last);
-            last = now;
         }
     }
 
@@ -135,6 +131,15 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Real seconds since the previous frame began; the first frame counts as one frame at the target rate.</summary>
+    private float NextFrameTime()
+    {
+        var now = frameClock.Elapsed.TotalSeconds;
+        var elapsed = lastFrameStart is { } last ? (float)(now - last) : 1f / Math.Max(Engine.TargetFrameRate, 1);
+        lastFrameStart = now;
+        return elapsed;
     }
 
     private static void HandleHostKeys()
