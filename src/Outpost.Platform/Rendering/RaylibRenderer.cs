@@ -20,6 +20,8 @@ public sealed class RaylibRenderer : IDisposable
 
     private readonly ILogSink? log;
     private readonly LitShader shader;
+    private readonly DepthShader depthShader;
+    private readonly ShadowMapTarget shadowMap;
     private readonly GpuMeshCache meshes;
     private readonly GpuTextureCache textures = new();
     private readonly RenderOrder order = new();
@@ -34,7 +36,9 @@ public sealed class RaylibRenderer : IDisposable
     {
         this.log = log;
         meshes = new GpuMeshCache(log);
+        shadowMap = new ShadowMapTarget(log);
         shader = LitShader.Load() ?? throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.");
+        depthShader = DepthShader.Load() ?? throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
     }
 
     /// <summary>Totals of the last frame, complete once all its cameras are rendered.</summary>
@@ -58,12 +62,16 @@ public sealed class RaylibRenderer : IDisposable
     {
         var rect = CameraMath.PixelRect(camera, screenSize);
         var viewProjection = CameraMath.ViewProjection(camera, rect.Z / rect.W);
-        order.Build(items, camera, viewProjection, environment);
+        var mapped = environment.Shadows == ShadowMode.Map && shadowMap.Prepare(Math.Clamp(environment.ShadowMapSize, 64, 4096));
+        var lightViewProjection = mapped ? ShadowProjection.LightViewProjection(camera, environment) : Matrix4x4.Identity;
+        order.Build(items, camera, viewProjection, environment, lightViewProjection);
         stats.Cameras++;
         stats.Culled += order.Culled;
         stats.BlobShadows += order.Shadows.Length;
 
         Rlgl.DrawRenderBatchActive();
+        if (mapped)
+            DrawShadowMap(items, lightViewProjection);
         Clear(camera, screenSize, rect, environment);
         var savedProjection = Rlgl.GetMatrixProjection();
         Rlgl.Viewport((int)rect.X, (int)rect.Y, (int)rect.Z, (int)rect.W);
@@ -74,14 +82,15 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.SetCullFace(CullGlFrontFaces);
 
         Rlgl.DisableColorBlend();
-        DrawMeshes(order.Opaque, items, camera, viewProjection, environment);
+        var shadowing = mapped ? Shadowing(environment, lightViewProjection) : default;
+        DrawMeshes(order.Opaque, items, camera, viewProjection, environment, shadowing);
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         stats.DrawCalls += BlobShadowBatch.Draw(order.Shadows, textures.Get(blobTexture, frame));
         Rlgl.EnableBackfaceCulling();
-        DrawMeshes(order.Transparent, items, camera, viewProjection, environment);
+        DrawMeshes(order.Transparent, items, camera, viewProjection, environment, shadowing);
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBackFaces);
@@ -96,7 +105,9 @@ public sealed class RaylibRenderer : IDisposable
     {
         meshes.Dispose();
         textures.Dispose();
+        shadowMap.Dispose();
         shader.Dispose();
+        depthShader.Dispose();
     }
 
     private void Clear(in CameraView camera, Vector2 screenSize, Vector4 rect, in RenderEnvironment environment)
@@ -127,43 +138,77 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawMeshes(ReadOnlySpan<RenderOrder.Entry> entries, DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment)
+    /// <summary>Fills the shadow map with the casters' depth as the sun sees them.</summary>
+    private void DrawShadowMap(DrawList items, in Matrix4x4 lightViewProjection)
+    {
+        shadowMap.Begin();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // Storing the far sides of casters keeps lit faces from shadowing themselves.
+        Rlgl.SetCullFace(CullGlBackFaces);
+        Rlgl.EnableShader(depthShader.Id);
+        GpuShader.SetRaylibMatrix(depthShader.ViewProjection, RaylibMatrix.ToRaylib(lightViewProjection));
+        DrawBatches(order.Casters, items, depthShader, withMaterials: false);
+        Rlgl.DisableShader();
+        ShadowMapTarget.End();
+    }
+
+    private void DrawMeshes(ReadOnlySpan<RenderOrder.Entry> entries, DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in ShadowUniforms shadowing)
     {
         if (entries.IsEmpty)
             return;
         Rlgl.EnableShader(shader.Id);
-        SetFrameUniforms(camera, viewProjection, environment);
+        SetFrameUniforms(camera, viewProjection, environment, shadowing);
+        DrawBatches(entries, items, shader, withMaterials: true);
+        Rlgl.DisableTexture();
+        if (shadowing.Strength > 0f)
+        {
+            Rlgl.ActiveTextureSlot(LitShaderSource.ShadowMapUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Draws runs of entries sharing a mesh (and, with materials, a material) as instanced calls.</summary>
+    private void DrawBatches(ReadOnlySpan<RenderOrder.Entry> entries, DrawList items, GpuShader target, bool withMaterials)
+    {
         var boundTexture = uint.MaxValue;
         var start = 0;
         while (start < entries.Length)
         {
             ref readonly var first = ref items[entries[start].Index];
             var end = start + 1;
-            while (end < entries.Length && end - start < LitShaderSource.MaxInstances && SameBatch(first, items[entries[end].Index]))
+            while (end < entries.Length && end - start < LitShaderSource.MaxInstances && SameBatch(first, items[entries[end].Index], withMaterials))
                 end++;
             var gpu = meshes.Get(first.Mesh, frame);
             var instances = gpu is null ? 0 : GatherInstances(entries[start..end], items);
             start = end;
             if (instances == 0)
                 continue;
-            var texture = textures.Get(first.Material.mainTexture, frame);
-            if (texture != boundTexture)
+            if (withMaterials)
             {
-                boundTexture = texture;
-                Rlgl.ActiveTextureSlot(0);
-                Rlgl.EnableTexture(texture);
+                var texture = textures.Get(first.Material.mainTexture, frame);
+                if (texture != boundTexture)
+                {
+                    boundTexture = texture;
+                    Rlgl.ActiveTextureSlot(0);
+                    Rlgl.EnableTexture(texture);
+                }
+                WriteMaterial(first.Material);
             }
-            WriteMaterial(first.Material);
-            LitShader.Set(shader.DrawData, drawData, LitShaderSource.MaterialSlots + 4 * instances);
+            GpuShader.Set(target.DrawData, drawData, LitShaderSource.MaterialSlots + 4 * instances);
             Draw(gpu!, instances);
+            if (withMaterials)
+                stats.MeshesDrawn += instances;
+            else
+                stats.ShadowCasters += instances;
         }
         Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
     }
 
-    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
-        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material);
+    private static bool SameBatch(in DrawItem a, in DrawItem b, bool withMaterials) =>
+        ReferenceEquals(a.Mesh, b.Mesh) && (!withMaterials || ReferenceEquals(a.Material, b.Material));
 
     /// <summary>Writes the instance matrices of a batch into the draw data, leaving out matrices that flatten the mesh to nothing.</summary>
     private int GatherInstances(ReadOnlySpan<RenderOrder.Entry> batch, DrawList items)
@@ -191,26 +236,42 @@ public sealed class RaylibRenderer : IDisposable
         else
             Rlgl.DrawVertexArrayInstanced(0, gpu.DrawCount, instances);
         stats.DrawCalls++;
-        stats.MeshesDrawn += instances;
         stats.Triangles += gpu.Triangles * instances;
     }
 
-    private unsafe void SetFrameUniforms(in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment)
+    private ShadowUniforms Shadowing(in RenderEnvironment environment, in Matrix4x4 lightViewProjection)
+    {
+        var size = MathF.Max(environment.ShadowDistance, 1f);
+        var texelWorld = size / shadowMap.Size;
+        // Depth in the map spans two map widths, so world distances shrink by that much.
+        var bias = (0.05f + texelWorld) / (2f * size);
+        return new ShadowUniforms(lightViewProjection, environment.ShadowStrength, 1f / shadowMap.Size, bias);
+    }
+
+    private unsafe void SetFrameUniforms(in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in ShadowUniforms shadowing)
     {
         // Meshes without vertex colours read this constant instead.
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(3, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        LitShader.SetRaylibMatrix(shader.ViewProjection, RaylibMatrix.ToRaylib(viewProjection));
-        LitShader.Set(shader.CameraPosition, camera.Position);
+        GpuShader.SetRaylibMatrix(shader.ViewProjection, RaylibMatrix.ToRaylib(viewProjection));
+        GpuShader.Set(shader.CameraPosition, camera.Position);
         var towardsLight = environment.LightDirection.LengthSquared() > 0f ? -Vector3.Normalize(environment.LightDirection) : Vector3.UnitY;
-        LitShader.Set(shader.TowardsLight, towardsLight);
-        LitShader.Set(shader.LightColor, Rgb(environment.LightColor) * environment.LightIntensity);
-        LitShader.Set(shader.LightWrap, environment.LightWrap);
-        LitShader.Set(shader.AmbientSky, Rgb(environment.AmbientSkyColor));
-        LitShader.Set(shader.AmbientGround, Rgb(environment.AmbientGroundColor));
-        LitShader.Set(shader.FogColor, Rgb(environment.FogColor));
+        GpuShader.Set(shader.TowardsLight, towardsLight);
+        GpuShader.Set(shader.LightColor, Rgb(environment.LightColor) * environment.LightIntensity);
+        GpuShader.Set(shader.LightWrap, environment.LightWrap);
+        GpuShader.Set(shader.AmbientSky, Rgb(environment.AmbientSkyColor));
+        GpuShader.Set(shader.AmbientGround, Rgb(environment.AmbientGroundColor));
+        GpuShader.Set(shader.FogColor, Rgb(environment.FogColor));
         var fogSpan = MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f);
-        LitShader.Set(shader.FogRange, environment.FogEnabled ? new Vector2(environment.FogStart, 1f / fogSpan) : Vector2.Zero);
+        GpuShader.Set(shader.FogRange, environment.FogEnabled ? new Vector2(environment.FogStart, 1f / fogSpan) : Vector2.Zero);
+        GpuShader.Set(shader.ShadowParams, new Vector3(shadowing.Strength, shadowing.Texel, shadowing.Bias));
+        if (shadowing.Strength <= 0f)
+            return;
+        GpuShader.SetRaylibMatrix(shader.LightViewProjection, RaylibMatrix.ToRaylib(shadowing.LightViewProjection));
+        GpuShader.Set(shader.ShadowMap, LitShaderSource.ShadowMapUnit);
+        Rlgl.ActiveTextureSlot(LitShaderSource.ShadowMapUnit);
+        Rlgl.EnableTexture(shadowMap.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     private void WriteMaterial(Material material)
@@ -221,4 +282,7 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Mathematics.Color color) => new(color.r, color.g, color.b);
+
+    /// <summary>What the lit shader needs to read the shadow map; a zero strength means no map this pass.</summary>
+    private readonly record struct ShadowUniforms(Matrix4x4 LightViewProjection, float Strength, float Texel, float Bias);
 }

@@ -40,16 +40,22 @@ public struct RenderEnvironment
     /// <summary>Sky below the horizon, at the bottom of the view.</summary>
     public Color SkyBottomColor;
 
-    public bool BlobShadows;
+    public ShadowMode Shadows;
 
     /// <summary>Height of the ground that blob shadows lie on.</summary>
     public float ShadowGroundHeight;
 
-    /// <summary>Opacity of a blob shadow right under an object on the ground.</summary>
+    /// <summary>Opacity of a shadow: a blob right under an object on the ground, or a mapped shadow.</summary>
     public float ShadowStrength;
 
     /// <summary>Height above the ground at which an object's blob has faded away.</summary>
     public float ShadowFadeHeight;
+
+    /// <summary>Width and height in texels of the shadow map.</summary>
+    public int ShadowMapSize;
+
+    /// <summary>Side of the square area in front of the camera that the shadow map covers, in world units.</summary>
+    public float ShadowDistance;
 
     /// <summary>A bright afternoon: warm sun from behind the left shoulder of a camera looking along −x, blue sky, light fog.</summary>
     public static RenderEnvironment Default => new()
@@ -67,9 +73,11 @@ public struct RenderEnvironment
         SkyTopColor = Color.FromBytes(70, 140, 220),
         SkyHorizonColor = Color.FromBytes(196, 222, 240),
         SkyBottomColor = Color.FromBytes(150, 170, 160),
-        BlobShadows = true,
+        Shadows = ShadowMode.Blob,
         ShadowGroundHeight = 0f,
         ShadowStrength = 0.5f,
         ShadowFadeHeight = 6f,
+        ShadowMapSize = 1024,
+        ShadowDistance = 40f,
     };
 }

@@ -12,8 +12,9 @@ internal sealed class RenderOrder
 {
     private Entry[] opaque = new Entry[256];
     private Entry[] transparent = new Entry[64];
+    private Entry[] casters = new Entry[256];
     private BlobShadow[] shadows = new BlobShadow[64];
-    private int opaqueCount, transparentCount, shadowCount;
+    private int opaqueCount, transparentCount, casterCount, shadowCount;
 
     public ReadOnlySpan<Entry> Opaque => opaque.AsSpan(0, opaqueCount);
 
@@ -21,13 +22,19 @@ internal sealed class RenderOrder
 
     public ReadOnlySpan<BlobShadow> Shadows => shadows.AsSpan(0, shadowCount);
 
+    /// <summary>Shadow casters seen by the sun, grouped by mesh, when the environment uses a shadow map.</summary>
+    public ReadOnlySpan<Entry> Casters => casters.AsSpan(0, casterCount);
+
     public int Culled { get; private set; }
 
-    public void Build(DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment)
+    /// <summary>Sorts the visible items; <paramref name="lightViewProjection"/> is read only in shadow-map mode.</summary>
+    public void Build(DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in Matrix4x4 lightViewProjection)
     {
-        opaqueCount = transparentCount = shadowCount = 0;
+        opaqueCount = transparentCount = casterCount = shadowCount = 0;
         Culled = 0;
         var frustum = new Frustum(viewProjection);
+        var mapped = environment.Shadows == ShadowMode.Map;
+        var sunView = mapped ? new Frustum(lightViewProjection) : default;
         var forward = camera.Forward;
         for (var i = 0; i < items.Count; i++)
         {
@@ -35,9 +42,11 @@ internal sealed class RenderOrder
             if ((camera.CullingMask & (1 << item.Layer)) == 0)
                 continue;
             var bounds = item.Mesh.bounds.Transformed(item.World);
-            if (item.CastShadow && environment.BlobShadows && BlobShadow.TryPlace(bounds, environment, out var shadow)
+            if (item.CastShadow && environment.Shadows == ShadowMode.Blob && BlobShadow.TryPlace(bounds, environment, out var shadow)
                 && frustum.Intersects(shadow.Centre, shadow.Radius))
                 Append(ref shadows, ref shadowCount, shadow);
+            if (item.CastShadow && mapped && !item.Material.isTransparent && sunView.Intersects(bounds.center, bounds.extents.Length()))
+                Append(ref casters, ref casterCount, new Entry(0, item.Mesh.id, 0f, i));
             if (!frustum.Intersects(bounds.center, bounds.extents.Length()))
             {
                 Culled++;
@@ -53,6 +62,7 @@ internal sealed class RenderOrder
         // Entry is IComparable, so these sorts run without a comparer delegate.
         opaque.AsSpan(0, opaqueCount).Sort();
         transparent.AsSpan(0, transparentCount).Sort();
+        casters.AsSpan(0, casterCount).Sort();
     }
 
     private static void Append<T>(ref T[] buffer, ref int count, T value)

@@ -70,10 +70,25 @@ public static class RenderSettings
         set => settings.SkyBottomColor = value;
     }
 
-    public static bool blobShadows
+    /// <summary>Blob shadows (the default), a shadow map, or none.</summary>
+    public static ShadowMode shadows
     {
-        get => settings.BlobShadows;
-        set => settings.BlobShadows = value;
+        get => settings.Shadows;
+        set => settings.Shadows = value;
+    }
+
+    /// <summary>Texels along each side of the shadow map.</summary>
+    public static int shadowMapSize
+    {
+        get => settings.ShadowMapSize;
+        set => settings.ShadowMapSize = value;
+    }
+
+    /// <summary>Size of the area in front of the camera that the shadow map covers.</summary>
+    public static float shadowDistance
+    {
+        get => settings.ShadowDistance;
+        set => settings.ShadowDistance = value;
     }
 
     /// <summary>Height of the ground the blob shadows lie on.</summary>

@@ -16,6 +16,9 @@ public struct RenderStats
 
     public int BlobShadows;
 
+    /// <summary>Meshes drawn into the shadow map.</summary>
+    public int ShadowCasters;
+
     /// <summary>Meshes and textures sent to the GPU this frame.</summary>
     public int Uploads;
 

@@ -14,7 +14,7 @@ public class RenderOrderTests
     private static RenderOrder Build(DrawList items, RenderEnvironment? environment = null)
     {
         var order = new RenderOrder();
-        order.Build(items, Camera, CameraMath.ViewProjection(Camera, 0.5625f), environment ?? RenderEnvironment.Default);
+        order.Build(items, Camera, CameraMath.ViewProjection(Camera, 0.5625f), environment ?? RenderEnvironment.Default, Matrix4x4.Identity);
         return order;
     }
 
@@ -73,7 +73,7 @@ public class RenderOrderTests
         items.Add(Cube, Matrix4x4.CreateTranslation(0f, 0f, 6f), Opaque, castShadow: true, layer: 5);
         var order = new RenderOrder();
         var camera = Camera with { CullingMask = 1 << 5 };
-        order.Build(items, camera, CameraMath.ViewProjection(camera, 0.5625f), RenderEnvironment.Default with { ShadowGroundHeight = -0.5f });
+        order.Build(items, camera, CameraMath.ViewProjection(camera, 0.5625f), RenderEnvironment.Default with { ShadowGroundHeight = -0.5f }, Matrix4x4.Identity);
         Assert.Equal([1], Indices(order.Opaque));
         Assert.Single(order.Shadows.ToArray());
     }
@@ -90,7 +90,7 @@ public class RenderOrderTests
 
         items.Clear();
         Assert.Equal(0, items.Count);
-        order.Build(items, Camera, CameraMath.ViewProjection(Camera, 0.5625f), RenderEnvironment.Default);
+        order.Build(items, Camera, CameraMath.ViewProjection(Camera, 0.5625f), RenderEnvironment.Default, Matrix4x4.Identity);
         Assert.Equal(0, order.Opaque.Length + order.Transparent.Length + order.Shadows.Length);
     }
 }
