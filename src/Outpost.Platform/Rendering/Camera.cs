@@ -1,14 +1,16 @@
 using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.UI;
 
 namespace Outpost.Platform.Rendering;
 
 /// <summary>
 /// A view into the scene from its object's transform, looking along the transform's forward (+z).
 /// Screen points are pixels from the bottom-left corner; viewport points are 0..1 across <see cref="rect"/>.
+/// It also projects world-space interface.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IWorldProjector
 {
     /// <summary>The tag that makes a camera <see cref="main"/>.</summary>
     public const string MainCameraTag = "MainCamera";
@@ -93,6 +95,10 @@ public sealed class Camera : Behaviour
 
     public Ray ViewportPointToRay(Vector3 position) =>
         ScreenPointToRay(CameraMath.ViewportToScreen(View, ScreenSize, position));
+
+    /// <summary>Screen pixels spanned by one world unit facing the camera <paramref name="depth"/> units in front of it.</summary>
+    public float PixelsPerUnit(float depth) =>
+        pixelHeight / (2f * MathF.Max(depth, 1e-5f) * MathF.Tan(fieldOfView * (MathF.PI / 360f)));
 
     protected internal override void OnEnable() => RenderingSystem.Current.Add(this);
 

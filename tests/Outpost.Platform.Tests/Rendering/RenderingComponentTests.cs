@@ -75,6 +75,10 @@ public sealed class RenderingComponentTests : IDisposable
         Assert.True(Vector3.Distance(ahead, camera.ScreenToWorldPoint(screen)) < 1e-3f);
         Assert.Equal(540, camera.pixelWidth);
         Assert.Equal(0.5625f, camera.aspect, 4);
+
+        // As the interface's world projector: one unit at 8 m spans what the projection says it does.
+        var oneUp = camera.WorldToScreenPoint(ahead + camera.transform.up);
+        Assert.Equal(oneUp.Y - screen.Y, camera.PixelsPerUnit(8f), 2);
     }
 
     [Fact]

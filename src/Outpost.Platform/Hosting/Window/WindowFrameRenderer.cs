@@ -2,18 +2,21 @@ using System.Numerics;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
+using Outpost.Platform.UI;
+using Outpost.Platform.UI.Rendering;
 using Raylib_cs;
 
 namespace Outpost.Platform.Hosting.Window;
 
 /// <summary>
-/// The render phase of the window host's frame: draws every live camera from lowest depth up,
-/// then the overlays, saves a requested screenshot (F12 asks for one into
-/// <paramref name="screenshotFolder"/>), and presents the frame.
+/// The render phase of the window host's frame: draws every live camera from lowest depth up, then
+/// the interface and the overlays, saves a requested screenshot (F12 asks for one into
+/// <paramref name="screenshotFolder"/>), and presents the frame. Needs the window to be open.
 /// </summary>
 internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string screenshotFolder) : IFrameRenderer, IDisposable
 {
     private readonly RaylibRenderer renderer = new(log);
+    private readonly UiRenderer ui = new();
     private readonly DrawList items = new();
     private string? screenshotPath;
 
@@ -41,6 +44,8 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
             for (var i = 0; i < cameras.Count; i++)
                 renderer.Render(cameras[i].View, items, environment, screen);
         }
+        ProjectWorldInterfaceThroughMainCamera();
+        ui.Draw();
         foreach (var overlay in Overlays)
             overlay.Draw(screen);
         if (screenshotPath is { } path)
@@ -59,5 +64,17 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
         }
     }
 
-    public void Dispose() => renderer.Dispose();
+    public void Dispose()
+    {
+        ui.Dispose();
+        renderer.Dispose();
+    }
+
+    /// <summary>World-space interface without a camera of its own follows the main camera, unless something else was chosen.</summary>
+    private void ProjectWorldInterfaceThroughMainCamera()
+    {
+        var system = engine.GetSystem<UiSystem>();
+        if (system.worldProjector is null or Camera { isActiveAndEnabled: false })
+            system.worldProjector = Camera.main;
+    }
 }
