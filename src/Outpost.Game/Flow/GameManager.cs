@@ -5,6 +5,7 @@ using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Services;
 using Outpost.Platform.Timing;
@@ -36,8 +37,8 @@ public class GameManager : Behaviour
 
     public static GameManager? instance;
 
-    /// <summary>The camera's transform; when left empty, the rig's main camera is taken on the first frame.</summary>
-    public Transform? mainCamera;
+    /// <summary>The camera of the field-of-view changes and shakes; when left empty, the main camera is taken on the first frame.</summary>
+    public Camera? mainCamera;
     public IStageCameraRig? cameraRig;
     public GameObject? canvasControll;
     public Transform? worldEnviromentHolder;
@@ -47,6 +48,10 @@ public class GameManager : Behaviour
     public IPickupSpawner? attachbleObjects_Spawner;
     public Transform? skullShowPoint;
     public IParticleEffect? endParticles;
+
+    /// <summary>The body material of an enemy under the crosshair, and its normal one; the soldiers read them.</summary>
+    public Material? enemyFireRed;
+    public Material? enemyNormalRed;
     public int currentCoinAmount;
     public int currentLevel;
     public int currentWorldEnviroment;
@@ -151,6 +156,9 @@ public class GameManager : Behaviour
         timeScaleChange = StartCoroutine(Lerptimeto(value, waitTime));
     }
 
+    /// <summary>Glides the camera's field of view to <paramref name="value"/> degrees over <paramref name="time"/> seconds.</summary>
+    public void ChangeFieldOfView(int value, float time) => GlideFieldOfView(value, time);
+
     /// <summary>A short fading position shake of the camera.</summary>
     public void ShakeCamera() => mainCamera?.DOShakePosition(0.5f, 3f, 10, 90f, false, true);
 
@@ -208,7 +216,7 @@ public class GameManager : Behaviour
     protected override void Start()
     {
         if (!mainCamera.IsAlive())
-            mainCamera = cameraRig?.MainCamera;
+            mainCamera = Camera.main;
         var hud = FindObjectOfType<IStageHud>();
         if (hud is null)
             Log.Warning("GameManager found no HUD in the scene; the level label and menus stay as they are.");
@@ -296,20 +304,29 @@ public class GameManager : Behaviour
         cameraRig?.cameraFollow?.ResumeFollowing();
     }
 
-    // DEBT: the field-of-view glides (to 70, then to 60) join once the camera and tweens are on main.
     private IEnumerator WaitEnemyRagDool()
     {
+        GlideFieldOfView(70f, 1f);
         yield return new WaitForSeconds(1.5f);
         EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
         yield return new WaitForSeconds(1f);
         cameraRig?.cameraFollow?.PauseFollowing();
         cameraRig?.GotoFinalPos();
+        GlideFieldOfView(60f, 0.5f);
         endParticles?.Play();
         LevelManager.instance?.SetPlayerEndDance();
         EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
         yield return new WaitForSeconds(1f);
         AudioManagerMain.instance?.PlayRandomized("win");
         FindObjectOfType<IStageHud>()?.ShowWinPanel(bonusMoneyAmount, bonusMoneyAmount, 3f);
+    }
+
+    private void GlideFieldOfView(float value, float time)
+    {
+        if (!mainCamera.IsAlive())
+            return;
+        var camera = mainCamera;
+        DOTween.To(() => camera.fieldOfView, v => camera.fieldOfView = v, value, time).SetTarget(camera);
     }
 
     // Real time, so that the change is not slowed down by the time scale it changes.

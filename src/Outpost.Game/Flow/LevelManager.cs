@@ -5,6 +5,7 @@ using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.Rendering;
 using Outpost.Platform.Services;
 using Outpost.Platform.Timing;
 using Outpost.Platform.Tweening;
@@ -59,8 +60,8 @@ public class LevelManager : Behaviour
     public int currentLevelNumber;
     public List<IStageEnemyTank> enemy_Tank_Bullets = new();
 
-    /// <summary>The camera's transform, taken from the camera rig at creation unless the scene sets it.</summary>
-    public Transform? mainCamera;
+    /// <summary>The scene's main camera, taken at creation unless the scene sets it.</summary>
+    public Camera? mainCamera;
     public bool isLevelTutorial;
     public int hostageCount;
 
@@ -157,7 +158,7 @@ public class LevelManager : Behaviour
         else
             instance = this;
         if (!mainCamera.IsAlive())
-            mainCamera = FindObjectOfType<IStageCameraRig>()?.MainCamera;
+            mainCamera = Camera.main;
     }
 
     protected override void OnDestroy()
@@ -337,7 +338,7 @@ public class LevelManager : Behaviour
     {
         Hud?.ChangeMainMenuHolderState(false);
         CameraRig?.cameraFollow?.PauseFollowing();
-        var camera = mainCamera;
+        var camera = mainCamera.IsAlive() ? mainCamera.transform : null;
         if (camera is null)
         {
             Log.Error("LevelManager has no main camera for the opening move.");

@@ -5,9 +5,6 @@ namespace Outpost.Game.Seams;
 /// <summary>What the game flow asks of the camera rig.</summary>
 public interface IStageCameraRig
 {
-    /// <summary>The transform of the scene's main camera (the camera component itself once rendering is on main).</summary>
-    Transform? MainCamera { get; }
-
     IStageCameraFollow? cameraFollow { get; }
 
     void SetCameraPosToTrans(Transform target);

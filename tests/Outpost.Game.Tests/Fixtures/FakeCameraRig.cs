@@ -3,14 +3,10 @@ using Outpost.Platform.Core;
 
 namespace Outpost.Game.Tests.Fixtures;
 
-/// <summary>Stands in for the camera rig and its follower; the camera is a child object.</summary>
+/// <summary>Stands in for the camera rig and its follower.</summary>
 public sealed class FakeCameraRig : Behaviour, IStageCameraRig, IStageCameraFollow
 {
     public readonly CallLog log = new();
-    public Transform? camera;
-
-    public Transform? MainCamera => camera;
-
     public IStageCameraFollow cameraFollow => this;
 
     public void SetCameraPosToTrans(Transform target) => log.Add($"SetCameraPosToTrans({target.name})");

@@ -4,6 +4,7 @@ using Outpost.Game.Flow;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.Rendering;
 using Outpost.Platform.Services;
 
 namespace Outpost.Game.Tests.Fixtures;
@@ -28,6 +29,7 @@ public sealed class StageFixture : IDisposable
     public FakeHero hero = null!;
     public FakeSpawner spawner = null!;
     public FakeCameraRig rig = null!;
+    public Camera camera = null!;
     public FakeBoss boss = null!;
     public GameObject arrow = null!;
     public GameObject controls = null!;
@@ -74,10 +76,10 @@ public sealed class StageFixture : IDisposable
         loads++;
         var rigObject = new GameObject("CameraRig");
         rig = rigObject.AddComponent<FakeCameraRig>();
-        var camera = new GameObject("Main Camera");
-        camera.transform.SetParent(rigObject.transform);
-        camera.transform.position = new Vector3(80f, 10f, 0f);
-        rig.camera = camera.transform;
+        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.SetParent(rigObject.transform);
+        cameraObject.transform.position = new Vector3(80f, 10f, 0f);
+        camera = cameraObject.AddComponent<Camera>();
 
         var ui = new GameObject("HUD");
         hud = ui.AddComponent<FakeHud>();

@@ -259,13 +259,31 @@ public sealed class GameManagerTests : IDisposable
         stage.Saved(level: 2).Load();
 
         stage.game.StartWaitAnimRagDoll();
-        stage.host.StepSeconds(3.4f);
+        stage.host.StepSeconds(1.2f);
+        Assert.Equal(70f, stage.camera.fieldOfView, 3);
+        stage.host.StepSeconds(2.2f);
         Assert.Equal(0, stage.hud.log.Count("ShowWinPanel(20, 20, 3)"));
         Assert.Equal(["EndShootPos()"], stage.hero.log.Calls);
         stage.host.StepSeconds(0.2f);
 
         Assert.Equal(1, stage.hud.log.Count("ShowWinPanel(20, 20, 3)"));
         Assert.Equal(1, stage.rig.log.Count("GotoFinalPos()"));
+        Assert.Equal(60f, stage.camera.fieldOfView, 3);
+    }
+
+    [Fact]
+    public void Both_managers_take_the_scenes_main_camera_and_the_field_of_view_glides()
+    {
+        stage.Saved(level: 2).Load();
+        Assert.Same(stage.camera, stage.game.mainCamera);
+        Assert.Same(stage.camera, stage.level.mainCamera);
+
+        stage.game.ChangeFieldOfView(95, 0.5f);
+        stage.host.StepSeconds(0.25f);
+        Assert.InRange(stage.camera.fieldOfView, 61f, 94f);
+        stage.host.StepSeconds(0.3f);
+
+        Assert.Equal(95f, stage.camera.fieldOfView, 3);
     }
 
     [Fact]
@@ -322,7 +340,7 @@ public sealed class GameManagerTests : IDisposable
     {
         stage.Saved(level: 2).Load();
         stage.host.StepSeconds(2f);
-        var camera = stage.rig.camera!;
+        var camera = stage.camera.transform;
         var (position, rotation) = (camera.position, camera.rotation);
 
         stage.game.ShakeCamera();

@@ -205,7 +205,7 @@ public sealed class StageSetupTests : IDisposable
     public void The_opening_move_shows_the_first_group_then_glides_the_camera_back()
     {
         stage.Saved(level: 3, stage: 0).Load();
-        var camera = stage.rig.camera!;
+        var camera = stage.camera.transform;
         var first = stage.level.enemyGroups[0].transform.position;
 
         Assert.Equal(first + new Vector3(18f, 8f, 0f), camera.position);
