@@ -3,6 +3,7 @@ using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
 using PhysicsApi = Outpost.Platform.Physics.Physics;
 
 namespace Outpost.Bench;
@@ -34,6 +35,17 @@ public static class PhysicsBench
             BenchTable.Measure(output, "physics step, 800 resting boxes + 50 spheres", StepOnce);
             world.MultiThreaded = true;
             BenchTable.Measure(output, "  same, multi-threaded", StepOnce);
+        }
+        using (var host = new HeadlessHost(new HeadlessHostOptions { FrameTime = Step }))
+        {
+            var world = host.Engine.GetSystem<PhysicsWorld>();
+            var group = BuildSoldiers();
+            host.Step(10);
+            BenchTable.Measure(output, "physics step, 20 soldiers x 10 bone triggers", () =>
+            {
+                group.transform.position += new Vector3(-0.02f, 0f, 0f);
+                world.FixedStep(Step);
+            });
         }
         using (var host = new HeadlessHost(new HeadlessHostOptions { FrameTime = Step }))
         {
@@ -76,6 +88,38 @@ public static class PhysicsBench
             spheres.Add(sphere.AddComponent<Rigidbody>());
         }
         return spheres;
+    }
+
+    /// <summary>
+    /// A group of 20 soldiers as the game builds them: a body with a capsule and gravity on the root, and
+    /// ten bones below it with kinematic bodies and trigger capsules that follow the root.
+    /// </summary>
+    private static GameObject BuildSoldiers()
+    {
+        var ground = new GameObject("ground");
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
+        var group = new GameObject("group");
+        for (var s = 0; s < 20; s++)
+        {
+            var soldier = new GameObject("soldier");
+            soldier.transform.SetParent(group.transform, false);
+            soldier.transform.localPosition = new Vector3(s % 5 * 1.5f, 1f, s / 5 * 1.5f);
+            soldier.AddComponent<CapsuleCollider>();
+            soldier.AddComponent<Rigidbody>().constraints = RigidbodyConstraints.FreezeRotation;
+            for (var b = 0; b < 10; b++)
+            {
+                var bone = new GameObject("bone");
+                bone.transform.SetParent(soldier.transform, false);
+                bone.transform.localPosition = new Vector3((b % 2 - 0.5f) * 0.3f, b * 0.18f - 0.8f, 0f);
+                var capsule = bone.AddComponent<CapsuleCollider>();
+                capsule.radius = 0.1f;
+                capsule.height = 0.4f;
+                capsule.isTrigger = true;
+                bone.AddComponent<Rigidbody>().isKinematic = true;
+            }
+        }
+        return group;
     }
 
     private static void Kick(List<Rigidbody> spheres, RandomGenerator random)

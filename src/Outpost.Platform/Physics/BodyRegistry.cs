@@ -4,6 +4,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Outpost.Platform.Core;
+using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
 
 namespace Outpost.Platform.Physics;
@@ -28,7 +29,17 @@ internal sealed class BodyRegistry
     private int nextColliderId = 1;
     private bool syncing;
 
-    public BodyRegistry(World world) => this.world = world;
+    private readonly Action<Rigidbody> syncBody;
+    private readonly Action<Collider> syncCollider;
+    private readonly Action<Rigidbody> reshape;
+
+    public BodyRegistry(World world)
+    {
+        this.world = world;
+        syncBody = SyncBody;
+        syncCollider = SyncCollider;
+        reshape = Reshape;
+    }
 
     /// <summary>Rigid bodies in the simulation.</summary>
     public List<Rigidbody> Rigidbodies { get; } = new(1024);
@@ -75,20 +86,32 @@ internal sealed class BodyRegistry
         try
         {
             // Bodies first: a body that appears claims the colliders below it, one that goes releases them.
-            for (var i = 0; i < pendingBodies.Count; i++)
-                SyncBody(pendingBodies[i]);
-            pendingBodies.Clear();
-            for (var i = 0; i < pendingColliders.Count; i++)
-                SyncCollider(pendingColliders[i]);
-            pendingColliders.Clear();
-            for (var i = 0; i < pendingReshapes.Count; i++)
-                Reshape(pendingReshapes[i]);
-            pendingReshapes.Clear();
+            Apply(pendingBodies, syncBody);
+            Apply(pendingColliders, syncCollider);
+            Apply(pendingReshapes, reshape);
         }
         finally
         {
             syncing = false;
         }
+    }
+
+    /// <summary>Applies each queued change; one that fails is logged and leaves its component out, and the rest go on.</summary>
+    private static void Apply<T>(List<T> pending, Action<T> apply) where T : Component
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var item = pending[i];
+            try
+            {
+                apply(item);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"The physics world could not take the {item.GetType().Name} of '{item.name}'");
+            }
+        }
+        pending.Clear();
     }
 
     /// <summary>Forgets every body and shape before the simulation is disposed, so that stale components read as out of the world.</summary>
@@ -122,20 +145,37 @@ internal sealed class BodyRegistry
         if (rb.body is not { } b)
             return;
         var t = rb.transform;
-        var rotation = t.rotation;
-        b.Position = (t.position + rotation.Rotate(rb.resolvedCenterOfMass)).ToJitter();
-        b.Orientation = rotation.ToJitter();
         rb.syncedVersion = t.Version;
+        var rotation = t.rotation;
+        var position = t.position + rotation.Rotate(rb.resolvedCenterOfMass);
+        if (UsablePose(position, rotation, rb))
+            Place(b, position, rotation);
     }
 
     /// <summary>Moves a static collider's body to its transform's pose.</summary>
     public static void MatchTransform(Collider collider)
     {
-        var b = collider.shape!.RigidBody;
         var t = collider.transform;
-        b.Position = t.position.ToJitter();
-        b.Orientation = t.rotation.ToJitter();
         collider.syncedVersion = t.Version;
+        var position = t.position;
+        var rotation = t.rotation;
+        if (UsablePose(position, rotation, collider))
+            Place(collider.shape!.RigidBody, position, rotation);
+    }
+
+    private static void Place(RigidBody b, Vector3 position, Quaternion rotation)
+    {
+        b.Position = position.ToJitter();
+        b.Orientation = rotation.ToJitter();
+    }
+
+    /// <summary>A NaN or infinite pose would poison the whole simulation, so it is refused with a warning.</summary>
+    private static bool UsablePose(Vector3 position, Quaternion rotation, Component owner)
+    {
+        if (position.IsFinite() && float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W))
+            return true;
+        Log.Warning($"'{owner.name}' was moved to a pose that is not a number; its {owner.GetType().Name} stays where it was.");
+        return false;
     }
 
     /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
@@ -254,7 +294,7 @@ internal sealed class BodyRegistry
         var t = collider.transform;
         var scale = t.lossyScale;
         var geometry = collider.CreateGeometry(scale);
-        if (geometry is null)
+        if (geometry is null || !UsablePose(scale * collider.center, collider.GeometryRotation, collider))
             return;
         var b = world.CreateRigidBody();
         b.Friction = DefaultFriction;
@@ -307,9 +347,10 @@ internal sealed class BodyRegistry
             if (geometry is null)
                 continue;
             var pose = RelativePose(collider, rb);
-            placed.Add(new PlacedGeometry(collider, geometry, scale, pose,
-                pose.position + pose.rotation.Rotate(scale * collider.center),
-                Quaternion.Normalize(pose.rotation * collider.GeometryRotation)));
+            var position = pose.position + pose.rotation.Rotate(scale * collider.center);
+            var rotation = Quaternion.Normalize(pose.rotation * collider.GeometryRotation);
+            if (UsablePose(position, rotation, collider))
+                placed.Add(new PlacedGeometry(collider, geometry, scale, pose, position, rotation));
         }
         var center = rb.ExplicitCenterOfMass ?? MassProperties.CenterOf(placed);
         foreach (var p in placed)

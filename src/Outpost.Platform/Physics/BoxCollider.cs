@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Physics;
 
@@ -17,5 +18,5 @@ public sealed class BoxCollider : Collider
     internal override RigidBodyShape CreateGeometry(Vector3 scale) =>
         new BoxShape(Extent(sizeValue.X * scale.X), Extent(sizeValue.Y * scale.Y), Extent(sizeValue.Z * scale.Z));
 
-    internal override Bounds LocalBounds => new(center, Vector3.Abs(sizeValue) * 0.5f);
+    internal override Bounds LocalBounds => new(center, Vector3.Abs(sizeValue));
 }

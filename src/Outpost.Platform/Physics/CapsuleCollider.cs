@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Physics;
 
@@ -65,7 +66,7 @@ public sealed class CapsuleCollider : Collider
                 2 => new Vector3(r, r, half),
                 _ => new Vector3(r, half, r),
             };
-            return new Bounds(center, extents);
+            return new Bounds(center, extents * 2f);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Outpost.Platform.Core;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Physics;
 
@@ -48,7 +49,7 @@ public abstract class Collider : Behaviour
         set => SetGeometry(ref triggerValue, value);
     }
 
-    /// <summary>Offset of the shape from the object's origin, in the object's own (unscaled) axes.</summary>
+    /// <summary>Offset of the shape from the object's origin, in the object's local space (its scale applies).</summary>
     public Vector3 center
     {
         get => centerValue;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Physics;
 
@@ -10,8 +11,20 @@ namespace Outpost.Platform.Physics;
 public sealed class MeshCollider : Collider
 {
     private Vector3[]? vertexArray;
+    private Mesh? meshValue;
 
-    /// <summary>The points whose convex hull is the shape, in the object's own space. Set the array again after editing it.</summary>
+    /// <summary>The mesh whose vertices make the hull; setting it takes the mesh's current vertices.</summary>
+    public Mesh? sharedMesh
+    {
+        get => meshValue;
+        set
+        {
+            meshValue = value;
+            vertices = value?.vertices;
+        }
+    }
+
+    /// <summary>The points whose convex hull is the shape, in the object's own space. Set them (or the mesh) again after editing them.</summary>
     public Vector3[]? vertices
     {
         get => vertexArray;
@@ -32,17 +45,9 @@ public sealed class MeshCollider : Collider
     {
         get
         {
-            if (vertexArray is not { Length: > 0 })
-                return new Bounds(center, Vector3.Zero);
-            var lo = vertexArray[0];
-            var hi = lo;
-            foreach (var v in vertexArray)
-            {
-                lo = Vector3.Min(lo, v);
-                hi = Vector3.Max(hi, v);
-            }
-            var box = Bounds.FromMinMax(lo, hi);
-            return box with { center = box.center + center };
+            var box = Bounds.Enclosing(vertexArray);
+            box.center += center;
+            return box;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 
 namespace Outpost.Platform.Physics;

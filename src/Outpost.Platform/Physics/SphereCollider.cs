@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Physics;
 
@@ -17,5 +18,5 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape CreateGeometry(Vector3 scale) =>
         new SphereShape(Extent(radiusValue * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z)));
 
-    internal override Bounds LocalBounds => new(center, new Vector3(MathF.Abs(radiusValue)));
+    internal override Bounds LocalBounds => new(center, new Vector3(2f * MathF.Abs(radiusValue)));
 }

@@ -114,13 +114,17 @@ internal sealed class TransformSync(BodyRegistry bodies)
     private static void Drive(Rigidbody rb, RigidBody b, float step)
     {
         var t = rb.transform;
+        var resting = b.Velocity == JVector.Zero && b.AngularVelocity == JVector.Zero;
+        if (resting && t.Version == rb.syncedVersion && rb.movePosition is null && rb.moveRotation is null)
+            return;
+        rb.syncedVersion = t.Version;
         var rotation = rb.moveRotation ?? t.rotation;
         var target = (rb.movePosition ?? t.position) + rotation.Rotate(rb.resolvedCenterOfMass);
         var offset = target - b.Position.ToNumerics();
         var turn = AngularVelocityTowards(b.Orientation.ToNumerics(), rotation, step);
         if (offset.LengthSquared() < ArrivedDistance * ArrivedDistance && turn == Vector3.Zero)
         {
-            if (b.Velocity != JVector.Zero || b.AngularVelocity != JVector.Zero)
+            if (!resting)
             {
                 b.Velocity = JVector.Zero;
                 b.AngularVelocity = JVector.Zero;

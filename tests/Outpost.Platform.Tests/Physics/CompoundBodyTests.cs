@@ -3,6 +3,7 @@ using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Tests.Physics;
 
@@ -162,7 +163,7 @@ public sealed class CompoundBodyTests : IDisposable
     public void Mesh_collider_uses_the_convex_hull_of_its_points_and_a_flat_mesh_works_as_ground()
     {
         var plane = scene.StaticCollider<MeshCollider>(Vector3.Zero, "plane");
-        plane.vertices = [new(-10f, 0f, -10f), new(10f, 0f, -10f), new(-10f, 0f, 10f), new(10f, 0f, 10f)];
+        plane.sharedMesh = MeshFactory.Plane(new Vector2(20f, 20f), 4, 4);
         var rock = new GameObject("rock");
         rock.transform.position = new Vector3(0f, 3f, 0f);
         var hull = rock.AddComponent<MeshCollider>();

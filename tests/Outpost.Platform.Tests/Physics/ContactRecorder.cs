@@ -1,3 +1,4 @@
+using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 
@@ -10,6 +11,7 @@ public sealed class ContactRecorder : Behaviour
     public string lastOtherTag = "";
     public ContactPoint[] lastContacts = [];
     public Rigidbody? lastOtherBody;
+    public Vector3 lastRelativeVelocity;
 
     protected internal override void OnTriggerEnter(Collider other) => heard.Add($"TriggerEnter:{other.name}");
 
@@ -21,6 +23,7 @@ public sealed class ContactRecorder : Behaviour
         lastOtherTag = collision.gameObject.tag;
         lastContacts = collision.contacts;
         lastOtherBody = collision.rigidbody;
+        lastRelativeVelocity = collision.relativeVelocity;
     }
 
     protected internal override void OnCollisionExit(Collision collision) => heard.Add($"CollisionExit:{collision.gameObject.name}");

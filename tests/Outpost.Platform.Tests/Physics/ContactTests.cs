@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
+using Outpost.Platform.Timing;
 
 namespace Outpost.Platform.Tests.Physics;
 
@@ -52,6 +54,8 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(["CollisionEnter:ground"], shellEar.heard);
         Assert.Equal("ground", shellEar.lastOtherTag);
         Assert.Null(shellEar.lastOtherBody);
+        Assert.True(shellEar.lastRelativeVelocity.Y < -4f, $"met the ground at {shellEar.lastRelativeVelocity}");
+        Assert.Equal(-shellEar.lastRelativeVelocity, groundEar.lastRelativeVelocity);
         Assert.Equal("playerBullet", groundEar.lastOtherTag);
         Assert.Same(box, groundEar.lastOtherBody);
         Assert.NotEmpty(shellEar.lastContacts);
@@ -183,6 +187,28 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void Body_carried_along_by_a_moving_parent_keeps_touching_the_ground()
+    {
+        scene.Ground();
+        var group = new GameObject("group");
+        var soldier = scene.DynamicBox(new Vector3(0f, 0.5f, 0f), "soldier");
+        soldier.transform.SetParent(group.transform, true);
+        soldier.constraints = RigidbodyConstraints.FreezeRotation;
+        var ear = soldier.gameObject.AddComponent<ContactRecorder>();
+        scene.Steps(10);
+
+        for (var i = 0; i < 100; i++)
+        {
+            group.transform.position += new Vector3(0.03f, 0f, 0f);
+            scene.Steps(1);
+        }
+
+        Assert.Equal(["CollisionEnter:ground"], ear.heard);
+        Assert.Equal(3f, soldier.transform.position.X, 0.05f);
+        Assert.Equal(0.5f, soldier.transform.position.Y, 0.03f);
+    }
+
+    [Fact]
     public void Child_collider_contacts_reach_the_child_and_the_body_object()
     {
         scene.Ground();
@@ -214,6 +240,47 @@ public sealed class ContactTests : IDisposable
 
         Assert.Equal(["TriggerEnter:zone"], ballEar.heard);
         Assert.Equal(1, scene.Host.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void Hooks_run_in_the_fixed_step_after_FixedUpdate_and_before_fixed_step_coroutines()
+    {
+        scene.Trigger(new Vector3(0f, 9f, 0f), new Vector3(4f, 1f, 4f), "gate");
+        var ball = scene.DynamicSphere(new Vector3(0f, 10f, 0f), 0.25f, "ball");
+        var order = ball.gameObject.AddComponent<StepOrder>();
+        order.StartCoroutine(order.AfterEveryFixedStep());
+
+        scene.Steps(40);
+
+        Assert.Equal(["FixedUpdate", "TriggerEnter", "Coroutine"], order.enterStep);
+    }
+
+    /// <summary>Writes down, for the fixed step in which the trigger was entered, what ran in what order.</summary>
+    private sealed class StepOrder : Behaviour
+    {
+        public readonly List<string> enterStep = new();
+        private float enteredAt = -1f;
+        private float lastFixedUpdate;
+
+        protected internal override void FixedUpdate() => lastFixedUpdate = Time.fixedTime;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            enteredAt = Time.fixedTime;
+            if (lastFixedUpdate == enteredAt)
+                enterStep.Add("FixedUpdate");
+            enterStep.Add("TriggerEnter");
+        }
+
+        public IEnumerator AfterEveryFixedStep()
+        {
+            while (true)
+            {
+                yield return new WaitForFixedUpdate();
+                if (Time.fixedTime == enteredAt && !enterStep.Contains("Coroutine"))
+                    enterStep.Add("Coroutine");
+            }
+        }
     }
 
     private sealed class Throwing : Behaviour

@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
 using PhysicsApi = Outpost.Platform.Physics.Physics;
 
 namespace Outpost.Platform.Tests.Physics;

@@ -114,6 +114,7 @@ public sealed class RigidbodyTests : IDisposable
         var resting = scene.DynamicBox(new Vector3(0f, 0.5f, 0f), "resting");
         var pusher = scene.DynamicBox(new Vector3(-2f, 0.5f, 0f), "pusher");
         pusher.isKinematic = true;
+        var ear = resting.gameObject.AddComponent<ContactRecorder>();
         scene.Steps(100);
 
         for (var i = 0; i < 60; i++)
@@ -124,6 +125,7 @@ public sealed class RigidbodyTests : IDisposable
 
         Assert.Equal(1f, pusher.transform.position.X, 1e-4f);
         Assert.True(resting.transform.position.X > 1.7f, $"pushed to {resting.transform.position.X}");
+        Assert.Contains("CollisionEnter:pusher", ear.heard);
     }
 
     [Fact]
@@ -238,6 +240,21 @@ public sealed class RigidbodyTests : IDisposable
         body.enabled = true;
         scene.Steps(10);
         Assert.True(body.transform.position.Y < frozenAt.Y);
+    }
+
+    [Fact]
+    public void A_pose_that_is_not_a_number_is_refused_with_a_warning_and_the_world_goes_on()
+    {
+        var broken = scene.DynamicBox(new Vector3(0f, 10f, 0f), "broken");
+        var healthy = scene.DynamicSphere(new Vector3(5f, 10f, 0f), name: "healthy");
+        scene.Steps(1);
+
+        broken.transform.position = new Vector3(float.NaN, 0f, 0f);
+        scene.Steps(10);
+
+        Assert.Contains(scene.Host.Log.Warnings, w => w.Message.Contains("'broken'"));
+        Assert.True(healthy.transform.position.Y is < 10f and > 9f);
+        Assert.True(float.IsFinite(broken.velocity.Y));
     }
 
     [Fact]
