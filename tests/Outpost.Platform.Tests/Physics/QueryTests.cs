@@ -46,12 +46,18 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
-    public void RaycastAll_lists_every_hit_nearest_first_and_ignores_a_collider_the_ray_starts_in()
+    public void Ray_casts_list_hits_nearest_first_and_ignore_a_collider_the_ray_starts_in()
     {
-        var hits = PhysicsApi.RaycastAll(new Ray(new Vector3(15f, 0f, 0f), -Vector3.UnitX), 100f, PhysicsApi.AllLayers);
+        var ray = new Ray(new Vector3(15f, 0f, 0f), -Vector3.UnitX);
+        var hits = PhysicsApi.RaycastAll(ray, 100f, PhysicsApi.AllLayers);
 
         Assert.Equal(["wall1", "wall0"], hits.Select(h => h.collider.name));
         Assert.Equal([4.5f, 9.5f], hits.Select(h => MathF.Round(h.distance, 3)));
+        Assert.True(PhysicsApi.Raycast(ray, out var nearest, 100f, PhysicsApi.AllLayers));
+        Assert.Equal("wall1", nearest.collider.name);
+        var buffer = new RaycastHit[1];
+        Assert.Equal(1, PhysicsApi.RaycastNonAlloc(ray, buffer, 100f, PhysicsApi.AllLayers));
+        Assert.Equal("wall1", buffer[0].collider.name);
     }
 
     [Fact]
