@@ -4,6 +4,7 @@ using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
+using PhysicsApi = Outpost.Platform.Physics.Physics;
 
 namespace Outpost.Platform.Tests.Physics;
 
@@ -173,7 +174,7 @@ public sealed class CompoundBodyTests : IDisposable
         scene.Steps(150);
 
         Assert.Equal(0.5f, rock.transform.position.Y, 0.05f);
-        Assert.True(Outpost.Platform.Physics.Physics.Raycast(new Vector3(3f, 5f, 3f), -Vector3.UnitY, out var hit));
+        Assert.True(PhysicsApi.Raycast(new Vector3(3f, 5f, 3f), -Vector3.UnitY, out var hit));
         Assert.Equal("plane", hit.collider.name);
         Assert.Equal(new Vector2(0.65f, 0.65f), hit.textureCoord, new Near(1e-3f));
     }
@@ -190,6 +191,6 @@ public sealed class CompoundBodyTests : IDisposable
     }
 
     private static bool PhysicsApiRaycastHits(Vector3 from, Collider expected) =>
-        Outpost.Platform.Physics.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, Outpost.Platform.Physics.Physics.AllLayers, QueryTriggerInteraction.Collide)
+        PhysicsApi.Raycast(from, -Vector3.UnitY, out var hit, 100f, PhysicsApi.AllLayers, QueryTriggerInteraction.Collide)
         && hit.collider == expected;
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Timing;
+using PhysicsApi = Outpost.Platform.Physics.Physics;
 
 namespace Outpost.Platform.Tests.Physics;
 
@@ -175,7 +176,7 @@ public sealed class ContactTests : IDisposable
     {
         scene.Ground();
         var box = scene.DynamicBox(new Vector3(0f, 0.5f, 0f));
-        Outpost.Platform.Physics.Physics.IgnoreLayerCollision(0, 8);
+        PhysicsApi.IgnoreLayerCollision(0, 8);
         scene.Steps(50);
         Assert.Equal(0.5f, box.transform.position.Y, 0.03f);
 
@@ -183,7 +184,7 @@ public sealed class ContactTests : IDisposable
         scene.Steps(25);
 
         Assert.True(box.transform.position.Y < 0f);
-        Assert.True(Outpost.Platform.Physics.Physics.GetIgnoreLayerCollision(8, 0));
+        Assert.True(PhysicsApi.GetIgnoreLayerCollision(8, 0));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
+using PhysicsApi = Outpost.Platform.Physics.Physics;
 
 namespace Outpost.Platform.Tests.Physics;
 
@@ -35,7 +36,7 @@ public sealed class RigidbodyTests : IDisposable
         scene.Steps(150);
         Assert.True(box.IsSleeping());
 
-        Outpost.Platform.Physics.Physics.gravity = new Vector3(0f, 9.81f, 0f);
+        PhysicsApi.gravity = new Vector3(0f, 9.81f, 0f);
         scene.Steps(25);
 
         Assert.True(box.transform.position.Y > 1f);
