@@ -5,6 +5,7 @@ using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Services;
@@ -349,7 +350,6 @@ public class GameManager : Behaviour
         timeScaleChange = null;
     }
 
-    // DEBT: each skull's rigid body turns kinematic first, once physics is on main.
     private IEnumerator PrepareSkulls()
     {
         yield return new WaitForSeconds(0.5f);
@@ -363,6 +363,9 @@ public class GameManager : Behaviour
             var skull = skullsTrans[i];
             if (skull.IsAlive())
             {
+                // Kinematic, so that gravity and contacts leave the stack to the glide.
+                if (skull.GetComponent<Rigidbody>() is { } body)
+                    body.isKinematic = true;
                 skull.DOMove(basePosition + Vector3.UnitY * (i * SkullSpacing), 0.75f);
                 skull.DORotate(new Vector3(0f, 90f, 0f), 0.75f);
                 skull.gameObject.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -3,6 +3,7 @@ using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Timing;
 using Outpost.Platform.UI;
 
@@ -316,6 +317,7 @@ public sealed class GameManagerTests : IDisposable
         marker.transform.SetParent(stage.game.skullShowPoint);
         marker.SetActive(false);
         var skulls = Enumerable.Range(0, 3).Select(_ => new Outpost.Platform.Core.GameObject("skull")).ToArray();
+        var falling = skulls[1].AddComponent<Rigidbody>();
         foreach (var skull in skulls)
             stage.game.AddSkullToList(skull.transform);
 
@@ -326,6 +328,7 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.True(marker.activeSelf);
         Assert.Equal(["0", "1", "2"], skulls.Select(s => s.name));
+        Assert.True(falling.isKinematic);
         stage.host.StepSeconds(0.8f);
         var stackBase = stage.game.GetFirstSkullPos();
         Assert.All(skulls.Select((skull, i) => (skull, i)), pair =>
