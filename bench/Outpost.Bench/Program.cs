@@ -1,6 +1,15 @@
 namespace Outpost.Bench;
 
+/// <summary>Engine benchmarks: dotnet run -c Release --project bench/Outpost.Bench [core|…]</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var only = args.Length > 0 ? args[0] : null;
+        var output = Console.Out;
+        BenchTable.Header(output);
+        if (only is null or "core")
+            CoreBench.Run(output);
+        return 0;
+    }
 }

@@ -5,7 +5,7 @@ public sealed class ManualClock : IClock
 {
     private DateTime now;
 
-    /// <summary>Starts at <paramref name="localNow"/>, read as the machine's local time.</summary>
+    /// <summary>Starts at <paramref name="localNow"/>; a UTC value is converted, any other is read as local time.</summary>
     public ManualClock(DateTime localNow)
     {
         Now = localNow;
@@ -15,7 +15,7 @@ public sealed class ManualClock : IClock
     public DateTime Now
     {
         get => now;
-        set => now = DateTime.SpecifyKind(value, DateTimeKind.Local);
+        set => now = value.Kind == DateTimeKind.Utc ? value.ToLocalTime() : DateTime.SpecifyKind(value, DateTimeKind.Local);
     }
 
     /// <inheritdoc/>

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Outpost.Platform.Services;
 
 /// <summary>A local notification to schedule.</summary>
@@ -27,5 +29,6 @@ public sealed record Notification
     public bool AutoCancel { get; init; }
 
     /// <summary>Whether it fires again after <see cref="RepeatInterval"/>.</summary>
+    [JsonIgnore]
     public bool Repeats => RepeatInterval > TimeSpan.Zero;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Platform.Services;
@@ -49,7 +50,7 @@ internal sealed class NotificationSchedule
 
         int id = nextId++;
         entries.Add(new ScheduledNotification(id, notification));
-        log.Write(LogLevel.Info, $"Notification {id} '{notification.Title}' scheduled for {notification.FireTime:yyyy-MM-dd HH:mm} on channel '{notification.Channel}'.");
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"Notification {id} '{notification.Title}' scheduled for {notification.FireTime:yyyy-MM-dd HH:mm} on channel '{notification.Channel}'."));
         return id;
     }
 

@@ -5,6 +5,9 @@ namespace Outpost.Platform.Services;
 /// <summary>The device services a host hands to the game.</summary>
 public sealed record ServiceSet
 {
+    /// <summary>The fixed local time the recording set's clock starts at.</summary>
+    public static readonly DateTime RecordingStartTime = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
     public required IPreferences Preferences { get; init; }
 
     public required IVibrator Vibrator { get; init; }
@@ -19,9 +22,6 @@ public sealed record ServiceSet
 
     /// <summary>The wall clock the services use; game code that needs the device time reads it here.</summary>
     public required IClock Clock { get; init; }
-
-    /// <summary>The fixed local time the recording set's clock starts at.</summary>
-    public static readonly DateTime RecordingStartTime = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>The desktop services, with their files in <paramref name="dataDir"/> (see <see cref="DataFolder"/>).</summary>
     public static ServiceSet CreateDesktop(string dataDir, ILogSink log) => new()
