@@ -1,11 +1,5 @@
 namespace Outpost.Platform.Effects;
 
-/// <summary>A member of a <see cref="LiveList{T}"/>: remembers its own slot so removal needs no search.</summary>
-internal interface ILiveListMember
-{
-    int liveSlot { get; set; }
-}
-
 /// <summary>
 /// The enabled components one engine system updates each frame. Removal leaves a hole that the next
 /// <see cref="Compact"/> closes, so members may enable or disable one another while the list is walked.
