@@ -19,9 +19,10 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HeadlessHostOptions();
         FrameTime = options.FrameTime > 0f ? options.FrameTime : 1f / 60f;
         Log = new RecordingLogSink();
+        ILogSink sink = options.ForwardLog is null ? Log : new TeeLogSink(Log, options.ForwardLog);
         Services = options.DataDirectory is null
-            ? ServiceSet.CreateRecording(Log)
-            : ServiceSet.CreateDesktop(options.DataDirectory, Log);
+            ? ServiceSet.CreateRecording(Log) with { Log = sink }
+            : ServiceSet.CreateDesktop(options.DataDirectory, sink);
         Engine = new Engine(new EngineOptions
         {
             Services = Services,

@@ -1,3 +1,5 @@
+using Outpost.Platform.Diagnostics;
+
 namespace Outpost.Platform.Hosting;
 
 /// <summary>Settings of a headless run; the defaults suit tests.</summary>
@@ -14,4 +16,7 @@ public sealed class HeadlessHostOptions
 
     /// <summary>With a data folder the desktop services (real preferences file, analytics file…) are used; without one, recording doubles.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Also write every log line here (the executable passes its console and log file).</summary>
+    public ILogSink? ForwardLog { get; init; }
 }

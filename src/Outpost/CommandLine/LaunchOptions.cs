@@ -12,7 +12,8 @@ public sealed record LaunchOptions
     /// <summary>Run this many frames, then exit; null runs until the game is closed.</summary>
     public int? Frames { get; init; }
 
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Seed of the game's randomness; null picks one at random.</summary>
+    public int? Seed { get; init; }
 
     public string? DataDirectory { get; init; }
 

@@ -1,0 +1,92 @@
+using Outpost.Platform.Audio.Wav;
+using Outpost.Platform.Diagnostics;
+
+namespace Outpost.Platform.Audio;
+
+/// <summary>
+/// A sound held in memory as interleaved float samples in [-1, 1]. Clips are immutable, so one clip
+/// can be shared by any number of sources and voices.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly float[] samples;
+
+    private AudioClip(string name, float[] samples, int channels, int sampleRate)
+    {
+        Name = name;
+        this.samples = samples;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>The name the clip was made or loaded with.</summary>
+    public string Name { get; }
+
+    /// <summary>Number of interleaved channels (1 = mono, 2 = stereo).</summary>
+    public int Channels { get; }
+
+    /// <summary>Frames per second.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>Number of frames (one sample per channel each).</summary>
+    public int FrameCount => samples.Length / Channels;
+
+    /// <summary>Duration in seconds at pitch 1.</summary>
+    public float Length => FrameCount / (float)SampleRate;
+
+    /// <summary>The interleaved samples.</summary>
+    public ReadOnlySpan<float> Samples => samples;
+
+    /// <summary>
+    /// Makes a clip from interleaved samples (copied). Throws <see cref="ArgumentException"/> when the
+    /// channel count or sample rate is not positive or the samples do not fill whole frames.
+    /// </summary>
+    public static AudioClip FromPcm(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"{samples.Length} samples do not make whole frames of {channels} channels.", nameof(samples));
+        return new AudioClip(name, samples.ToArray(), channels, sampleRate);
+    }
+
+    /// <summary>
+    /// Reads an 8- or 16-bit integer PCM or 32-bit float WAV file. A missing, unreadable or malformed
+    /// file logs one warning and returns null, so the caller can fall back to a generated clip.
+    /// </summary>
+    public static AudioClip? LoadWav(string path, ILogSink log)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(log);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            var reason = e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message;
+            log.Write(LogLevel.Warning, $"Sound file '{path}' not loaded: {reason}");
+            return null;
+        }
+
+        var result = WavReader.Read(bytes);
+        if (result.Error is not null)
+        {
+            log.Write(LogLevel.Warning, $"Sound file '{path}' not loaded: {result.Error}");
+            return null;
+        }
+        return new AudioClip(Path.GetFileNameWithoutExtension(path), result.Samples, result.Channels, result.SampleRate);
+    }
+
+    /// <summary>Encodes the clip as a WAV file image.</summary>
+    public byte[] ToWav(WavEncoding encoding = WavEncoding.Pcm16) => WavWriter.Write(samples, Channels, SampleRate, encoding);
+
+    /// <summary>Writes the clip to a WAV file (for listening to generated sounds); IO errors are thrown.</summary>
+    public void SaveWav(string path, WavEncoding encoding = WavEncoding.Pcm16) => File.WriteAllBytes(path, ToWav(encoding));
+
+    /// <summary>Takes ownership of <paramref name="samples"/> without copying; for clips the engine generates.</summary>
+    internal static AudioClip Wrap(string name, float[] samples, int channels, int sampleRate) =>
+        new(name, samples, channels, sampleRate);
+}
