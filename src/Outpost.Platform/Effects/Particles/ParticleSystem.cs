@@ -117,6 +117,7 @@ public sealed class ParticleSystem : Behaviour, ILiveListMember
         var dt = deltaTime * main.simulationSpeed;
         if (dt <= 0f)
             return;
+        Prepare();
         if (count > 0)
             Age(dt, gravity);
         if (emitting)

@@ -152,6 +152,10 @@ public sealed class ParticleSystemTests : IDisposable
         system.Emit(10);
 
         Assert.Equal(50, system.particleCount);
+
+        system.main.maxParticles = 20;
+        host.Step();
+        Assert.Equal(20, system.particleCount);
     }
 
     [Fact]
