@@ -19,6 +19,15 @@ public sealed class PaintParameters
 
     public IReadOnlyDictionary<string, RenderTexture?> textures => textureValues;
 
+    // Concrete dictionaries, so passes can walk them without boxing an enumerator.
+    internal Dictionary<string, float> floatTable => floatValues;
+
+    internal Dictionary<string, Vector4> vectorTable => vectorValues;
+
+    internal Dictionary<string, Color> colorTable => colorValues;
+
+    internal Dictionary<string, RenderTexture?> textureTable => textureValues;
+
     public void SetFloat(string name, float value) => floatValues[name] = value;
 
     public float GetFloat(string name) => floatValues.GetValueOrDefault(name);
