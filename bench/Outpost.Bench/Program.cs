@@ -10,6 +10,8 @@ public static class Program
         BenchTable.Header(output);
         if (only is null or "core")
             CoreBench.Run(output);
+        if (only is null or "ui")
+            UiBench.Run(output);
         if (only is null or "audio")
             AudioBench.Run(output);
         return 0;

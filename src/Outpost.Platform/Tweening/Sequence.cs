@@ -1,0 +1,83 @@
+namespace Outpost.Platform.Tweening;
+
+/// <summary>
+/// A handle on a timeline of tweens (<see cref="DOTween.Sequence"/>): append, join, intervals and
+/// callbacks. Build it in the frame it is created; it starts on the next tween step. Treat it as a
+/// <see cref="Tween"/> for easing, loops, callbacks and killing.
+/// </summary>
+public readonly struct Sequence
+{
+    private readonly Tween handle;
+
+    internal Sequence(SequenceCore core) => handle = new Tween(core);
+
+    private SequenceCore? Live => handle.Core as SequenceCore;
+
+    /// <summary>Adds <paramref name="tween"/> after everything appended so far.</summary>
+    public Sequence Append(Tween tween)
+    {
+        if (Live is { } s && Adoptable(tween) is { } child)
+            s.Append(child);
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="tween"/> to start together with the last item appended.</summary>
+    public Sequence Join(Tween tween)
+    {
+        if (Live is { } s && Adoptable(tween) is { } child)
+            s.Join(child);
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="tween"/> at <paramref name="atPosition"/> seconds into the timeline.</summary>
+    public Sequence Insert(float atPosition, Tween tween)
+    {
+        if (Live is { } s && Adoptable(tween) is { } child)
+            s.Insert(Math.Max(0f, atPosition), child);
+        return this;
+    }
+
+    public Sequence AppendInterval(float seconds)
+    {
+        Live?.AppendInterval(seconds);
+        return this;
+    }
+
+    public Sequence AppendCallback(Action callback)
+    {
+        Live?.AppendCallback(callback);
+        return this;
+    }
+
+    public Sequence InsertCallback(float atPosition, Action callback)
+    {
+        Live?.InsertCallback(Math.Max(0f, atPosition), callback);
+        return this;
+    }
+
+    public Sequence SetEase(Ease ease) => Chain(handle.SetEase(ease));
+
+    public Sequence SetDelay(float seconds) => Chain(handle.SetDelay(seconds));
+
+    public Sequence SetLoops(int loops, LoopType loopType = LoopType.Restart) => Chain(handle.SetLoops(loops, loopType));
+
+    public Sequence SetUpdate(bool isIndependentUpdate) => Chain(handle.SetUpdate(isIndependentUpdate));
+
+    public Sequence SetTarget(Core.EngineObject? target) => Chain(handle.SetTarget(target));
+
+    public Sequence OnComplete(Action? callback) => Chain(handle.OnComplete(callback));
+
+    public Sequence OnUpdate(Action? callback) => Chain(handle.OnUpdate(callback));
+
+    public bool IsActive() => handle.IsActive();
+
+    public bool IsPlaying() => handle.IsPlaying();
+
+    public void Kill(bool complete = false) => handle.Kill(complete);
+
+    public static implicit operator Tween(Sequence sequence) => sequence.handle;
+
+    private Sequence Chain(Tween _) => this;
+
+    private static TweenCore? Adoptable(Tween tween) => tween.Core is { parent: null } child ? child : null;
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Outpost.Platform.UI;
+
+namespace Outpost.Platform.Tests.UI;
+
+public sealed class LayoutTests : IDisposable
+{
+    private PortraitOrLandscape? screen;
+
+    public void Dispose() => screen?.Dispose();
+
+    [Theory]
+    [InlineData(540, 960, 0.5f, 0.5f)]
+    [InlineData(540, 960, 0f, 0.5f)]
+    [InlineData(1280, 720, 0f, 1.1851852f)]
+    [InlineData(1280, 720, 1f, 0.375f)]
+    [InlineData(1280, 720, 0.5f, 0.6666667f)]
+    public void The_scaler_fits_the_reference_resolution_by_the_width_height_blend(int width, int height, float match, float expected)
+    {
+        var scaler = new CanvasScaler { matchWidthOrHeight = match };
+        Assert.Equal(expected, scaler.ComputeScaleFactor(new Vector2(width, height)), 5);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_corner_anchored_element_keeps_its_offset_from_that_corner_in_screen_pixels_times_the_scale(int width, int height)
+    {
+        screen = new PortraitOrLandscape(width, height);
+        var s = screen.Scale;
+        var corners = new Vector3[4];
+
+        screen.TopRight.GetWorldCorners(corners);
+        Near(new Vector3(width - 40f * s, height - 30f * s, 0f), corners[2]);
+        Near(new Vector3(width - 240f * s, height - 130f * s, 0f), corners[0]);
+
+        screen.Stretched.GetWorldCorners(corners);
+        Near(new Vector3(10f * s, 20f * s, 0f), corners[0]);
+        Near(new Vector3(width - 30f * s, height * 0.25f - 40f * s, 0f), corners[2]);
+    }
+
+    [Fact]
+    public void Resizing_the_screen_moves_anchored_elements_with_their_anchors()
+    {
+        screen = new PortraitOrLandscape(540, 960);
+        screen.Resize(1280, 720);
+        var corners = new Vector3[4];
+        screen.TopRight.GetWorldCorners(corners);
+
+        Assert.Equal(new Vector2(-40f, -30f), screen.TopRight.anchoredPosition);
+        Assert.Equal(1280f - 40f * screen.Scale, corners[2].X, 3);
+        Assert.Equal(720f - 30f * screen.Scale, corners[2].Y, 3);
+    }
+
+    [Fact]
+    public void Moving_the_transform_directly_redefines_the_anchored_position_and_offsets_follow()
+    {
+        screen = new PortraitOrLandscape(540, 960);
+        var rect = screen.TopRight;
+        rect.transform.position += new Vector3(-50f, 25f, 0f);
+
+        Assert.Equal(new Vector2(-40f - 100f, -30f + 50f), rect.anchoredPosition);
+        rect.offsetMin = new Vector2(-300f, -200f);
+        Assert.Equal(new Vector2(160f, 220f), rect.sizeDelta);
+        Assert.Equal(new Vector2(-140f, 20f), rect.offsetMax);
+        Assert.Equal(new Vector2(-140f, 20f), rect.anchoredPosition);
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    /// <summary>A screen with a top-right box (200×100 at 40, 30 from the corner) and a box stretched over the bottom quarter.</summary>
+    private sealed class PortraitOrLandscape : UiFixture
+    {
+        public PortraitOrLandscape(int width, int height) : base(width, height)
+        {
+            TopRight = UiFactory.CreateRect("top right", canvas.transform, new Vector2(200f, 100f));
+            TopRight.anchorMin = TopRight.anchorMax = TopRight.pivot = Vector2.One;
+            TopRight.anchoredPosition = new Vector2(-40f, -30f);
+            Stretched = UiFactory.CreateRect("bottom quarter", canvas.transform, Vector2.Zero);
+            Stretched.anchorMin = Vector2.Zero;
+            Stretched.anchorMax = new Vector2(1f, 0.25f);
+            Stretched.offsetMin = new Vector2(10f, 20f);
+            Stretched.offsetMax = new Vector2(-30f, -40f);
+            host.Step();
+        }
+
+        public RectTransform TopRight { get; }
+
+        public RectTransform Stretched { get; }
+
+        public float Scale => canvas.scaleFactor;
+
+        public void Resize(int width, int height)
+        {
+            host.Engine.SetScreenSize(width, height);
+            host.Step();
+        }
+    }
+}
