@@ -1,24 +1,24 @@
 using System.Numerics;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles.Rendering;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.UI;
 
 namespace Outpost.Platform.Effects.Particles;
 
 /// <summary>
-/// Ready-made interface effects, painted on the canvas of the system's object. Sizes and speeds are in
-/// interface units (x right, y up) around the object's place on the canvas.
+/// Ready-made interface effects for an object on a canvas: each adds the system and the
+/// <see cref="ParticleGraphic"/> that paints it. Sizes and speeds are in interface units (x right, y up)
+/// around the object's place on the canvas.
 /// </summary>
 public static class CanvasParticlePresets
 {
     /// <summary>Interface gravity: interface units are far smaller than metres.</summary>
     private const float CanvasGravity = 60f;
 
-    /// <summary>
-    /// A fountain of emoji: they pop out upwards in a fan, spin a little, fall and fade. Each particle
-    /// shows one of <paramref name="variants"/> sprites of the painter's table from <paramref name="firstSpriteId"/>.
-    /// </summary>
-    public static ParticleSystem EmojiBurst(GameObject target, int firstSpriteId, int variants = 1, int count = 10)
+    /// <summary>A fountain of emoji: they pop out upwards in a fan, spin a little, fall and fade. Each shows one of the sprites.</summary>
+    public static ParticleSystem EmojiBurst(GameObject target, Sprite[] emoji, int count = 10)
     {
         var burst = ParticlePresets.OneShot(target, 0.3f, count - 2, count + 2);
         ParticlePresets.Life(burst, new FloatRange(1.2f, 1.6f), new FloatRange(250f, 450f), new FloatRange(60f, 90f));
@@ -28,10 +28,10 @@ public static class CanvasParticlePresets
         burst.overLifetime.rotationSpeed = new FloatRange(-60f, 60f);
         burst.overLifetime.size = new AnimationCurve((0f, 0f), (0.15f, 1.2f), (0.3f, 1f), (1f, 0.8f));
         burst.overLifetime.color = new ColorGradient((0f, Color.white), (0.75f, Color.white), (1f, Color.clear));
-        OnCanvas(burst);
+        OnCanvas(burst).sprites = emoji;
         burst.rendering.sprite = ParticleSprite.Custom;
-        burst.rendering.customSpriteId = firstSpriteId;
-        burst.rendering.spriteVariants = Math.Max(1, variants);
+        burst.rendering.customSpriteId = 0;
+        burst.rendering.spriteVariants = Math.Max(1, emoji.Length);
         return burst;
     }
 
@@ -50,9 +50,10 @@ public static class CanvasParticlePresets
         return rain;
     }
 
-    private static void OnCanvas(ParticleSystem system)
+    private static ParticleGraphic OnCanvas(ParticleSystem system)
     {
         system.main.simulationSpace = ParticleSimulationSpace.Local;
         system.rendering.space = ParticleRenderSpace.Canvas;
+        return system.GetComponent<ParticleGraphic>() ?? system.gameObject.AddComponent<ParticleGraphic>();
     }
 }

@@ -7,7 +7,7 @@ public enum ParticleRenderSpace
     World,
 
     /// <summary>
-    /// The interface painter, on the canvas of the system's object. Particles are then simulated in the
+    /// The interface, through a <see cref="Rendering.ParticleGraphic"/> on the system's object. Particles are then simulated in the
     /// system's local space in interface units (x right, y up), relative to the object's place on the canvas.
     /// </summary>
     Canvas,

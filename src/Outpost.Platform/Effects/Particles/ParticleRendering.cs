@@ -5,7 +5,7 @@ public sealed class ParticleRendering
 {
     public ParticleSprite sprite { get; set; } = ParticleSprite.SoftCircle;
 
-    /// <summary>With <see cref="ParticleSprite.Custom"/>: the first sprite of the painter's table this system uses.</summary>
+    /// <summary>With <see cref="ParticleSprite.Custom"/>: the first of the painter's sprites this system uses.</summary>
     public int customSpriteId { get; set; }
 
     /// <summary>Each particle draws one of this many sprites from <see cref="customSpriteId"/> on (its <see cref="Particle.spriteIndex"/>).</summary>

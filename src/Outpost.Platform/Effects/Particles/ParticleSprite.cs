@@ -21,6 +21,6 @@ public enum ParticleSprite
     /// <summary>A sharp round drop: blood and debris.</summary>
     Droplet,
 
-    /// <summary>An image of the interface painter's sprite table, by <see cref="ParticleRendering.customSpriteId"/>: emoji.</summary>
+    /// <summary>A picture of the canvas painter's own (<see cref="Rendering.ParticleGraphic.sprites"/>), by <see cref="ParticleRendering.customSpriteId"/>: emoji.</summary>
     Custom,
 }

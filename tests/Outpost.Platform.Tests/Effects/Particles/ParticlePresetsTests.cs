@@ -1,6 +1,7 @@
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.UI;
 
 namespace Outpost.Platform.Tests.Effects.Particles;
 
@@ -28,7 +29,7 @@ public sealed class ParticlePresetsTests : IDisposable
         "Confetti" => ParticlePresets.Confetti(target),
         "BloodBurst" => ParticlePresets.BloodBurst(target),
         "BoneDust" => ParticlePresets.BoneDust(target),
-        "EmojiBurst" => CanvasParticlePresets.EmojiBurst(target, firstSpriteId: 3, variants: 4),
+        "EmojiBurst" => CanvasParticlePresets.EmojiBurst(target, [new Sprite(4, 4), new Sprite(4, 4)]),
         _ => CanvasParticlePresets.ConfettiRain(target),
     };
 
@@ -59,14 +60,14 @@ public sealed class ParticlePresetsTests : IDisposable
     }
 
     [Fact]
-    public void Canvas_presets_are_simulated_locally_for_the_painter_and_emoji_draw_their_sprite_variants()
+    public void Canvas_presets_are_simulated_locally_and_emoji_pick_one_of_their_sprites()
     {
-        var emoji = CanvasParticlePresets.EmojiBurst(new GameObject("emoji"), firstSpriteId: 10, variants: 3, count: 30);
+        var emoji = CanvasParticlePresets.EmojiBurst(new GameObject("emoji"), [new Sprite(4, 4), new Sprite(4, 4), new Sprite(4, 4)], count: 30);
         host.Step();
 
         Assert.Equal(ParticleRenderSpace.Canvas, emoji.rendering.space);
         Assert.True(emoji.simulatesLocally);
-        Assert.Equal(ParticleSprite.Custom, emoji.rendering.sprite);
-        Assert.All(emoji.particles.ToArray(), p => Assert.InRange(p.spriteIndex, 0, 2));
+        Assert.Equal(3, emoji.rendering.spriteVariants);
+        Assert.Equal([0, 1, 2], emoji.particles.ToArray().Select(p => p.spriteIndex).Distinct().Order());
     }
 }
