@@ -12,6 +12,7 @@ namespace Outpost.Platform.Effects.Painting;
 public sealed class PaintingSystem : EngineSystem
 {
     private readonly HashSet<RenderTexture> created = new();
+    private readonly HashSet<RenderTexture> refused = new();
     private readonly List<RenderTexture> freeTemporaries = new();
     private IPaintBackend backendValue = new RecordingPaintBackend();
 
@@ -62,9 +63,12 @@ public sealed class PaintingSystem : EngineSystem
     {
         if (created.Contains(texture))
             return true;
+        if (refused.Contains(texture))
+            return false;
         if (!backendValue.Create(texture))
         {
-            Log.Error($"{texture} could not be made on the graphics device; passes into it are skipped.");
+            refused.Add(texture);
+            Log.Error($"{texture} could not be made on the graphics device; passes with it are skipped.");
             return false;
         }
         created.Add(texture);
@@ -104,6 +108,7 @@ public sealed class PaintingSystem : EngineSystem
         foreach (var texture in created)
             backendValue.Release(texture);
         created.Clear();
+        refused.Clear();
         freeTemporaries.Clear();
     }
 }

@@ -23,10 +23,11 @@ public sealed class RaylibPaintBackend : IPaintBackend, IDisposable
         var target = texture.format == RenderTextureFormat.ARGBFloat
             ? FloatTarget(texture.width, texture.height)
             : Raylib.LoadRenderTexture(texture.width, texture.height);
-        if (!Raylib.IsRenderTextureValid(target))
+        // Not IsRenderTextureValid: it also demands a depth buffer, which paint targets do without.
+        if (target.Id == 0 || target.Texture.Id == 0)
         {
-            if (target.Id != 0)
-                Raylib.UnloadRenderTexture(target);
+            if (target.Texture.Id != 0)
+                Rlgl.UnloadTexture(target.Texture.Id);
             return false;
         }
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -135,6 +136,8 @@ public sealed class RaylibPaintBackend : IPaintBackend, IDisposable
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
+        if (!complete)
+            Rlgl.UnloadFramebuffer(framebuffer);
         return new RenderTexture2D
         {
             Id = complete ? framebuffer : 0,
