@@ -1,0 +1,80 @@
+using System.Numerics;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Rendering;
+using Outpost.Platform.Runtime;
+using Outpost.Platform.UI;
+using Outpost.Platform.UI.Rendering;
+using Raylib_cs;
+
+namespace Outpost.Platform.Hosting.Window;
+
+/// <summary>
+/// The render phase of the window host's frame: draws every live camera from lowest depth up, then
+/// the interface and the overlays, saves a requested screenshot (F12 asks for one into
+/// <paramref name="screenshotFolder"/>), and presents the frame. Needs the window to be open.
+/// </summary>
+internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string screenshotFolder) : IFrameRenderer, IDisposable
+{
+    private readonly RaylibRenderer renderer = new(log);
+    private readonly UiRenderer ui = new();
+    private readonly DrawList items = new();
+    private string? screenshotPath;
+
+    public List<IRenderOverlay> Overlays { get; } = [];
+
+    public RenderStats Stats => renderer.Stats;
+
+    /// <summary>Saves the next frame to <paramref name="path"/> before it is presented.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public void Render()
+    {
+        var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        renderer.BeginFrame();
+        var rendering = engine.GetSystem<RenderingSystem>();
+        var cameras = rendering.CamerasByDepth();
+        if (cameras.Count == 0)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else
+        {
+            rendering.CollectDrawList(items);
+            var environment = rendering.BuildEnvironment();
+            // Indexed rather than foreach: enumerating the read-only list interface would allocate.
+            for (var i = 0; i < cameras.Count; i++)
+                renderer.Render(cameras[i].View, items, environment, screen);
+        }
+        ProjectWorldInterfaceThroughMainCamera();
+        ui.Draw();
+        foreach (var overlay in Overlays)
+            overlay.Draw(screen);
+        if (screenshotPath is { } path)
+        {
+            screenshotPath = null;
+            if (Screenshot.Save(path, log))
+                log.Write(LogLevel.Info, $"Screenshot saved to {path}.");
+        }
+        var presented = DateTime.UtcNow;
+        Raylib.EndDrawing();
+        // EndDrawing has just read the keys, and raylib has already acted on F12 with its own copy.
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            StrayScreenshots.RemoveWrittenSince(presented, log);
+            screenshotPath ??= Path.Combine(screenshotFolder, $"outpost-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        }
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        renderer.Dispose();
+    }
+
+    /// <summary>World-space interface without a camera of its own follows the main camera, unless something else was chosen.</summary>
+    private void ProjectWorldInterfaceThroughMainCamera()
+    {
+        var system = engine.GetSystem<UiSystem>();
+        if (system.worldProjector is null or Camera { isActiveAndEnabled: false })
+            system.worldProjector = Camera.main;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Rendering;
+using Outpost.Platform.Runtime;
+using Outpost.Platform.Services;
+using Raylib_cs;
+
+namespace Outpost.Platform.Hosting.Window;
+
+/// <summary>
+/// Runs the engine's frame loop in a raylib window with real frame times: the mouse is touch 0, the
+/// keyboard is read every frame, and every camera is drawn in the render phase. F11 toggles
+/// fullscreen, F12 saves a screenshot into the data folder. Only one window host may exist at a time.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const string ScreenshotFolder = "screenshots";
+
+    private readonly WindowHostOptions options;
+    private readonly ConsoleFileLogSink log;
+    private readonly WindowFrameRenderer frameRenderer;
+    private readonly Stopwatch frameClock = Stopwatch.StartNew();
+    private double? lastFrameStart;
+    private bool disposed;
+
+    /// <summary>
+    /// Opens the window; throws <see cref="NoDisplayException"/> when there is no display and
+    /// <see cref="InvalidOperationException"/> when the window or its shader cannot be created.
+    /// </summary>
+    public WindowHost(WindowHostOptions? options = null)
+    {
+        this.options = options ??= new WindowHostOptions();
+        if (!DisplayProbe.HasDisplay())
+            throw new NoDisplayException();
+        DataDirectory = DataFolder.Resolve(options.DataDirectory);
+        log = new ConsoleFileLogSink(Path.Combine(DataDirectory, DataFolder.LogFileName));
+        Services = ServiceSet.CreateDesktop(DataDirectory, log);
+        Engine = new Engine(new EngineOptions
+        {
+            Services = Services,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+            Seed = options.Seed,
+        });
+        try
+        {
+            OpenWindow(options);
+            frameRenderer = new WindowFrameRenderer(Engine, log, Path.Combine(DataDirectory, ScreenshotFolder));
+        }
+        catch
+        {
+            Engine.Shutdown();
+            if (Raylib.IsWindowReady())
+                Raylib.CloseWindow();
+            log.Dispose();
+            throw;
+        }
+        Engine.InputSource = new RaylibInputSource();
+        Engine.Renderer = frameRenderer;
+    }
+
+    public Engine Engine { get; }
+
+    public ServiceSet Services { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>Drawn over the cameras every frame, in list order.</summary>
+    public List<IRenderOverlay> Overlays => frameRenderer.Overlays;
+
+    /// <summary>What the renderer did in the last frame.</summary>
+    public RenderStats RenderStats => frameRenderer.Stats;
+
+    /// <summary>Adds a scene to the build and loads it at the next frame if it is the first.</summary>
+    public int AddScene(string name, Action build)
+    {
+        var index = Engine.AddScene(new SceneDefinition(name, build));
+        if (index == 0)
+            SceneManager.LoadScene(0);
+        return index;
+    }
+
+    /// <summary>Saves the next presented frame to a file.</summary>
+    public void RequestScreenshot(string path) => frameRenderer.RequestScreenshot(path);
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, <paramref name="maxFrames"/> have run,
+    /// or the screenshot asked for in the options is taken.
+    /// </summary>
+    public void Run(int maxFrames = int.MaxValue)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (Raylib.WindowShouldClose() || Engine.QuitRequested)
+                return;
+            Raylib.SetTargetFPS(Engine.TargetFrameRate);
+            Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var screenshotNow = options.ScreenshotPath is not null && Engine.FrameCount + 1 == options.ScreenshotFrame;
+            if (screenshotNow)
+                RequestScreenshot(options.ScreenshotPath!);
+            Engine.RunFrame(NextFrameTime());
+            if (screenshotNow)
+                return;
+            HandleHostKeys();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        Engine.Shutdown();
+        frameRenderer.Dispose();
+        Raylib.CloseWindow();
+        log.Dispose();
+    }
+
+    private static void OpenWindow(WindowHostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialiasing)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The game window could not be opened (OpenGL 3.3 is required).");
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape belongs to the game, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Real seconds since the previous frame began; the first frame counts as one frame at the target rate.</summary>
+    private float NextFrameTime()
+    {
+        var now = frameClock.Elapsed.TotalSeconds;
+        var elapsed = lastFrameStart is { } last ? (float)(now - last) : 1f / Math.Max(Engine.TargetFrameRate, 1);
+        lastFrameStart = now;
+        return elapsed;
+    }
+
+    private static void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Outpost.Platform.Hosting.Window;
+
+/// <summary>Settings of a windowed run; the defaults give the portrait phone-shaped window.</summary>
+public sealed class WindowHostOptions
+{
+    public string Title { get; init; } = "Outpost";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>4× multisampling smooths edges; on a software renderer it costs about a third more per frame.</summary>
+    public bool Antialiasing { get; init; }
+
+    public bool VSync { get; init; }
+
+    /// <summary>The data folder (preferences, logs, screenshots); null uses the default one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>When set, the frame numbered <see cref="ScreenshotFrame"/> is saved here and the run then ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrame { get; init; } = 60;
+
+    public int Seed { get; init; } = Environment.TickCount;
+}

@@ -1,0 +1,62 @@
+namespace Outpost.Platform.Rendering;
+
+/// <summary>
+/// Keeps one GPU copy per CPU object, uploads it again when the object's version moves, and frees
+/// copies that have not been drawn for a while so dropped meshes and textures do not pile up.
+/// </summary>
+internal abstract class GpuCache<TSource, TGpu> : IDisposable
+    where TSource : class
+    where TGpu : GpuResource, new()
+{
+    private readonly Dictionary<TSource, TGpu> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TSource> evicted = [];
+
+    /// <summary>Uploads since the counter was last reset.</summary>
+    public int Uploads { get; set; }
+
+    /// <summary>Releases and forgets the copies unused within the last <paramref name="idleFrames"/> frames.</summary>
+    public void Evict(int frame, int idleFrames)
+    {
+        evicted.Clear();
+        foreach (var (source, gpu) in entries)
+        {
+            if (frame - gpu.LastUsedFrame > idleFrames)
+                evicted.Add(source);
+        }
+        foreach (var source in evicted)
+        {
+            entries[source].Release();
+            entries.Remove(source);
+        }
+        evicted.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in entries.Values)
+            gpu.Release();
+        entries.Clear();
+    }
+
+    /// <summary>The up-to-date GPU copy of <paramref name="source"/>, stamped as used in <paramref name="frame"/>.</summary>
+    protected TGpu Refresh(TSource source, int version, int frame)
+    {
+        if (!entries.TryGetValue(source, out var gpu))
+        {
+            gpu = new TGpu { Version = version - 1 };
+            entries.Add(source, gpu);
+        }
+        gpu.LastUsedFrame = frame;
+        if (gpu.Version != version)
+        {
+            gpu.Release();
+            gpu.Version = version;
+            Uploads++;
+            Upload(source, gpu);
+        }
+        return gpu;
+    }
+
+    /// <summary>Fills a released GPU copy from the current CPU data.</summary>
+    protected abstract void Upload(TSource source, TGpu gpu);
+}

@@ -1,0 +1,147 @@
+namespace Outpost.Platform.Rendering;
+
+/// <summary>
+/// GLSL 330 sources. The lit shader, which every mesh uses, has a directional sun with soft-wrapped
+/// Lambert shading, hemisphere ambient, optional texture and vertex colour, emission, distance fog
+/// and an optional shadow map; lighting is per pixel, a handful of operations that keeps large
+/// faces even. The depth shader fills the shadow map.
+/// Everything that changes between draw calls travels in one vec4 array, <c>drawData</c>: the
+/// material in the first <see cref="MaterialSlots"/> entries, then four rows per instance's model
+/// matrix. On the software renderer each uniform call costs about as much as drawing a small mesh,
+/// so a draw call sets exactly one; and one call can draw many copies of a mesh.
+/// </summary>
+internal static class LitShaderSource
+{
+    /// <summary>Copies per instanced call; 32 matrices stay well inside GL 3.3's minimum uniform space.</summary>
+    public const int MaxInstances = 32;
+
+    /// <summary>Base colour; emission (rgb) and lit flag (a); texture offset (xy) and scale (zw).</summary>
+    public const int MaterialSlots = 3;
+
+    public const int DrawDataLength = MaterialSlots + 4 * MaxInstances;
+
+    /// <summary>The texture unit the shadow map is bound to; unit 0 holds the material's texture.</summary>
+    public const int ShadowMapUnit = 1;
+
+    private static readonly string InstanceModel = $$"""
+        layout(location = 0) in vec3 vertexPosition;
+
+        uniform mat4 matViewProjection;
+        uniform vec4 drawData[{{DrawDataLength}}];
+
+        mat4 instanceModel()
+        {
+            int row = {{MaterialSlots}} + 4 * gl_InstanceID;
+            // The rows of a System.Numerics matrix are the columns GLSL multiplies with.
+            return mat4(drawData[row], drawData[row + 1], drawData[row + 2], drawData[row + 3]);
+        }
+        """;
+
+    public static readonly string Vertex = $$"""
+        #version 330
+        {{InstanceModel}}
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+
+        uniform mat4 lightViewProjection;
+
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec4 tint;
+        out vec4 shadowCoord;
+        flat out vec4 baseColor;
+        flat out vec4 emissionAndLit;
+
+        void main()
+        {
+            mat4 model = instanceModel();
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            worldPosition = world.xyz;
+            // The cofactor matrix is the inverse transpose up to scale, so normals survive
+            // non-uniform scale; the determinant's sign keeps them outward under mirroring.
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            worldNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
+            baseColor = drawData[0];
+            emissionAndLit = drawData[1];
+            uv = vertexTexCoord * drawData[2].zw + drawData[2].xy;
+            tint = vertexColor;
+            shadowCoord = lightViewProjection * world;
+            gl_Position = matViewProjection * world;
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec4 tint;
+        in vec4 shadowCoord;
+        flat in vec4 baseColor;
+        flat in vec4 emissionAndLit;
+
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec3 shadowParams;
+        uniform vec3 towardsLight;
+        uniform vec3 lightColor;
+        uniform float lightWrap;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        // shadowParams: strength (0 without a map), one texel in map coordinates, depth bias.
+        float sunlight()
+        {
+            if (shadowParams.x <= 0.0)
+                return 1.0;
+            vec3 p = shadowCoord.xyz * 0.5 + 0.5;
+            if (any(lessThan(p, vec3(0.0))) || any(greaterThan(p, vec3(1.0))))
+                return 1.0;
+            float reference = p.z - shadowParams.z;
+            float d = shadowParams.y * 0.5;
+            float lit = step(reference, texture(shadowMap, p.xy + vec2(-d, -d)).r)
+                + step(reference, texture(shadowMap, p.xy + vec2(d, -d)).r)
+                + step(reference, texture(shadowMap, p.xy + vec2(-d, d)).r)
+                + step(reference, texture(shadowMap, p.xy + vec2(d, d)).r);
+            return 1.0 - shadowParams.x * (1.0 - lit * 0.25);
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, uv) * baseColor * tint;
+            vec3 n = normalize(worldNormal);
+            float diffuse = max((dot(n, towardsLight) + lightWrap) / (1.0 + lightWrap), 0.0);
+            if (diffuse > 0.0 && emissionAndLit.a > 0.0)
+                diffuse *= sunlight();
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 color = mix(albedo.rgb, albedo.rgb * (ambient + lightColor * diffuse), emissionAndLit.a);
+            float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog) + emissionAndLit.rgb, albedo.a);
+        }
+        """;
+
+    public static readonly string DepthVertex = $$"""
+        #version 330
+        {{InstanceModel}}
+
+        void main()
+        {
+            gl_Position = matViewProjection * instanceModel() * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main()
+        {
+        }
+        """;
+}

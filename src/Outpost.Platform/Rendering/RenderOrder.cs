@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Outpost.Platform.Rendering;
+
+/// <summary>
+/// Decides, for one camera, which draw items are visible and in what order, within each render
+/// queue: opaque ones grouped by material and mesh so that repeats draw as one instanced call
+/// (on the software renderer each draw call costs far more than the pixels), front to back inside
+/// a group; blended ones back to front. Also gathers the blob shadows. Reuses its buffers.
+/// </summary>
+internal sealed class RenderOrder
+{
+    private Entry[] opaque = new Entry[256];
+    private Entry[] transparent = new Entry[64];
+    private Entry[] casters = new Entry[256];
+    private BlobShadow[] shadows = new BlobShadow[64];
+    private int opaqueCount, transparentCount, casterCount, shadowCount;
+
+    public ReadOnlySpan<Entry> Opaque => opaque.AsSpan(0, opaqueCount);
+
+    public ReadOnlySpan<Entry> Transparent => transparent.AsSpan(0, transparentCount);
+
+    public ReadOnlySpan<BlobShadow> Shadows => shadows.AsSpan(0, shadowCount);
+
+    /// <summary>Shadow casters seen by the sun, grouped by mesh, when the environment uses a shadow map.</summary>
+    public ReadOnlySpan<Entry> Casters => casters.AsSpan(0, casterCount);
+
+    public int Culled { get; private set; }
+
+    /// <summary>Sorts the visible items; <paramref name="lightViewProjection"/> is read only in shadow-map mode.</summary>
+    public void Build(DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in Matrix4x4 lightViewProjection)
+    {
+        opaqueCount = transparentCount = casterCount = shadowCount = 0;
+        Culled = 0;
+        var frustum = new Frustum(viewProjection);
+        var mapped = environment.Shadows == ShadowMode.Map;
+        var sunView = mapped ? new Frustum(lightViewProjection) : default;
+        var forward = camera.Forward;
+        for (var i = 0; i < items.Count; i++)
+        {
+            ref readonly var item = ref items[i];
+            if ((camera.CullingMask & (1 << item.Layer)) == 0)
+                continue;
+            var bounds = item.Mesh.bounds.Transformed(item.World);
+            if (item.CastShadow && environment.Shadows == ShadowMode.Blob && BlobShadow.TryPlace(bounds, environment, out var shadow)
+                && frustum.Intersects(shadow.Centre, shadow.Radius))
+                Append(ref shadows, ref shadowCount, shadow);
+            if (item.CastShadow && mapped && !item.Material.isTransparent && sunView.Intersects(bounds.center, bounds.extents.Length()))
+                Append(ref casters, ref casterCount, new Entry(0, item.Mesh.id, 0f, i));
+            if (!frustum.Intersects(bounds.center, bounds.extents.Length()))
+            {
+                Culled++;
+                continue;
+            }
+            var depth = Vector3.Dot(bounds.center - camera.Position, forward);
+            var queue = item.Material.renderQueue;
+            if (item.Material.isTransparent)
+                Append(ref transparent, ref transparentCount, new Entry(queue, 0L, -depth, i));
+            else
+                Append(ref opaque, ref opaqueCount, new Entry(queue, ((long)item.Material.id << 32) | (uint)item.Mesh.id, depth, i));
+        }
+        // Entry is IComparable, so these sorts run without a comparer delegate.
+        opaque.AsSpan(0, opaqueCount).Sort();
+        transparent.AsSpan(0, transparentCount).Sort();
+        casters.AsSpan(0, casterCount).Sort();
+    }
+
+    private static void Append<T>(ref T[] buffer, ref int count, T value)
+    {
+        if (count == buffer.Length)
+            Array.Resize(ref buffer, buffer.Length * 2);
+        buffer[count++] = value;
+    }
+
+    /// <summary>A visible item: its queue, its material-and-mesh group, its depth key within the group and its index in the draw list.</summary>
+    internal readonly record struct Entry(int Queue, long Group, float Key, int Index) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other)
+        {
+            var byQueue = Queue.CompareTo(other.Queue);
+            if (byQueue != 0)
+                return byQueue;
+            var byGroup = Group.CompareTo(other.Group);
+            if (byGroup != 0)
+                return byGroup;
+            var byKey = Key.CompareTo(other.Key);
+            return byKey != 0 ? byKey : Index.CompareTo(other.Index);
+        }
+    }
+}
