@@ -27,7 +27,7 @@ public static class CanvasParticlePresets
         burst.main.startRotation = new FloatRange(-20f, 20f);
         burst.overLifetime.rotationSpeed = new FloatRange(-60f, 60f);
         burst.overLifetime.size = new AnimationCurve((0f, 0f), (0.15f, 1.2f), (0.3f, 1f), (1f, 0.8f));
-        burst.overLifetime.color = new ColorGradient((0f, Color.white), (0.75f, Color.white), (1f, Color.clear));
+        burst.overLifetime.color = new ColorGradient((0f, Color.white), (0.75f, Color.white), (1f, ParticlePresets.Vanished));
         OnCanvas(burst).sprites = emoji;
         burst.rendering.sprite = ParticleSprite.Custom;
         burst.rendering.customSpriteId = 0;

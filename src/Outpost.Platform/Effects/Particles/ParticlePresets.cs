@@ -15,16 +15,35 @@ public static class ParticlePresets
 {
     private static readonly Vector3 Up = new(-90f, 0f, 0f);
 
-    /// <summary>A steady flame licking upwards: bright yellow at the base, orange, then dark red as it fades.</summary>
+    /// <summary>Fades multiply the start colour, so a fade to nothing keeps white and only loses alpha.</summary>
+    internal static readonly Color Vanished = Color.white.WithAlpha(0f);
+
+    /// <summary>
+    /// A steady flame licking upwards: saturated orange tongues that turn red and thin out as they rise,
+    /// round a small glowing yellow core. The tongues are blended rather than added, so they keep their
+    /// colour against bright ground and sky.
+    /// </summary>
     public static ParticleSystem Fire(GameObject target, float scale = 1f)
     {
-        var fire = Looping(target, 28f, 64);
-        Life(fire, new FloatRange(0.6f, 1f), new FloatRange(1f, 1.8f) * scale, new FloatRange(0.5f, 0.8f) * scale);
+        var fire = Looping(target, 45f, 80);
+        Life(fire, new FloatRange(0.5f, 0.9f), new FloatRange(1f, 1.8f) * scale, new FloatRange(0.6f, 1f) * scale);
         Aim(fire, ParticleShapeType.Cone, 0.25f * scale, 12f, Up);
+        fire.main.startRotation = new FloatRange(0f, 360f);
+        fire.overLifetime.rotationSpeed = new FloatRange(-90f, 90f);
+        // Tongues are born small and a little up, so their quads do not cut into the ground under them.
+        fire.shape.position = new Vector3(0f, 0.25f * scale, 0f);
         fire.overLifetime.force = new Vector3(0f, 1.5f * scale, 0f);
-        fire.overLifetime.size = AnimationCurve.Line(0f, 1f, 1f, 0.3f);
+        fire.overLifetime.size = new AnimationCurve(CurveInterpolation.Linear, (0f, 0.5f), (0.2f, 1f), (1f, 0.3f));
         fire.overLifetime.color = FlameColors();
-        Glow(fire, ParticleSprite.SoftCircle);
+        fire.rendering.sprite = ParticleSprite.SoftCircle;
+
+        var core = Looping(Child(target, "Glow"), 14f, 16);
+        Life(core, new FloatRange(0.3f, 0.45f), new FloatRange(0.4f, 0.8f) * scale, new FloatRange(0.5f, 0.7f) * scale);
+        Aim(core, ParticleShapeType.Cone, 0.15f * scale, 8f, Up);
+        core.shape.position = new Vector3(0f, 0.35f * scale, 0f);
+        core.overLifetime.size = AnimationCurve.Line(0f, 1f, 1f, 0.5f);
+        core.overLifetime.color = new ColorGradient((0f, new Color(1f, 0.9f, 0.5f, 0f)), (0.2f, new Color(1f, 0.85f, 0.4f, 0.7f)), (1f, new Color(1f, 0.5f, 0.1f, 0f)));
+        Glow(core, ParticleSprite.SoftCircle);
         return fire;
     }
 
@@ -59,7 +78,7 @@ public static class ParticlePresets
         Aim(flash, ParticleShapeType.Cone, 0.05f * scale, 10f, Vector3.Zero);
         flash.main.startRotation = new FloatRange(0f, 360f);
         flash.overLifetime.size = AnimationCurve.Line(0f, 1f, 1f, 1.6f);
-        flash.overLifetime.color = new ColorGradient((0f, new Color(1f, 0.95f, 0.75f)), (0.5f, new Color(1f, 0.6f, 0.15f, 0.8f)), (1f, new Color(1f, 0.3f, 0f, 0f)));
+        flash.overLifetime.color = new ColorGradient((0f, new Color(1f, 0.85f, 0.5f, 0.75f)), (0.5f, new Color(1f, 0.5f, 0.1f, 0.5f)), (1f, new Color(1f, 0.3f, 0f, 0f)));
         Glow(flash, ParticleSprite.SoftCircle);
 
         var sparks = OneShot(Child(target, "Sparks"), 0.3f, 8, 8);
@@ -75,21 +94,27 @@ public static class ParticlePresets
     public static ParticleSystem Explosion(GameObject target, float scale = 1f)
     {
         var flash = OneShot(target, 0.3f, 1, 1);
-        Life(flash, 0.18f, 0f, 3f * scale);
+        Life(flash, 0.12f, 0f, 2.2f * scale);
         flash.shape.enabled = false;
         flash.overLifetime.size = AnimationCurve.Line(0f, 0.6f, 1f, 1.4f);
-        flash.overLifetime.color = ColorGradient.Between(new Color(1f, 0.97f, 0.85f), new Color(1f, 0.7f, 0.3f, 0f));
+        flash.overLifetime.color = ColorGradient.Between(new Color(1f, 0.95f, 0.8f, 0.9f), new Color(1f, 0.6f, 0.2f, 0f));
         Glow(flash, ParticleSprite.SoftCircle);
 
         var fireball = OneShot(Child(target, "Fireball"), 0.5f, 25, 30);
         Life(fireball, new FloatRange(0.4f, 0.8f), new FloatRange(1.5f, 4f) * scale, new FloatRange(1.2f, 2f) * scale);
-        Aim(fireball, ParticleShapeType.Sphere, 0.5f * scale, 0f, Vector3.Zero);
+        Aim(fireball, ParticleShapeType.Hemisphere, 0.5f * scale, 0f, Up);
+        fireball.shape.position = new Vector3(0f, 0.4f * scale, 0f);
         fireball.main.startRotation = new FloatRange(0f, 360f);
         fireball.overLifetime.drag = 3f;
         fireball.overLifetime.force = new Vector3(0f, 1f * scale, 0f);
         fireball.overLifetime.size = AnimationCurve.EaseInOut(0f, 0.7f, 1f, 1.3f);
-        fireball.overLifetime.color = FlameColors();
-        Glow(fireball, ParticleSprite.SoftCircle);
+        // Blended, not added: two dozen overlapping glows would burn out to white on bright ground.
+        fireball.overLifetime.color = new ColorGradient(
+            (0f, new Color(1f, 0.92f, 0.6f)),
+            (0.2f, new Color(1f, 0.58f, 0.14f, 0.95f)),
+            (0.6f, new Color(0.78f, 0.22f, 0.04f, 0.75f)),
+            (1f, new Color(0.25f, 0.09f, 0.05f, 0f)));
+        fireball.rendering.sprite = ParticleSprite.SoftCircle;
 
         var ring = OneShot(Child(target, "ShockRing"), 0.5f, 1, 1);
         Life(ring, 0.35f, 0f, 0.5f * scale);
@@ -103,10 +128,12 @@ public static class ParticlePresets
 
         var smoke = OneShot(Child(target, "Smoke"), 0.6f, 18, 18);
         smoke.main.startDelay = 0.1f;
-        Life(smoke, new FloatRange(1.5f, 2.5f), new FloatRange(1f, 3f) * scale, new FloatRange(1.5f, 2.5f) * scale);
+        Life(smoke, new FloatRange(1.5f, 2.5f), new FloatRange(1f, 3f) * scale, new FloatRange(1.2f, 2f) * scale);
         Aim(smoke, ParticleShapeType.Hemisphere, 0.6f * scale, 0f, Up);
+        // Puffs start a little up so their quads do not cut into the ground.
+        smoke.shape.position = new Vector3(0f, 0.6f * scale, 0f);
         smoke.overLifetime.drag = 1.5f;
-        Billow(smoke, new Color(0.22f, 0.2f, 0.19f), 0.75f, 2f, 0.8f * scale);
+        Billow(smoke, new Color(0.32f, 0.3f, 0.28f), 0.6f, 1.8f, 0.9f * scale);
         return flash;
     }
 
@@ -128,7 +155,7 @@ public static class ParticlePresets
         Aim(drops, ParticleShapeType.Sphere, 0.15f * scale, 0f, Vector3.Zero);
         drops.main.gravityModifier = 1.5f;
         drops.main.startColor = new ColorRange(new Color(0.45f, 0.02f, 0.02f), new Color(0.7f, 0.05f, 0.05f));
-        drops.overLifetime.color = new ColorGradient((0f, Color.white), (0.7f, Color.white), (1f, Color.clear));
+        drops.overLifetime.color = new ColorGradient((0f, Color.white), (0.7f, Color.white), (1f, Vanished));
         drops.rendering.sprite = ParticleSprite.Droplet;
 
         var mist = OneShot(Child(target, "Mist"), 0.3f, 4, 4);
@@ -203,7 +230,7 @@ public static class ParticlePresets
             Color.FromHex("#FF7AD9"), Color.FromHex("#FF8A3C"), Color.FromHex("#9B5CFF"));
         system.overLifetime.drag = drag;
         system.overLifetime.rotationSpeed = new FloatRange(-360f, 360f);
-        system.overLifetime.color = new ColorGradient((0f, Color.white), (0.8f, Color.white), (1f, Color.clear));
+        system.overLifetime.color = new ColorGradient((0f, Color.white), (0.8f, Color.white), (1f, Vanished));
         system.rendering.sprite = ParticleSprite.Confetti;
         system.rendering.flutter = true;
     }
@@ -243,13 +270,13 @@ public static class ParticlePresets
         system.overLifetime.drag = MathF.Max(system.overLifetime.drag, 0.5f);
         system.overLifetime.force = new Vector3(0f, lift, 0f);
         system.overLifetime.size = AnimationCurve.EaseInOut(0f, 1f, 1f, growth);
-        system.overLifetime.color = new ColorGradient((0f, Color.clear), (0.15f, Color.white.WithAlpha(opacity)), (1f, Color.clear));
+        system.overLifetime.color = new ColorGradient((0f, Vanished), (0.15f, Color.white.WithAlpha(opacity)), (1f, Vanished));
         system.rendering.sprite = ParticleSprite.Smoke;
     }
 
     private static ColorGradient FlameColors() => new(
-        (0f, new Color(1f, 0.95f, 0.6f, 0f)),
-        (0.1f, new Color(1f, 0.85f, 0.35f)),
-        (0.5f, new Color(1f, 0.38f, 0.06f, 0.8f)),
-        (1f, new Color(0.4f, 0.05f, 0f, 0f)));
+        (0f, new Color(1f, 0.9f, 0.45f, 0f)),
+        (0.1f, new Color(1f, 0.78f, 0.25f, 0.95f)),
+        (0.5f, new Color(1f, 0.4f, 0.06f, 0.8f)),
+        (1f, new Color(0.6f, 0.08f, 0.02f, 0f)));
 }
