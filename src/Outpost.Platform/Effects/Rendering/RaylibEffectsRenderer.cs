@@ -1,4 +1,6 @@
 using System.Numerics;
+using Outpost.Platform.Effects.Painting;
+using Outpost.Platform.Effects.Painting.Rendering;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
@@ -8,10 +10,10 @@ using Raylib_cs;
 namespace Outpost.Platform.Effects.Rendering;
 
 /// <summary>
-/// Draws the world effects (particles, lines, sprites) for one camera through raylib, after that
-/// camera's scene pass so they depth-test against it without writing depth: world sprites far to
-/// near, then one blended and one additive batch over the particle atlas. Needs an open window;
-/// create it after the window opens and dispose it before the window closes.
+/// Draws the world effects for one camera through raylib, after that camera's scene pass so they
+/// depth-test against it without writing depth: painted marks on masked surfaces, world sprites far
+/// to near, then one blended and one additive batch of particles and lines over the particle atlas.
+/// Needs an open window; create it after the window opens and dispose it before the window closes.
 /// </summary>
 public sealed class RaylibEffectsRenderer : IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class RaylibEffectsRenderer : IDisposable
 
     private readonly EffectBatcher batcher = new();
     private readonly Dictionary<Sprite, (uint id, int version)> spriteTextures = new();
+    private readonly MaskOverlay masks = new();
     private readonly uint atlas;
 
     public unsafe RaylibEffectsRenderer()
@@ -41,7 +44,7 @@ public sealed class RaylibEffectsRenderer : IDisposable
         batcher.Build(engine, new EffectView(camera.Position, camera.Rotation, camera.CullingMask));
         DrawCalls = 0;
         Quads = batcher.blended.quadCount + batcher.additive.quadCount + batcher.sprites.Count;
-        if (Quads == 0)
+        if (Quads == 0 && engine.FindSystem<ComponentRegistry<MaskedSurface>>() is not { count: > 0 })
             return;
         Rlgl.DrawRenderBatchActive();
         var rect = CameraMath.PixelRect(camera, screenSize);
@@ -55,6 +58,7 @@ public sealed class RaylibEffectsRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
+        DrawCalls += masks.Draw(engine, CameraMath.ViewProjection(camera, rect.Z / rect.W), camera.CullingMask);
         DrawSprites();
         Submit(batcher.blended);
         Rlgl.SetBlendMode(BlendMode.Additive);
@@ -71,6 +75,7 @@ public sealed class RaylibEffectsRenderer : IDisposable
 
     public void Dispose()
     {
+        masks.Dispose();
         Rlgl.UnloadTexture(atlas);
         foreach (var (id, _) in spriteTextures.Values)
             Rlgl.UnloadTexture(id);

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Effects.Painting;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Tests.Effects.Painting;
 
@@ -77,5 +79,22 @@ public sealed class PaintingTests : IDisposable
         host.Dispose();
 
         Assert.Single(recorder.passes, p => p.kind == PaintPassKind.Release && p.destination == mask);
+    }
+
+    [Fact]
+    public void A_surface_shows_the_mask_its_material_carries_under_the_named_property()
+    {
+        var ground = new GameObject("snow");
+        var renderer = ground.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = new Material("snow");
+        var surface = ground.AddComponent<MaskedSurface>();
+        var splat = new RenderTexture(512, 512);
+        Assert.Null(surface.mask);
+
+        renderer.material!.SetTexture("_Splat", splat);
+
+        Assert.Same(splat, surface.mask);
+        Assert.Same(splat, renderer.sharedMaterial!.GetRenderTexture("_Splat"));
+        Assert.Null(renderer.sharedMaterial.GetRenderTexture("_Other"));
     }
 }
