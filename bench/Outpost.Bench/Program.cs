@@ -10,6 +10,10 @@ public static class Program
         BenchTable.Header(output);
         if (only is null or "core")
             CoreBench.Run(output);
+        if (only is null or "physics")
+            PhysicsBench.Run(output);
+        if (only is null or "render")
+            RenderBench.Run(output);
         if (only is null or "ui")
             UiBench.Run(output);
         if (only is null or "audio")

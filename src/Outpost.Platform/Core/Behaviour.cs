@@ -1,4 +1,5 @@
 using System.Collections;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Timing;
 
@@ -51,6 +52,18 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
 
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>After the physics step in which a collider of this object (or of its rigid body) and a trigger began to overlap.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After the step in which that overlap ended, also when <paramref name="other"/> was destroyed, deactivated or disabled.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>After the physics step in which a collider of this object (or of its rigid body) began to touch another solid collider.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>After the step in which that touch ended, also when the other collider was destroyed, deactivated or disabled.</summary>
+    protected internal virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>Runs a timed sequence on this behaviour. It runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => engine.Coroutines.Start(this, routine);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Outpost.Platform.Audio;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
@@ -34,7 +35,8 @@ public sealed class WindowHost : IDisposable
             throw new NoDisplayException();
         DataDirectory = DataFolder.Resolve(options.DataDirectory);
         log = new ConsoleFileLogSink(Path.Combine(DataDirectory, DataFolder.LogFileName));
-        Services = ServiceSet.CreateDesktop(DataDirectory, log);
+        ILogSink sink = options.ForwardLog is null ? log : new TeeLogSink(log, options.ForwardLog);
+        Services = ServiceSet.CreateDesktop(DataDirectory, sink);
         Engine = new Engine(new EngineOptions
         {
             Services = Services,
@@ -57,6 +59,7 @@ public sealed class WindowHost : IDisposable
         }
         Engine.InputSource = new RaylibInputSource();
         Engine.Renderer = frameRenderer;
+        Engine.GetSystem<AudioSystem>().SetBackend(RaylibAudioBackend.Open(sink));
     }
 
     public Engine Engine { get; }
@@ -129,6 +132,8 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened (OpenGL 3.3 is required).");
         Raylib.SetWindowMinSize(180, 320);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
     }

@@ -14,6 +14,12 @@ public sealed class WindowHostOptions
 
     public bool VSync { get; init; }
 
+    /// <summary>Start in borderless fullscreen (F11 toggles it at any time).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Also write every log line here.</summary>
+    public Diagnostics.ILogSink? ForwardLog { get; init; }
+
     /// <summary>The data folder (preferences, logs, screenshots); null uses the default one.</summary>
     public string? DataDirectory { get; init; }
 

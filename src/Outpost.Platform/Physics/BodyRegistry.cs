@@ -1,0 +1,398 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Outpost.Platform.Core;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Mathematics;
+
+namespace Outpost.Platform.Physics;
+
+/// <summary>
+/// Which colliders and rigid bodies are in the simulation and how they are put together. Enabling,
+/// disabling and editing only queue the component; <see cref="Sync"/> applies the queue in one pass
+/// before every step and every query, so a template built in one go creates each body once, and a
+/// change is seen "at once" by everything that can observe it.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    // Grippy enough that dropped crates and fallen bodies settle where they land instead of sliding on.
+    private const float DefaultFriction = 0.6f;
+
+    private readonly World world;
+    private readonly Dictionary<ulong, Collider> byShapeId = new(1024);
+    private readonly List<Rigidbody> pendingBodies = new(64);
+    private readonly List<Collider> pendingColliders = new(64);
+    private readonly List<Rigidbody> pendingReshapes = new(64);
+    private readonly List<PlacedGeometry> placed = new(8);
+    private int nextColliderId = 1;
+    private bool syncing;
+
+    private readonly Action<Rigidbody> syncBody;
+    private readonly Action<Collider> syncCollider;
+    private readonly Action<Rigidbody> reshape;
+
+    public BodyRegistry(World world)
+    {
+        this.world = world;
+        syncBody = SyncBody;
+        syncCollider = SyncCollider;
+        reshape = Reshape;
+    }
+
+    /// <summary>Rigid bodies in the simulation.</summary>
+    public List<Rigidbody> Rigidbodies { get; } = new(1024);
+
+    /// <summary>Colliders in the simulation (each with its shape).</summary>
+    public List<Collider> Colliders { get; } = new(1024);
+
+    public bool HasPending => pendingBodies.Count + pendingColliders.Count + pendingReshapes.Count > 0;
+
+    public Collider? ColliderOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
+
+    public void Queue(Rigidbody rb)
+    {
+        if (rb.queued)
+            return;
+        rb.queued = true;
+        pendingBodies.Add(rb);
+    }
+
+    public void Queue(Collider collider)
+    {
+        if (collider.id == 0)
+            collider.id = nextColliderId++;
+        if (collider.queued)
+            return;
+        collider.queued = true;
+        pendingColliders.Add(collider);
+    }
+
+    /// <summary>Rebuilds the body's shapes, centre of mass and inertia at the next sync.</summary>
+    public void RequestReshape(Rigidbody rb)
+    {
+        if (rb.reshapeQueued)
+            return;
+        rb.reshapeQueued = true;
+        pendingReshapes.Add(rb);
+    }
+
+    public void Sync()
+    {
+        if (syncing || !HasPending)
+            return;
+        syncing = true;
+        try
+        {
+            // Bodies first: a body that appears claims the colliders below it, one that goes releases them.
+            Apply(pendingBodies, syncBody);
+            Apply(pendingColliders, syncCollider);
+            Apply(pendingReshapes, reshape);
+        }
+        finally
+        {
+            syncing = false;
+        }
+    }
+
+    /// <summary>Applies each queued change; one that fails is logged and leaves its component out, and the rest go on.</summary>
+    private static void Apply<T>(List<T> pending, Action<T> apply) where T : Component
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var item = pending[i];
+            try
+            {
+                apply(item);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"The physics world could not take the {item.GetType().Name} of '{item.name}'");
+            }
+        }
+        pending.Clear();
+    }
+
+    /// <summary>Forgets every body and shape before the simulation is disposed, so that stale components read as out of the world.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var rb in Rigidbodies)
+        {
+            foreach (var collider in rb.colliders)
+                collider.owner = null;
+            rb.body = null;
+            rb.slot = -1;
+            rb.colliders.Clear();
+        }
+        foreach (var collider in Colliders)
+        {
+            collider.shape = null;
+            collider.owner = null;
+            collider.slot = -1;
+        }
+        Rigidbodies.Clear();
+        Colliders.Clear();
+        byShapeId.Clear();
+        pendingBodies.Clear();
+        pendingColliders.Clear();
+        pendingReshapes.Clear();
+    }
+
+    /// <summary>Teleports the body to its transform's pose.</summary>
+    public static void MatchTransform(Rigidbody rb)
+    {
+        if (rb.body is not { } b)
+            return;
+        var t = rb.transform;
+        rb.syncedVersion = t.Version;
+        var rotation = t.rotation;
+        var position = t.position + rotation.Rotate(rb.resolvedCenterOfMass);
+        if (UsablePose(position, rotation, rb))
+            Place(b, position, rotation);
+    }
+
+    /// <summary>Moves a static collider's body to its transform's pose.</summary>
+    public static void MatchTransform(Collider collider)
+    {
+        var t = collider.transform;
+        collider.syncedVersion = t.Version;
+        var position = t.position;
+        var rotation = t.rotation;
+        if (UsablePose(position, rotation, collider))
+            Place(collider.shape!.RigidBody, position, rotation);
+    }
+
+    private static void Place(RigidBody b, Vector3 position, Quaternion rotation)
+    {
+        b.Position = position.ToJitter();
+        b.Orientation = rotation.ToJitter();
+    }
+
+    /// <summary>A NaN or infinite pose would poison the whole simulation, so it is refused with a warning.</summary>
+    private static bool UsablePose(Vector3 position, Quaternion rotation, Component owner)
+    {
+        if (position.IsFinite() && float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W))
+            return true;
+        Log.Warning($"'{owner.name}' was moved to a pose that is not a number; its {owner.GetType().Name} stays where it was.");
+        return false;
+    }
+
+    /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
+    public static Rigidbody? FindOwner(Collider collider)
+    {
+        for (var t = collider.transform; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { live: true, IsDestroyed: false } rb)
+                    return rb;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Where the collider sits relative to its owner's transform, in the owner's unscaled frame.</summary>
+    public static (Vector3 position, Quaternion rotation) RelativePose(Collider collider, Rigidbody? owner)
+    {
+        if (owner is null || owner.gameObject == collider.gameObject)
+            return (Vector3.Zero, Quaternion.Identity);
+        var frame = owner.transform;
+        var inverse = Quaternion.Inverse(frame.rotation);
+        var t = collider.transform;
+        return (inverse.Rotate(t.position - frame.position), Quaternion.Normalize(inverse * t.rotation));
+    }
+
+    private void SyncBody(Rigidbody rb)
+    {
+        rb.queued = false;
+        var wanted = rb.live && !rb.IsDestroyed;
+        if (wanted && rb.body is null)
+            CreateBody(rb);
+        else if (!wanted && rb.body is not null)
+            RemoveBody(rb);
+        else if (wanted && rb.restartPending)
+            Restart(rb);
+        rb.restartPending = false;
+    }
+
+    /// <summary>Starts a body at rest where its transform is (as a pooled object needs when it is reused).</summary>
+    private static void Restart(Rigidbody rb)
+    {
+        var b = rb.body!;
+        rb.pendingForces.Clear();
+        rb.movePosition = null;
+        rb.moveRotation = null;
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        MatchTransform(rb);
+    }
+
+    private void CreateBody(Rigidbody rb)
+    {
+        var b = world.CreateRigidBody();
+        b.Friction = DefaultFriction;
+        if (rb.isKinematic)
+            b.MotionType = MotionType.Kinematic;
+        rb.body = b;
+        rb.resolvedCenterOfMass = Vector3.Zero;
+        rb.ApplySettings();
+        Restart(rb);
+        rb.slot = Rigidbodies.Count;
+        Rigidbodies.Add(rb);
+        QueueCollidersBelow(rb.transform);
+        RequestReshape(rb);
+    }
+
+    private void RemoveBody(Rigidbody rb)
+    {
+        for (var i = rb.colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = rb.colliders[i];
+            Detach(collider);
+            Queue(collider);
+        }
+        world.Remove(rb.body!);
+        rb.body = null;
+        RemoveAt(Rigidbodies, rb.slot, static (r, slot) => r.slot = slot);
+        rb.slot = -1;
+    }
+
+    private void QueueCollidersBelow(Transform t)
+    {
+        var components = t.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { live: true } collider)
+                Queue(collider);
+        }
+        foreach (var child in t.children)
+            QueueCollidersBelow(child);
+    }
+
+    private void SyncCollider(Collider collider)
+    {
+        collider.queued = false;
+        var inWorld = collider.live && !collider.IsDestroyed;
+        var owner = inWorld ? FindOwner(collider) : null;
+        Detach(collider);
+        if (!inWorld)
+            return;
+        if (owner is null)
+        {
+            CreateStatic(collider);
+            return;
+        }
+        collider.owner = owner;
+        owner.colliders.Add(collider);
+        RequestReshape(owner);
+    }
+
+    private void CreateStatic(Collider collider)
+    {
+        var t = collider.transform;
+        var scale = t.lossyScale;
+        var geometry = collider.CreateGeometry(scale);
+        if (geometry is null || !UsablePose(scale * collider.center, collider.GeometryRotation, collider))
+            return;
+        var b = world.CreateRigidBody();
+        b.Friction = DefaultFriction;
+        b.MotionType = MotionType.Static;
+        var shape = new ColliderShape(collider, geometry, scale * collider.center, collider.GeometryRotation);
+        b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        Register(collider, shape, scale, (Vector3.Zero, Quaternion.Identity));
+        MatchTransform(collider);
+    }
+
+    /// <summary>Takes the collider's shape out of the simulation and off its owner.</summary>
+    private void Detach(Collider collider)
+    {
+        var owner = collider.owner;
+        if (collider.shape is { } shape)
+        {
+            if (owner is null)
+                world.Remove(shape.RigidBody);
+            else
+                shape.RigidBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            Unregister(collider);
+        }
+        if (owner is null)
+            return;
+        owner.colliders.Remove(collider);
+        collider.owner = null;
+        if (owner.body is not null)
+            RequestReshape(owner);
+    }
+
+    /// <summary>Builds the body's shapes afresh around its centre of mass and sets its mass and inertia.</summary>
+    private void Reshape(Rigidbody rb)
+    {
+        rb.reshapeQueued = false;
+        if (rb.body is not { } b)
+            return;
+        foreach (var collider in rb.colliders)
+        {
+            if (collider.shape is { } old)
+            {
+                b.RemoveShape(old, MassInertiaUpdateMode.Preserve);
+                Unregister(collider);
+            }
+        }
+        placed.Clear();
+        foreach (var collider in rb.colliders)
+        {
+            var scale = collider.transform.lossyScale;
+            var geometry = collider.CreateGeometry(scale);
+            if (geometry is null)
+                continue;
+            var pose = RelativePose(collider, rb);
+            var position = pose.position + pose.rotation.Rotate(scale * collider.center);
+            var rotation = Quaternion.Normalize(pose.rotation * collider.GeometryRotation);
+            if (UsablePose(position, rotation, collider))
+                placed.Add(new PlacedGeometry(collider, geometry, scale, pose, position, rotation));
+        }
+        var center = rb.ExplicitCenterOfMass ?? MassProperties.CenterOf(placed);
+        foreach (var p in placed)
+        {
+            var shape = new ColliderShape(p.collider, p.geometry, p.position - center, p.rotation);
+            b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            Register(p.collider, shape, p.scale, p.pose);
+        }
+        rb.resolvedCenterOfMass = center;
+        MassProperties.Apply(b, rb.mass, rb.colliders);
+        MatchTransform(rb);
+        placed.Clear();
+    }
+
+    private void Register(Collider collider, ColliderShape shape, Vector3 scale, (Vector3, Quaternion) pose)
+    {
+        collider.shape = shape;
+        collider.bakedScale = scale;
+        collider.bakedPose = pose;
+        collider.syncedVersion = collider.transform.Version;
+        byShapeId[shape.ShapeId] = collider;
+        collider.slot = Colliders.Count;
+        Colliders.Add(collider);
+    }
+
+    private void Unregister(Collider collider)
+    {
+        byShapeId.Remove(collider.shape!.ShapeId);
+        collider.shape = null;
+        RemoveAt(Colliders, collider.slot, static (c, slot) => c.slot = slot);
+        collider.slot = -1;
+    }
+
+    /// <summary>Swap-removes an entry and tells the moved entry its new slot.</summary>
+    private static void RemoveAt<T>(List<T> list, int slot, Action<T, int> setSlot)
+    {
+        var last = list.Count - 1;
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+        list.RemoveAt(last);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Outpost.Platform.Physics;
+
+/// <summary>
+/// Works out, after each step, which collider pairs began and ended touching. Solid pairs come from the
+/// simulation's contacts. Trigger pairs are found by asking the tree for shapes around each trigger and
+/// testing them for overlap: the broad phase never pairs triggers, so nothing pushes them, and a body
+/// asleep inside a trigger still counts as inside. Comparing with the previous step's pairs gives the
+/// begins and ends; a pair whose collider left the world ends too.
+/// </summary>
+internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatrix layers)
+{
+    private const uint ValidContacts = ContactData.MaskContactAll;
+
+    /// <summary>Ends before begins, then by collider ids, so that hooks run in the same order on every run.</summary>
+    private static readonly Comparison<ContactEvent> EventOrder = static (x, y) =>
+    {
+        if (x.began != y.began)
+            return x.began ? 1 : -1;
+        var byA = x.a.id.CompareTo(y.a.id);
+        if (byA != 0)
+            return byA;
+        var byB = x.b.id.CompareTo(y.b.id);
+        return byB != 0 ? byB : x.trigger.CompareTo(y.trigger);
+    };
+
+    private readonly Dictionary<ulong, ContactPair> pairs = new(1024);
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
+    private int step;
+
+    /// <summary>The begins and ends of the last step, in a fixed order: ends first, then by collider ids.</summary>
+    public List<ContactEvent> Events { get; } = new(64);
+
+    /// <summary>Contact points of the begin events.</summary>
+    public List<ContactSample> Samples { get; } = new(64);
+
+    public void Detect()
+    {
+        Events.Clear();
+        Samples.Clear();
+        step++;
+        FindTouchingShapes();
+        FindTriggerOverlaps();
+        FindEnded();
+        Events.Sort(EventOrder);
+    }
+
+    private void FindTouchingShapes()
+    {
+        foreach (ref var data in world.RawData.Contacts)
+        {
+            if ((data.UsageMask & ValidContacts) == 0)
+                continue;
+            var first = bodies.ColliderOf(data.Key.Key1);
+            var second = bodies.ColliderOf(data.Key.Key2);
+            if (first is null || second is null)
+                continue;
+            var swapped = first.id > second.id;
+            ref var pair = ref Touch(swapped ? second : first, swapped ? first : second, false, out var began);
+            if (began)
+                RecordBegin(pair, ref data, swapped);
+        }
+    }
+
+    private void FindTriggerOverlaps()
+    {
+        foreach (var trigger in bodies.Colliders)
+        {
+            if (!trigger.isTrigger)
+                continue;
+            var shape = trigger.shape!;
+            candidates.Clear();
+            var box = shape.WorldBoundingBox;
+            world.DynamicTree.Query(candidates, box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not ColliderShape other || !CanOverlap(trigger, other.collider) || other.RigidBody == shape.RigidBody)
+                    continue;
+                if (!Overlap(shape, other))
+                    continue;
+                var swapped = trigger.id > other.collider.id;
+                ref var pair = ref Touch(swapped ? other.collider : trigger, swapped ? trigger : other.collider, true, out var began);
+                if (began)
+                    Events.Add(new ContactEvent(pair.a, pair.b, pair.bodyA, pair.bodyB, true, true, RelativeVelocity(pair), 0, 0));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether a trigger and another collider report overlaps, as far as can be told without geometry: two
+    /// triggers are tested once (by the one with the lower id), and at least one side must have a rigid body.
+    /// </summary>
+    private bool CanOverlap(Collider trigger, Collider other) =>
+        other != trigger
+        && !(other.isTrigger && other.id < trigger.id)
+        && (trigger.owner is not null || other.owner is not null)
+        && !layers.Ignores(trigger.gameObject.layer, other.gameObject.layer);
+
+    private static bool Overlap(ColliderShape a, ColliderShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        return NarrowPhase.Overlap(in a, in b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+    }
+
+    private void FindEnded()
+    {
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.seen == step)
+                continue;
+            Events.Add(new ContactEvent(pair.a, pair.b, pair.bodyA, pair.bodyB, false, pair.trigger, RelativeVelocity(pair), 0, 0));
+            pairs.Remove(key);
+        }
+    }
+
+    /// <summary>Marks the pair as touching in this step; <paramref name="began"/> tells whether it is new.</summary>
+    private ref ContactPair Touch(Collider a, Collider b, bool trigger, out bool began)
+    {
+        var key = ((ulong)(uint)a.id << 32) | (uint)b.id | (trigger ? 1UL << 63 : 0UL);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
+        began = !existed;
+        if (began)
+            pair = new ContactPair { a = a, b = b, bodyA = a.owner, bodyB = b.owner, trigger = trigger };
+        pair.seen = step;
+        return ref pair;
+    }
+
+    private void RecordBegin(in ContactPair pair, ref ContactData data, bool swapped)
+    {
+        var first = Samples.Count;
+        // The simulation's normal points from its first body towards its second; ours from a towards b.
+        var sign = swapped ? -1f : 1f;
+        AddSample(ref data, ref data.Contact0, ContactData.MaskContact0, sign);
+        AddSample(ref data, ref data.Contact1, ContactData.MaskContact1, sign);
+        AddSample(ref data, ref data.Contact2, ContactData.MaskContact2, sign);
+        AddSample(ref data, ref data.Contact3, ContactData.MaskContact3, sign);
+        Events.Add(new ContactEvent(pair.a, pair.b, pair.bodyA, pair.bodyB, true, false, RelativeVelocity(pair), first, Samples.Count - first));
+    }
+
+    private void AddSample(ref ContactData data, ref ContactData.Contact contact, uint mask, float sign)
+    {
+        if ((data.UsageMask & mask) == 0)
+            return;
+        var onFirst = data.Body1.Data.Position + contact.RelativePosition1;
+        var onSecond = data.Body2.Data.Position + contact.RelativePosition2;
+        var normal = contact.Normal.ToNumerics();
+        var separation = Vector3.Dot((onSecond - onFirst).ToNumerics(), normal);
+        Samples.Add(new ContactSample(((onFirst + onSecond) * 0.5f).ToNumerics(), normal * sign, separation));
+    }
+
+    private static Vector3 RelativeVelocity(in ContactPair pair) => VelocityOf(pair.a) - VelocityOf(pair.b);
+
+    private static Vector3 VelocityOf(Collider collider) => collider.owner?.velocityBeforeStep ?? Vector3.Zero;
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Outpost.Platform.Mathematics;
+
+namespace Outpost.Platform.Physics;
+
+/// <summary>
+/// Keeps transforms and simulated bodies in step around each physics step. Before it: transforms
+/// moved from code move their bodies (static ones are placed, dynamic ones teleported, kinematic ones
+/// given the velocity that reaches the pose in one step, since only a moving kinematic body pushes
+/// others), and forces turn into velocity. After it: dynamic bodies write their poses back.
+/// </summary>
+internal sealed class TransformSync(BodyRegistry bodies)
+{
+    // A kinematic body asked to jump further than this in one step is placed there rather than swept
+    // through everything in between (a pooled object reused somewhere else, for instance).
+    private const float KinematicTeleportDistance = 5f;
+
+    // Closer than this, a kinematic body counts as arrived and is stopped, so that it can fall asleep.
+    private const float ArrivedDistance = 1e-5f;
+
+    private readonly List<Rigidbody> writers = new(256);
+
+    public void BeforeStep(float step)
+    {
+        FollowMovedColliders();
+        bodies.Sync();
+        foreach (var rb in bodies.Rigidbodies)
+        {
+            var b = rb.body!;
+            rb.activeBeforeStep = b.IsActive;
+            if (rb.isKinematic)
+            {
+                Drive(rb, b, step);
+            }
+            else
+            {
+                if (rb.transform.Version != rb.syncedVersion)
+                    BodyRegistry.MatchTransform(rb);
+                rb.pendingForces.ApplyTo(b, step);
+            }
+            rb.velocityBeforeStep = b.IsActive ? b.Velocity.ToNumerics() : Vector3.Zero;
+        }
+    }
+
+    public void AfterStep()
+    {
+        writers.Clear();
+        foreach (var rb in bodies.Rigidbodies)
+        {
+            var b = rb.body!;
+            KeepAwakeIfMoving(rb, b);
+            var moved = rb.isKinematic ? rb.movePosition.HasValue || rb.moveRotation.HasValue : rb.activeBeforeStep || b.IsActive;
+            rb.movePosition = null;
+            rb.moveRotation = null;
+            if (moved)
+                writers.Add(rb);
+        }
+        SortParentsFirst(writers);
+        foreach (var rb in writers)
+        {
+            var b = rb.body!;
+            var rotation = Quaternion.Normalize(b.Orientation.ToNumerics());
+            var t = rb.transform;
+            t.SetPositionAndRotation(b.Position.ToNumerics() - rotation.Rotate(rb.resolvedCenterOfMass), rotation);
+            rb.syncedVersion = t.Version;
+            foreach (var collider in rb.colliders)
+                collider.syncedVersion = collider.transform.Version;
+        }
+        writers.Clear();
+    }
+
+    /// <summary>
+    /// The simulation decides one step ahead that an island will sleep, so a velocity given to a body in
+    /// between (a launch, a kinematic move) would be frozen with it. Such a body is woken again.
+    /// </summary>
+    private static void KeepAwakeIfMoving(Rigidbody rb, RigidBody b)
+    {
+        if (b.IsActive || !rb.activeBeforeStep)
+            return;
+        var (angular, linear) = b.DeactivationThreshold;
+        if (b.Velocity.LengthSquared() > linear * linear || b.AngularVelocity.LengthSquared() > angular * angular
+            || (rb.isKinematic && (b.Velocity != JVector.Zero || b.AngularVelocity != JVector.Zero)))
+            b.SetActivationState(true);
+    }
+
+    /// <summary>Places static colliders whose transforms moved and notices colliders that changed owner, scale or offset.</summary>
+    private void FollowMovedColliders()
+    {
+        foreach (var collider in bodies.Colliders)
+        {
+            var t = collider.transform;
+            if (t.Version == collider.syncedVersion)
+                continue;
+            var owner = collider.owner;
+            if (BodyRegistry.FindOwner(collider) != owner || t.lossyScale != collider.bakedScale)
+            {
+                bodies.Queue(collider);
+                continue;
+            }
+            if (owner is null)
+            {
+                BodyRegistry.MatchTransform(collider);
+                continue;
+            }
+            if (!SamePose(BodyRegistry.RelativePose(collider, owner), collider.bakedPose))
+                bodies.RequestReshape(owner);
+            collider.syncedVersion = t.Version;
+        }
+    }
+
+    /// <summary>Gives a kinematic body the velocity that takes it to its transform's pose (or its move target) in one step.</summary>
+    private static void Drive(Rigidbody rb, RigidBody b, float step)
+    {
+        var t = rb.transform;
+        var resting = b.Velocity == JVector.Zero && b.AngularVelocity == JVector.Zero;
+        if (resting && t.Version == rb.syncedVersion && rb.movePosition is null && rb.moveRotation is null)
+            return;
+        rb.syncedVersion = t.Version;
+        var rotation = rb.moveRotation ?? t.rotation;
+        var target = (rb.movePosition ?? t.position) + rotation.Rotate(rb.resolvedCenterOfMass);
+        var offset = target - b.Position.ToNumerics();
+        var turn = AngularVelocityTowards(b.Orientation.ToNumerics(), rotation, step);
+        if (offset.LengthSquared() < ArrivedDistance * ArrivedDistance && turn == Vector3.Zero)
+        {
+            if (!resting)
+            {
+                b.Velocity = JVector.Zero;
+                b.AngularVelocity = JVector.Zero;
+            }
+            return;
+        }
+        if (offset.Length() > KinematicTeleportDistance)
+        {
+            b.Position = target.ToJitter();
+            b.Orientation = rotation.ToJitter();
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            return;
+        }
+        b.Velocity = (offset / step).ToJitter();
+        b.AngularVelocity = turn.ToJitter();
+    }
+
+    /// <summary>The angular velocity (radians per second) that turns <paramref name="from"/> into <paramref name="to"/> in one step.</summary>
+    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float step)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f)
+            delta = Quaternion.Negate(delta);
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        var sinHalf = axis.Length();
+        if (sinHalf < 1e-5f)
+            return Vector3.Zero;
+        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return axis / sinHalf * (angle / step);
+    }
+
+    private static bool SamePose((Vector3 position, Quaternion rotation) a, (Vector3 position, Quaternion rotation) b) =>
+        Vector3.DistanceSquared(a.position, b.position) < 1e-10f && MathF.Abs(Quaternion.Dot(a.rotation, b.rotation)) > 1f - 1e-7f;
+
+    /// <summary>
+    /// Orders bodies so that a body is written before any body below it in the hierarchy; otherwise a
+    /// parent written later would drag an already placed child along. Insertion sort, as bodies are
+    /// mostly listed parents first already.
+    /// </summary>
+    private static void SortParentsFirst(List<Rigidbody> list)
+    {
+        foreach (var rb in list)
+            rb.depth = Depth(rb);
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].depth > item.depth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    private static int Depth(Rigidbody rb)
+    {
+        var depth = 0;
+        for (var t = rb.transform.parent; t is not null; t = t.parent)
+            depth++;
+        return depth;
+    }
+}
