@@ -2,11 +2,16 @@ using System.Numerics;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Effects.Rendering;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.Mathematics;
 
 namespace Outpost.Bench;
 
-/// <summary>Frame cost of animators and particles: 100 walking figures, 2,000 live particles, and both together.</summary>
+/// <summary>
+/// Frame cost of animators and particles (100 walking figures, 2,000 live particles, both together) and
+/// the CPU side of drawing those particles: building one camera's quad batches.
+/// </summary>
 public static class EffectsBench
 {
     private const int Figures = 100;
@@ -18,6 +23,17 @@ public static class EffectsBench
         Measure(output, $"frame, {Figures} animators", figures: true, particles: false);
         Measure(output, $"frame, {Emitters * ParticlesPerEmitter:N0} live particles", figures: false, particles: true);
         Measure(output, $"frame, {Figures} animators + {Emitters * ParticlesPerEmitter:N0} particles", figures: true, particles: true);
+        MeasureBatching(output);
+    }
+
+    private static void MeasureBatching(TextWriter output)
+    {
+        using var host = new HeadlessHost();
+        AddEmitters();
+        host.StepSeconds(2f);
+        var batcher = new EffectBatcher();
+        var view = new EffectView(new Vector3(10f, 8f, -15f), Rotation.LookRotation(new Vector3(0f, -0.4f, 1f)));
+        BenchTable.Measure(output, $"effect batches, {Emitters * ParticlesPerEmitter:N0} particles, one camera", () => batcher.Build(host.Engine, view));
     }
 
     private static void Measure(TextWriter output, string name, bool figures, bool particles)
@@ -29,8 +45,8 @@ public static class EffectsBench
             AddEmitters();
         host.StepSeconds(2f);
         var live = host.Engine.FindSystem<ParticleSimulationSystem>()?.liveParticleCount ?? 0;
-        if (particles && live != Emitters * ParticlesPerEmitter)
-            output.WriteLine($"  (expected {Emitters * ParticlesPerEmitter} live particles, have {live})");
+        if (particles && live < Emitters * ParticlesPerEmitter)
+            output.WriteLine($"  (only {live} live particles)");
         BenchTable.Measure(output, name, () => host.Step());
     }
 
