@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Timing;
 
 namespace Outpost.Platform.Effects.Particles;
@@ -12,8 +13,12 @@ public sealed class ParticleSimulationSystem : ComponentUpdateSystem<ParticleSys
     /// <summary>Runs after the animators (200).</summary>
     public const int ExecutionOrder = 300;
 
-    /// <summary>The pull that <see cref="ParticleMain.gravityModifier"/> scales, in world units per second squared.</summary>
-    public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+    private static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
+
+    private Vector3 frameGravity = StandardGravity;
+
+    /// <summary>The pull that <see cref="ParticleMain.gravityModifier"/> scales: the physics world's gravity, or standard gravity without one.</summary>
+    public Vector3 gravity => engine.FindSystem<PhysicsWorld>()?.gravity ?? StandardGravity;
 
     /// <summary>Particles out in every enabled system.</summary>
     public int liveParticleCount
@@ -29,6 +34,8 @@ public sealed class ParticleSimulationSystem : ComponentUpdateSystem<ParticleSys
 
     protected internal override int Order => ExecutionOrder;
 
+    protected internal override void PreUpdate() => frameGravity = gravity;
+
     private protected override void Advance(ParticleSystem system, Clock clock) =>
-        system.Advance(system.main.useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime, gravity);
+        system.Advance(system.main.useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime, frameGravity);
 }

@@ -251,6 +251,20 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void Particles_fall_by_the_physics_world_s_gravity()
+    {
+        Outpost.Platform.Physics.Physics.gravity = new Vector3(0f, -18f, 0f);
+        var system = Create(lifetime: 5f);
+        system.main.startSpeed = 0f;
+        system.main.gravityModifier = 1f;
+        system.Emit(1);
+
+        host.StepSeconds(1f);
+
+        Assert.Equal(-18f, system.particles[0].velocity.Y, 2);
+    }
+
+    [Fact]
     public void Play_on_awake_starts_the_system_whenever_its_object_becomes_active()
     {
         var go = new GameObject("auto");
