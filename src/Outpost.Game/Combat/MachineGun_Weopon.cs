@@ -6,6 +6,7 @@ using Outpost.Game.Pool;
 using Outpost.Game.Seams;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Input;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -38,8 +39,8 @@ public class MachineGun_Weopon : WeoponController
     public float fireTime = 0.15f;
     public float fireTimeHeat = 10f;
     public MeshRenderer? firingRendrer;
-    public IParticleEmitter? fireParticles;
-    public IParticleEffect? effectCollectParticles;
+    public ParticleSystem? fireParticles;
+    public ParticleSystem? effectCollectParticles;
     public Transform? bulletsShapeHolder;
     public AudioSource? audioSource;
     public bool audioPlayed;

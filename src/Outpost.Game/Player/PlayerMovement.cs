@@ -4,6 +4,7 @@ using Outpost.Game.Combat;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
+using Outpost.Platform.Animation;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -39,7 +40,7 @@ public class PlayerMovement : Behaviour
     public Vector3 horizontalDirection = Vector3.UnitX;
     public Rigidbody? rb;
     public float speed = 1f;
-    public IHeroAnimator? charcterAnimator;
+    public Animator? charcterAnimator;
     public float moveThresHold = 0.01f;
     public Transform? spawnPoint;
     public AvatarVarientData? avatarVarientData;
@@ -84,7 +85,7 @@ public class PlayerMovement : Behaviour
         var position = spawnPoint is not null ? spawnPoint.position : transform.position;
         var model = Instantiate(templates[id], position, Quaternion.Identity, transform);
         avatar = model.GetComponent<AvatarHolder>();
-        charcterAnimator = model.GetComponent<IHeroAnimator>();
+        charcterAnimator = model.GetComponent<Animator>();
     }
 
     public AvatarHolder? GetPlayerAvatarHolder() => avatar;
