@@ -5,6 +5,7 @@ using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
 using Outpost.Platform.Animation;
+using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -205,7 +206,7 @@ public class PlayerMovement : Behaviour
             Vibration.Vibrate(CollectPulse);
             return;
         }
-        StageLinks.Hud?.ShakeAmmoUI(true);
+        UIManager.instance?.ShakeAmmoUI(true);
         if (!canDoMaxAmmoText)
             return;
         StageLinks.ShowFloatingText(transform.position + Vector3.UnitY * FloatingTextHeight, "Max Ammo");
@@ -222,7 +223,7 @@ public class PlayerMovement : Behaviour
         }
         if (currentBallScaleRatio < BallScaleTooBigRatio)
             return;
-        StageLinks.Caption?.PlayTween("Too Big!");
+        TextEffect.instance?.PlayTween("Too Big!");
         EmojiParticles_Manager.instance?.PlayRandomBadParticles();
     }
 
