@@ -10,6 +10,7 @@ using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
+using Outpost.Platform.Services;
 using Outpost.Platform.UI;
 using PoolKind = Outpost.Game.Pool.Pool;
 
@@ -102,6 +103,9 @@ public sealed class PlayerStage : IDisposable
     /// <summary>How many of the pool's ammunition texts show <paramref name="text"/>.</summary>
     public int FloatingTexts(string text) =>
         EngineObject.FindObjectsOfType<FloatingText>().Count(t => t.textValue?.text == text);
+
+    /// <summary>Every haptic pulse so far, in milliseconds.</summary>
+    public IReadOnlyList<long> Pulses => ((RecordingVibrator)host.Services.Vibrator).Pulses;
 
     public void Dispose() => stage.Dispose();
 
