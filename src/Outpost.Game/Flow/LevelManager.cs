@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat;
+using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -19,7 +21,7 @@ using CameraRig = Outpost.Game.CameraRig.CameraRig;
 /// counter, chooses the kind of stage and builds it: enemy groups, enemy tanks or the boss, the hostage
 /// places kept, the player's starting health and the opening camera move.
 /// </summary>
-public class LevelManager : Behaviour
+public partial class LevelManager : Behaviour
 {
     public const string levelStateNumberID = "levelStateNumber";
 
@@ -36,8 +38,8 @@ public class LevelManager : Behaviour
     public static LevelManager? instance;
 
     public LevelType levelType;
-    public IStageHero? playerMovement;
-    public IWeaponEmplacement? fireWeopon_Holder;
+    public PlayerMovement? playerMovement;
+    public FireWeopon_Holder? fireWeopon_Holder;
     public float playerStartHealth = 100f;
     public Transform? tankSpawnPosition;
     public Template? tankPlayerTemplate;
@@ -130,6 +132,7 @@ public class LevelManager : Behaviour
     public void StartPlaying()
     {
         currentAmmo = StartAmmo;
+        ShowAmmo();
         isPlaying = true;
         currentPlayerHealth = playerStartHealth;
     }

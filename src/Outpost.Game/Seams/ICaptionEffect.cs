@@ -1,0 +1,7 @@
+namespace Outpost.Game.Seams;
+
+/// <summary>The big screen caption ("Boom!", "Too Big!").</summary>
+public interface ICaptionEffect
+{
+    void PlayTween(string data);
+}
