@@ -5,8 +5,10 @@ using Outpost.Game.Flow;
 using Outpost.Game.Player;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
+using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Input;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -39,8 +41,8 @@ public class MachineGun_Weopon : WeoponController
     public float fireTime = 0.15f;
     public float fireTimeHeat = 10f;
     public MeshRenderer? firingRendrer;
-    public IParticleEmitter? fireParticles;
-    public IParticleEffect? effectCollectParticles;
+    public ParticleSystem? fireParticles;
+    public ParticleSystem? effectCollectParticles;
     public Transform? bulletsShapeHolder;
     public AudioSource? audioSource;
     public bool audioPlayed;
@@ -101,7 +103,7 @@ public class MachineGun_Weopon : WeoponController
     {
         if (!hasAmmo)
         {
-            StageLinks.Hud?.ShakeAmmoUI(false);
+            UIManager.instance?.ShakeAmmoUI(false);
             return;
         }
         if (CastAim())
@@ -243,12 +245,12 @@ public class MachineGun_Weopon : WeoponController
         if (tag is GameTags.enemy or GameTags.boss)
         {
             target.GetComponent<IEnemyHealth>()?.CutfromHealth(hitDamage);
-            StageLinks.Hud?.ActivateFireUIEffect();
+            UIManager.instance?.ActivateFireUIEffect();
         }
         else if (tag == GameTags.head)
         {
             target.GetComponent<IEnemyHead>()?.HeadShoot(hitDamage);
-            StageLinks.Hud?.ActivateFireUIEffect();
+            UIManager.instance?.ActivateFireUIEffect();
         }
         MyObjectPool.instance?.SpawnParticleFromPool(ImpactPoolIndex, hit.point + Vector3.UnitY * ImpactLift);
         if (tag == GameTags.TNT)
@@ -275,7 +277,7 @@ public class MachineGun_Weopon : WeoponController
 
     private void HighlightEnemyInRange()
     {
-        var hud = StageLinks.Hud;
+        var hud = UIManager.instance;
         if (CastAim())
         {
             enemyRagdoll?.ChangeEnemyColorToNormal();

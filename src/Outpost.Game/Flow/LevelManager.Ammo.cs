@@ -1,4 +1,4 @@
-using Outpost.Game.Player;
+using Outpost.Game.UI;
 
 namespace Outpost.Game.Flow;
 
@@ -22,7 +22,7 @@ public partial class LevelManager
         ShowAmmo();
         if (currentAmmo > 0)
             return true;
-        StageLinks.Hud?.ShakeAmmoUI(false);
+        UIManager.instance?.ShakeAmmoUI(false);
         return false;
     }
 
@@ -32,8 +32,8 @@ public partial class LevelManager
     public void DestroyCollectobaleEffect()
     {
         if (isPlaying)
-            StageLinks.Caption?.PlayTween("Boom!");
+            TextEffect.instance?.PlayTween("Boom!");
     }
 
-    private void ShowAmmo() => StageLinks.Hud?.SetAmmoAmountValue(currentAmmo, (float)currentAmmo / maxAmmo);
+    private void ShowAmmo() => UIManager.instance?.SetAmmoAmountValue(currentAmmo, (float)currentAmmo / maxAmmo);
 }

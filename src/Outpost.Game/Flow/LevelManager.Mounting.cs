@@ -4,6 +4,7 @@ using Outpost.Game.Audio;
 using Outpost.Game.Combat;
 using Outpost.Game.Player;
 using Outpost.Game.Shop;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
@@ -65,9 +66,8 @@ public partial class LevelManager
             if (isPlaying)
                 playerMovement.StartPlaying();
         }
-        var hud = StageLinks.Hud;
-        Hud?.ChangeShootingUIState(false);
-        if (hud?.joyStickHolder is { } holder)
+        UIManager.instance?.ChangeShootingUIState(false);
+        if (StageLinks.JoyStick is { } holder)
         {
             holder.floatingJoystick?.CallPointerUpCall();
             holder.gameObject.SetActive(true);
@@ -101,8 +101,8 @@ public partial class LevelManager
         }
         weoponController.StartPlaying();
         weoponController.mouseLook?.EnableRotation();
-        Hud?.ChangeShootingUIState(true);
-        StageLinks.Hud?.joyStickHolder?.gameObject.SetActive(false);
+        UIManager.instance?.ChangeShootingUIState(true);
+        StageLinks.JoyStick?.gameObject.SetActive(false);
         playerMovement?.gameObject.SetActive(false);
     }
 

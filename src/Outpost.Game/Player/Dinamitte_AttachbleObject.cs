@@ -1,8 +1,8 @@
 using System.Collections;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
-using Outpost.Game.Seams;
 using Outpost.Platform.Audio;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Timing;
 
 namespace Outpost.Game.Player;
@@ -16,7 +16,7 @@ public class Dinamitte_AttachbleObject : AttachableWeopons
     private const int DynamiteAmmo = 15;
 
     public float destroyTime = 4f;
-    public IParticleEffect? activePartices;
+    public ParticleSystem? activePartices;
     public AudioSource? timeAudio;
 
     public override int AttachToOther()

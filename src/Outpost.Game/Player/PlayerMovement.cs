@@ -4,6 +4,8 @@ using Outpost.Game.Combat;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
+using Outpost.Platform.Animation;
+using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -39,7 +41,7 @@ public class PlayerMovement : Behaviour
     public Vector3 horizontalDirection = Vector3.UnitX;
     public Rigidbody? rb;
     public float speed = 1f;
-    public IHeroAnimator? charcterAnimator;
+    public Animator? charcterAnimator;
     public float moveThresHold = 0.01f;
     public Transform? spawnPoint;
     public AvatarVarientData? avatarVarientData;
@@ -84,7 +86,7 @@ public class PlayerMovement : Behaviour
         var position = spawnPoint is not null ? spawnPoint.position : transform.position;
         var model = Instantiate(templates[id], position, Quaternion.Identity, transform);
         avatar = model.GetComponent<AvatarHolder>();
-        charcterAnimator = model.GetComponent<IHeroAnimator>();
+        charcterAnimator = model.GetComponent<Animator>();
     }
 
     public AvatarHolder? GetPlayerAvatarHolder() => avatar;
@@ -204,7 +206,7 @@ public class PlayerMovement : Behaviour
             Vibration.Vibrate(CollectPulse);
             return;
         }
-        StageLinks.Hud?.ShakeAmmoUI(true);
+        UIManager.instance?.ShakeAmmoUI(true);
         if (!canDoMaxAmmoText)
             return;
         StageLinks.ShowFloatingText(transform.position + Vector3.UnitY * FloatingTextHeight, "Max Ammo");
@@ -221,7 +223,7 @@ public class PlayerMovement : Behaviour
         }
         if (currentBallScaleRatio < BallScaleTooBigRatio)
             return;
-        StageLinks.Caption?.PlayTween("Too Big!");
+        TextEffect.instance?.PlayTween("Too Big!");
         EmojiParticles_Manager.instance?.PlayRandomBadParticles();
     }
 

@@ -1,34 +1,32 @@
 using System.Numerics;
 using Outpost.Game.Pool;
-using Outpost.Game.Seams;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 
 namespace Outpost.Game.Player;
 
-/// <summary>The HUD pieces the hero, the pickups and the gun talk to, found once per scene.</summary>
+/// <summary>Scene pieces the hero, the pickups and the gun reach without a field of their own.</summary>
 internal static class StageLinks
 {
     private const int FloatingTextPoolIndex = 9;
 
-    private static IShootingHud? hud;
-    private static ICaptionEffect? caption;
+    private static JoyStickHolder? joyStick;
 
-    public static IShootingHud? Hud => Find(ref hud);
-
-    public static ICaptionEffect? Caption => Find(ref caption);
+    /// <summary>The HUD's joystick holder, found once per scene.</summary>
+    public static JoyStickHolder? JoyStick
+    {
+        get
+        {
+            if (!joyStick.IsAlive())
+                joyStick = EngineObject.FindObjectOfType<JoyStickHolder>();
+            return joyStick;
+        }
+    }
 
     /// <summary>Starts a pooled ammunition text at <paramref name="position"/>.</summary>
     public static void ShowFloatingText(Vector3 position, string text)
     {
         var copy = MyObjectPool.instance?.SpawnFromPoolAndReturn(FloatingTextPoolIndex, position);
-        copy?.GetComponent<IFloatingText>()?.StartEffect(text);
-    }
-
-    private static T? Find<T>(ref T? cached) where T : class
-    {
-        if (cached is EngineObject held && held.IsAlive())
-            return cached;
-        cached = EngineObject.FindObjectOfType<T>();
-        return cached;
+        copy?.GetComponent<FloatingText>()?.StartEffect(text);
     }
 }

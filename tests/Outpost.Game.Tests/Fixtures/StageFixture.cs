@@ -45,7 +45,8 @@ public sealed class StageFixture : IDisposable
     /// <summary>How many times the scene has been built.</summary>
     public int loads;
 
-    public StageFixture(int seed = 1) => host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
+    public StageFixture(int seed = 1, float frameTime = 1f / 60f) =>
+        host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, FrameTime = frameTime });
 
     public RecordingPreferences Preferences => (RecordingPreferences)host.Services.Preferences;
 
