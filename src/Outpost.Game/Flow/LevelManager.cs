@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Seams;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
@@ -70,9 +71,7 @@ public class LevelManager : Behaviour
     public int totalNumberOfEnemies;
     internal int hostagesReachEnemyBase;
 
-    private IStageHud? hud;
-
-    private IStageHud? Hud => hud ??= FindObjectOfType<IStageHud>();
+    private static UIManager? Hud => UIManager.instance;
 
     private static IStageCameraRig? CameraRig => GameManager.instance?.cameraRig;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Outpost.Content.UI;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
+using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
@@ -10,7 +12,7 @@ using Outpost.Platform.Services;
 namespace Outpost.Game.Tests.Fixtures;
 
 /// <summary>
-/// A small game scene: the game and level managers with stand-ins for the HUD, hero, pickup spawner,
+/// A small game scene: the game and level managers with the real HUD and stand-ins for the hero, pickup spawner,
 /// camera rig, weapon emplacement and boss, and world environments of a chosen size. Every load of the
 /// scene rebuilds it and points the fields below at the new objects.
 /// </summary>
@@ -25,7 +27,7 @@ public sealed class StageFixture : IDisposable
 
     public GameManager game = null!;
     public LevelManager level = null!;
-    public FakeHud hud = null!;
+    public UIManager hud = null!;
     public FakeHero hero = null!;
     public FakeSpawner spawner = null!;
     public FakeCameraRig rig = null!;
@@ -81,8 +83,7 @@ public sealed class StageFixture : IDisposable
         cameraObject.transform.position = new Vector3(80f, 10f, 0f);
         camera = cameraObject.AddComponent<Camera>();
 
-        var ui = new GameObject("HUD");
-        hud = ui.AddComponent<FakeHud>();
+        hud = GameHud.Build();
         controls = new GameObject("Controls");
         controls.SetActive(false);
 

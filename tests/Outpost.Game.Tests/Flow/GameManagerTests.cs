@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
+using Outpost.Game.UI;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -28,10 +29,9 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal("Environment 0", stage.Environment.name);
         Assert.Equal(60, Outpost.Platform.Runtime.Application.targetFrameRate);
 
-        var hud = stage.hud.log;
-        Assert.Equal("SetLevelNumberText(1)", hud.Calls[0]);
-        var tutorialShown = hud.Calls.ToList().IndexOf("ChangetutorialObjectState(True)");
-        Assert.True(tutorialShown > 0 && hud.Calls[tutorialShown - 1] == "ChangeMainMenuHolderState(False)", hud.ToString());
+        Assert.Equal("LEVEL 1", stage.hud.levelNumberText!.text);
+        Assert.False(stage.hud.mainMenu!.activeSelf);
+        Assert.True(stage.hud.tutorialObject!.activeSelf);
         Assert.Equal([new Vector3(59.3f, -1f, 0.01f), new Vector3(61.84f, -1f, 0.01f)], stage.spawner.spawnedAt);
         Assert.Equal(["SpawnIndexAt(2)", "SpawnIndexAt(2)"], stage.spawner.log.Calls);
         Assert.Empty(stage.Preferences.WrittenKeys);
@@ -48,7 +48,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(110f, stage.level.currentPlayerHealth);
         Assert.True(stage.arrow.activeSelf);
         Assert.Equal(new Vector3(5f, -1f, 3f), stage.hero.transform.localPosition);
-        Assert.Equal(0, stage.hud.log.Count("ChangeMainMenuHolderState(True)"));
+        Assert.False(stage.hud.mainMenu!.activeSelf);
         Assert.Equal(1, stage.rig.log.Count("ResumeFollowing()"));
     }
 
@@ -62,13 +62,13 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(stage.level.isLevelTutorial);
         Assert.False(stage.arrow.activeSelf);
         Assert.Equal(["SpawnOneItem()"], stage.spawner.log.Calls);
-        Assert.Equal(0, stage.hud.log.Count("ChangetutorialObjectState(True)"));
-        Assert.Equal($"SetLevelNumberText({level})", stage.hud.log.Calls[0]);
+        Assert.False(stage.hud.tutorialObject!.activeSelf);
+        Assert.Equal($"LEVEL {level}", stage.hud.levelNumberText!.text);
 
         stage.host.StepSeconds(1.25f);
-        Assert.Equal(0, stage.hud.log.Count("ChangeMainMenuHolderState(True)"));
+        Assert.False(stage.hud.mainMenu!.activeSelf);
         stage.host.StepSeconds(0.7f);
-        Assert.Equal(1, stage.hud.log.Count("ChangeMainMenuHolderState(True)"));
+        Assert.True(stage.hud.mainMenu.activeSelf);
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(7, stage.game.currentLevel);
         Assert.Equal(2, stage.level.levelStateNumber);
         Assert.Equal("Environment 1", stage.Environment.name);
-        Assert.Equal("SetLevelNumberText(7)", stage.hud.log.Calls[0]);
+        Assert.Equal("LEVEL 7", stage.hud.levelNumberText!.text);
     }
 
     [Fact]
@@ -225,7 +225,7 @@ public sealed class GameManagerTests : IDisposable
         stage.game.IncreaseBonusAmount(15);
 
         Assert.Equal(35, stage.game.bonusMoneyAmount);
-        Assert.Equal("PlayTweenBonusValue(+35)", stage.hud.log.Calls[^1]);
+        Assert.Equal("+35", TextEffect.instance!.effectText!.text);
     }
 
     [Fact]
@@ -263,11 +263,12 @@ public sealed class GameManagerTests : IDisposable
         stage.host.StepSeconds(1.2f);
         Assert.Equal(70f, stage.camera.fieldOfView, 3);
         stage.host.StepSeconds(2.2f);
-        Assert.Equal(0, stage.hud.log.Count("ShowWinPanel(20, 20, 3)"));
+        Assert.Equal(0, stage.hud.coinsToEarn);
         Assert.Equal(["EndShootPos()"], stage.hero.log.Calls);
         stage.host.StepSeconds(0.2f);
 
-        Assert.Equal(1, stage.hud.log.Count("ShowWinPanel(20, 20, 3)"));
+        Assert.Equal(20, stage.hud.coinsToEarn);
+        Assert.False(stage.hud.winPanel!.gameObject.activeSelf);
         Assert.Equal(1, stage.rig.log.Count("GotoFinalPos()"));
         Assert.Equal(60f, stage.camera.fieldOfView, 3);
     }
@@ -363,7 +364,8 @@ public sealed class GameManagerTests : IDisposable
         stage.Saved(level: 2).Load();
         var canvas = UiFactory.CreateCanvas("Canvas");
         UiFactory.CreateImage("Button", canvas.transform, null, Color.white, new Vector2(200f), Vector2.Zero);
-        stage.host.Step();
+        // The opening fade covers the screen, and takes touches, until it has cleared.
+        stage.host.StepSeconds(0.6f);
         Assert.False(GameManager.TouchOnUI());
 
         stage.host.Input.PointerDown(new Vector2(270f, 480f));
