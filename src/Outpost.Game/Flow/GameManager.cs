@@ -1,0 +1,377 @@
+using System.Collections;
+using System.Numerics;
+using Outpost.Game.Audio;
+using Outpost.Game.Seams;
+using Outpost.Platform.Core;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
+using Outpost.Platform.Runtime;
+using Outpost.Platform.Services;
+using Outpost.Platform.Timing;
+using Outpost.Platform.Tweening;
+using Outpost.Platform.UI.Events;
+using Input = Outpost.Platform.Input.Input;
+
+namespace Outpost.Game.Flow;
+
+/// <summary>
+/// The coordinator of one level: reads the saved progress, creates the world environment, has the stage
+/// set up on the first frame, starts and stops play, keeps the coin balance and the level number (saved
+/// at once on every change) and reloads the scene for the next level.
+/// </summary>
+public class GameManager : Behaviour
+{
+    public const string coinSaveID = "coinSaveId";
+    public const string levelSaveId = "levelSaveId";
+    public const string worldEnviromentID = "worldEnvoroment";
+
+    /// <summary>The level that shows the tutorial.</summary>
+    private const int TutorialLevel = 1;
+
+    private const int TutorialPickupTemplate = 2;
+    private static readonly Vector3 FirstTutorialPickup = new(59.3f, -1f, 0.01f);
+    private static readonly Vector3 SecondTutorialPickup = new(61.84f, -1f, 0.01f);
+
+    private const float SkullSpacing = 1.35f;
+
+    public static GameManager? instance;
+
+    /// <summary>The camera of the field-of-view changes and shakes; when left empty, the main camera is taken on the first frame.</summary>
+    public Camera? mainCamera;
+    public IStageCameraRig? cameraRig;
+    public GameObject? canvasControll;
+    public Transform? worldEnviromentHolder;
+    public Template[] worldEnviroments = [];
+    public Transform? tankHolderTrans;
+    public IStageHero? playerMovement;
+    public IPickupSpawner? attachbleObjects_Spawner;
+    public Transform? skullShowPoint;
+    public ParticleSystem? endParticles;
+
+    /// <summary>The body material of an enemy under the crosshair, and its normal one; the soldiers read them.</summary>
+    public Material? enemyFireRed;
+    public Material? enemyNormalRed;
+    public int currentCoinAmount;
+    public int currentLevel;
+    public int currentWorldEnviroment;
+    public int bonusMoneyAmount = 20;
+    public bool isTankLevel;
+    internal WorldEnviromentHolder? worldEnviroment;
+    public List<Transform> skullsTrans = new();
+
+    private Coroutine? timeScaleChange;
+
+    public void StartGamePlaying()
+    {
+        if (!isTankLevel)
+            canvasControll?.SetActive(true);
+        playerMovement?.StartPlaying();
+        attachbleObjects_Spawner?.StartSpwningItesm();
+        LevelManager.instance?.StartPlaying();
+    }
+
+    public void StopPlaying()
+    {
+        canvasControll?.SetActive(false);
+        playerMovement?.StopPlaying();
+        LevelManager.instance?.StopEnemeyShooting();
+        attachbleObjects_Spawner?.StopSpwning();
+    }
+
+    /// <summary>Adds <paramref name="value"/> coins (a negative value spends them) and saves the balance.</summary>
+    public void AddCoinsAmount(int value)
+    {
+        currentCoinAmount += value;
+        Save(coinSaveID, currentCoinAmount);
+    }
+
+    /// <summary>Spends <paramref name="value"/> coins if the balance covers them; false (and no change) otherwise.</summary>
+    public bool CutCoinsAmount(int value)
+    {
+        if (value < 0)
+        {
+            Log.Warning($"CutCoinsAmount({value}): a negative amount would add coins; nothing is spent.");
+            return false;
+        }
+        if (currentCoinAmount < value)
+            return false;
+        currentCoinAmount -= value;
+        Save(coinSaveID, currentCoinAmount);
+        return true;
+    }
+
+    public int GetCoinsAmount() => currentCoinAmount;
+
+    /// <summary>Moves the saved level number on without leaving the scene.</summary>
+    public void LevelCompleted()
+    {
+        currentLevel++;
+        Save(levelSaveId, currentLevel);
+    }
+
+    /// <summary>Moves the saved level number on and loads the game scene again; every way out of a level ends here.</summary>
+    public void LoadNextLevel()
+    {
+        LevelCompleted();
+        SceneManager.LoadScene(0);
+    }
+
+    public void OnRestartLevel() => SceneManager.LoadScene(0);
+
+    /// <summary>Saves the next world environment, wrapping after the last; it is created at the next scene load.</summary>
+    public void IncreamentWorldEnviroment()
+    {
+        if (worldEnviroments.Length == 0)
+        {
+            Log.Error("GameManager has no world environments to move on to.");
+            return;
+        }
+        currentWorldEnviroment = (currentWorldEnviroment + 1) % worldEnviroments.Length;
+        Save(worldEnviromentID, currentWorldEnviroment);
+    }
+
+    public void PrepareendShootAnim()
+    {
+        StopPlaying();
+        cameraRig?.GotoShootPos(1f);
+        StartCoroutine(StartEndShotAnim());
+    }
+
+    public void StartWaitAnimRagDoll() => StartCoroutine(WaitEnemyRagDool());
+
+    /// <summary>Adds to the end-shot bonus and shows the new total.</summary>
+    public void IncreaseBonusAmount(int value)
+    {
+        bonusMoneyAmount += value;
+        FindObjectOfType<IBonusTextDisplay>()?.PlayTweenBonusValue("+" + bonusMoneyAmount);
+    }
+
+    /// <summary>Eases the time scale to <paramref name="value"/>, holds it for <paramref name="waitTime"/> real seconds and eases it back to 1.</summary>
+    public void GotoTimeScale(float value, float waitTime)
+    {
+        // A second dip replaces the first; two would fight over the time scale.
+        if (timeScaleChange is not null)
+            StopCoroutine(timeScaleChange);
+        timeScaleChange = StartCoroutine(Lerptimeto(value, waitTime));
+    }
+
+    /// <summary>Glides the camera's field of view to <paramref name="value"/> degrees over <paramref name="time"/> seconds.</summary>
+    public void ChangeFieldOfView(int value, float time) => GlideFieldOfView(value, time);
+
+    /// <summary>A short fading position shake of the camera.</summary>
+    public void ShakeCamera() => mainCamera?.DOShakePosition(0.5f, 3f, 10, 90f, false, true);
+
+    /// <summary>A gentler fading rotation shake of the camera.</summary>
+    public void ShakeCameraSlow() => mainCamera?.DOShakeRotation(0.35f, 1f, 5, 60f, true);
+
+    public void GoToShopCamera() => cameraRig?.GotoShopPos();
+
+    public void GoToDefaultCamera() => cameraRig?.GotoOriginalPos();
+
+    /// <summary>The win panel still asks for the fortune wheel, which this game does not show.</summary>
+    public void ShowFortuneWheel()
+    {
+    }
+
+    public void MarkAsTankLevel() => isTankLevel = true;
+
+    /// <summary>Where enemies aim: the player's tank in a tank stage, the hero otherwise.</summary>
+    public Vector3 GetplayerPos()
+    {
+        if (isTankLevel && tankHolderTrans.IsAlive())
+            return tankHolderTrans.position;
+        return playerMovement is not null ? playerMovement.transform.position : Vector3.Zero;
+    }
+
+    public void SetTankHolder(Transform value) => tankHolderTrans = value;
+
+    public void AddSkullToList(Transform value) => skullsTrans.Add(value);
+
+    public void PrePareSkullsAnim() => StartCoroutine(PrepareSkulls());
+
+    public Vector3 GetFirstSkullPos() => skullShowPoint.IsAlive() ? skullShowPoint.position : Vector3.Zero;
+
+    /// <summary>The middle of the skull stack, which the camera looks at.</summary>
+    public Vector3 GetLastskullPos() => GetFirstSkullPos() + Vector3.UnitY * (skullsTrans.Count * SkullSpacing * 0.5f);
+
+    public int GetSkullsCount() => skullsTrans.Count;
+
+    /// <summary>Whether the first touch is over an interface element; false when there is no touch.</summary>
+    public static bool TouchOnUI() =>
+        Input.touchCount > 0 && EventSystem.current is { } events && events.IsPointerOverGameObject(Input.GetTouch(0).fingerId);
+
+    protected override void Awake()
+    {
+        if (instance.IsAlive() && instance != this)
+            Log.Error("GameManager singletone error");
+        else
+            instance = this;
+
+        ReadProgress();
+        CreateWorldEnviroment();
+        Application.targetFrameRate = 60;
+    }
+
+    protected override void Start()
+    {
+        if (!mainCamera.IsAlive())
+            mainCamera = Camera.main;
+        var hud = FindObjectOfType<IStageHud>();
+        if (hud is null)
+            Log.Warning("GameManager found no HUD in the scene; the level label and menus stay as they are.");
+        hud?.SetLevelNumberText(currentLevel);
+
+        var levelManager = LevelManager.instance;
+        if (levelManager is null || worldEnviroment is null)
+        {
+            Log.Error("GameManager cannot set up the stage: the scene lacks a LevelManager or a world environment.");
+            return;
+        }
+
+        if (currentLevel == TutorialLevel)
+        {
+            levelManager.SetUpLevelNumber(TutorialLevel, worldEnviroment, true);
+            hud?.ChangeMainMenuHolderState(false);
+            hud?.ChangetutorialObjectState(true);
+            attachbleObjects_Spawner?.SpawnIndexAt(TutorialPickupTemplate, FirstTutorialPickup);
+            attachbleObjects_Spawner?.SpawnIndexAt(TutorialPickupTemplate, SecondTutorialPickup);
+        }
+        else
+        {
+            levelManager.SetUpLevelNumber(currentLevel, worldEnviroment, false);
+            attachbleObjects_Spawner?.SpawnOneItem();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // The dip's coroutine stops with this object; the game must not stay slowed down.
+        if (timeScaleChange is null)
+            return;
+        timeScaleChange = null;
+        Time.timeScale = 1f;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    private static void Save(string key, int value)
+    {
+        Preferences.SetInt(key, value);
+        Preferences.Flush();
+    }
+
+    private void ReadProgress()
+    {
+        currentCoinAmount = Preferences.GetInt(coinSaveID, 0);
+        currentLevel = Preferences.GetInt(levelSaveId, 1);
+        currentWorldEnviroment = Preferences.GetInt(worldEnviromentID, 0);
+        if (currentLevel < 1)
+        {
+            Log.Warning($"Saved level number {currentLevel} is not a level; playing level 1.");
+            currentLevel = 1;
+        }
+    }
+
+    private void CreateWorldEnviroment()
+    {
+        var count = worldEnviroments.Length;
+        if (count == 0)
+        {
+            Log.Error("GameManager has no world environments to create.");
+            return;
+        }
+        if ((uint)currentWorldEnviroment >= (uint)count)
+        {
+            Log.Warning($"Saved world environment {currentWorldEnviroment} does not exist ({count} environments); using environment 0.");
+            currentWorldEnviroment = 0;
+        }
+        var environment = Instantiate(worldEnviroments[currentWorldEnviroment], worldEnviromentHolder);
+        worldEnviroment = environment.GetComponent<WorldEnviromentHolder>();
+        if (worldEnviroment is null)
+            Log.Error($"World environment '{environment.name}' has no {nameof(WorldEnviromentHolder)}.");
+    }
+
+    private IEnumerator StartEndShotAnim()
+    {
+        yield return new WaitForSeconds(1.75f);
+        LevelManager.instance?.EnableEndShootThrow();
+        yield return null;
+        cameraRig?.cameraFollow?.ResumeFollowing();
+    }
+
+    private IEnumerator WaitEnemyRagDool()
+    {
+        GlideFieldOfView(70f, 1f);
+        yield return new WaitForSeconds(1.5f);
+        EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
+        yield return new WaitForSeconds(1f);
+        cameraRig?.cameraFollow?.PauseFollowing();
+        cameraRig?.GotoFinalPos();
+        GlideFieldOfView(60f, 0.5f);
+        endParticles?.Play();
+        LevelManager.instance?.SetPlayerEndDance();
+        EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
+        yield return new WaitForSeconds(1f);
+        AudioManagerMain.instance?.PlayRandomized("win");
+        FindObjectOfType<IStageHud>()?.ShowWinPanel(bonusMoneyAmount, bonusMoneyAmount, 3f);
+    }
+
+    private void GlideFieldOfView(float value, float time)
+    {
+        if (!mainCamera.IsAlive())
+            return;
+        var camera = mainCamera;
+        DOTween.To(() => camera.fieldOfView, v => camera.fieldOfView = v, value, time).SetTarget(camera);
+    }
+
+    // Real time, so that the change is not slowed down by the time scale it changes.
+    private IEnumerator Lerptimeto(float value, float waitTime)
+    {
+        for (var t = 0f; t < 0.25f;)
+        {
+            t += Time.unscaledDeltaTime;
+            Time.timeScale = Mathf.Lerp(1f, value, 4f * t);
+            yield return null;
+        }
+        yield return new WaitForSecondsRealtime(waitTime);
+        for (var t = 0f; t < 0.25f;)
+        {
+            t += Time.unscaledDeltaTime;
+            Time.timeScale = Mathf.Lerp(value, 1f, 4f * t);
+            yield return null;
+        }
+        Time.timeScale = 1f;
+        timeScaleChange = null;
+    }
+
+    private IEnumerator PrepareSkulls()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (skullsTrans.Count == 0)
+            yield break;
+        if (skullShowPoint.IsAlive() && skullShowPoint.childCount > 0)
+            skullShowPoint.GetChild(0).gameObject.SetActive(true);
+        var basePosition = GetFirstSkullPos();
+        for (var i = 0; i < skullsTrans.Count; i++)
+        {
+            var skull = skullsTrans[i];
+            if (skull.IsAlive())
+            {
+                // Kinematic, so that gravity and contacts leave the stack to the glide.
+                if (skull.GetComponent<Rigidbody>() is { } body)
+                    body.isKinematic = true;
+                skull.DOMove(basePosition + Vector3.UnitY * (i * SkullSpacing), 0.75f);
+                skull.DORotate(new Vector3(0f, 90f, 0f), 0.75f);
+                skull.gameObject.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            yield return new WaitForSeconds(0.1f);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using Outpost.Platform.Core;
+
+namespace Outpost.Game.Seams;
+
+/// <summary>The player's tank of a tank stage.</summary>
+public interface IPlayerTank
+{
+    /// <summary>Where the camera rides on the tank.</summary>
+    Transform? cameraPos { get; }
+}

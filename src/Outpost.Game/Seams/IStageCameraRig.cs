@@ -1,0 +1,19 @@
+using Outpost.Platform.Core;
+
+namespace Outpost.Game.Seams;
+
+/// <summary>What the game flow asks of the camera rig.</summary>
+public interface IStageCameraRig
+{
+    IStageCameraFollow? cameraFollow { get; }
+
+    void SetCameraPosToTrans(Transform target);
+
+    void GotoShootPos(float duration);
+
+    void GotoFinalPos();
+
+    void GotoShopPos();
+
+    void GotoOriginalPos();
+}

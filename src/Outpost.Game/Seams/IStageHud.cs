@@ -1,0 +1,23 @@
+namespace Outpost.Game.Seams;
+
+/// <summary>What the game flow asks of the HUD (the UI manager implements it when it arrives).</summary>
+public interface IStageHud
+{
+    ILevelProgressDisplay? uILevelProgress { get; }
+
+    IStartButtonDisplay? startButtonScript { get; }
+
+    void SetLevelNumberText(int levelNumber);
+
+    void ChangeMainMenuHolderState(bool state);
+
+    void ChangetutorialObjectState(bool state);
+
+    void ChangeShootingUIState(bool state);
+
+    void ChangeExitButtonState(bool state);
+
+    void SetHostageCount(int count, bool increased);
+
+    void ShowWinPanel(int levelNumberValue, int coinsAmount, float waitTimeToPnel);
+}

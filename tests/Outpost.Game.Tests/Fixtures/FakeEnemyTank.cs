@@ -1,0 +1,8 @@
+using Outpost.Game.Seams;
+using Outpost.Platform.Core;
+
+namespace Outpost.Game.Tests.Fixtures;
+
+public sealed class FakeEnemyTank : Behaviour, IStageEnemyTank
+{
+}

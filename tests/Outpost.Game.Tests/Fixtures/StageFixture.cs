@@ -1,0 +1,184 @@
+using System.Numerics;
+using Outpost.Game.Audio;
+using Outpost.Game.Flow;
+using Outpost.Platform.Audio;
+using Outpost.Platform.Core;
+using Outpost.Platform.Hosting;
+using Outpost.Platform.Rendering;
+using Outpost.Platform.Services;
+
+namespace Outpost.Game.Tests.Fixtures;
+
+/// <summary>
+/// A small game scene: the game and level managers with stand-ins for the HUD, hero, pickup spawner,
+/// camera rig, weapon emplacement and boss, and world environments of a chosen size. Every load of the
+/// scene rebuilds it and points the fields below at the new objects.
+/// </summary>
+public sealed class StageFixture : IDisposable
+{
+    public readonly HeadlessHost host;
+
+    public int environmentCount = 2;
+    public int spawnPoints = 7;
+    public int hostagePlaces = 8;
+    public float playerStartHealth = 100f;
+
+    public GameManager game = null!;
+    public LevelManager level = null!;
+    public FakeHud hud = null!;
+    public FakeHero hero = null!;
+    public FakeSpawner spawner = null!;
+    public FakeCameraRig rig = null!;
+    public Camera camera = null!;
+    public FakeBoss boss = null!;
+    public GameObject arrow = null!;
+    public GameObject controls = null!;
+    public GameObject emplacement = null!;
+    public FakeEndShot endShot = null!;
+
+    /// <summary>The sound manager, kept across loads, with the voice lines of the stage setup.</summary>
+    public AudioManagerMain sound = null!;
+
+    /// <summary>How many times the scene has been built.</summary>
+    public int loads;
+
+    public StageFixture(int seed = 1) => host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
+
+    public RecordingPreferences Preferences => (RecordingPreferences)host.Services.Preferences;
+
+    /// <summary>Saved progress as if from an earlier run.</summary>
+    public StageFixture Saved(int level = 1, int stage = 0, int environment = 0, int coins = 0)
+    {
+        Preferences.SetInt(GameManager.levelSaveId, level);
+        Preferences.SetInt(LevelManager.levelStateNumberID, stage);
+        Preferences.SetInt(GameManager.worldEnviromentID, environment);
+        Preferences.SetInt(GameManager.coinSaveID, coins);
+        Preferences.Flush();
+        return this;
+    }
+
+    /// <summary>Loads the scene and runs its first frame (creation, then the managers' first frame).</summary>
+    public StageFixture Load()
+    {
+        host.AddScene("game", Build);
+        host.Step();
+        return this;
+    }
+
+    public WorldEnviromentHolder Environment => game.worldEnviroment!;
+
+    public FakeEnemyGroup[] Groups => EngineObject.FindObjectsOfType<FakeEnemyGroup>();
+
+    public void Dispose() => host.Dispose();
+
+    private void Build()
+    {
+        loads++;
+        var rigObject = new GameObject("CameraRig");
+        rig = rigObject.AddComponent<FakeCameraRig>();
+        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.SetParent(rigObject.transform);
+        cameraObject.transform.position = new Vector3(80f, 10f, 0f);
+        camera = cameraObject.AddComponent<Camera>();
+
+        var ui = new GameObject("HUD");
+        hud = ui.AddComponent<FakeHud>();
+        controls = new GameObject("Controls");
+        controls.SetActive(false);
+
+        hero = new GameObject("Hero").AddComponent<FakeHero>();
+        hero.transform.localPosition = new Vector3(60f, -1f, 3f);
+        hero.slider = new GameObject("Hero health").AddComponent<FakeHealthSlider>();
+        hero.slider.transform.SetParent(hero.transform);
+        spawner = new GameObject("Pickups").AddComponent<FakeSpawner>();
+        emplacement = new GameObject("Emplacement");
+        emplacement.AddComponent<FakeEmplacement>();
+        emplacement.SetActive(false);
+        arrow = new GameObject("Arrow");
+        arrow.SetActive(false);
+        boss = new GameObject("Boss").AddComponent<FakeBoss>();
+        boss.transform.position = new Vector3(-40f, 2f, 7f);
+        boss.gameObject.SetActive(false);
+
+        BuildGameManager();
+        BuildLevelManager();
+        BuildSound();
+    }
+
+    private void BuildSound()
+    {
+        var manager = new GameObject("Audio").AddComponent<AudioManagerMain>();
+        manager.effectsSource = manager.gameObject.AddComponent<AudioSource>();
+        manager.effectsSource.playOnAwake = false;
+        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine")];
+        sound ??= manager;
+    }
+
+    private static SingleClips VoiceLine(string name) =>
+        new() { clipName = name, clip = AudioClip.FromPcm(name, new float[8000], 1, 8000) };
+
+    private void BuildGameManager()
+    {
+        game = new GameObject("GameManager").AddComponent<GameManager>();
+        game.cameraRig = rig;
+        game.canvasControll = controls;
+        game.worldEnviromentHolder = new GameObject("Environment").transform;
+        game.worldEnviroments = Enumerable.Range(0, environmentCount).Select(EnvironmentTemplate).ToArray();
+        game.playerMovement = hero;
+        game.attachbleObjects_Spawner = spawner;
+        game.skullShowPoint = new GameObject("Skulls").transform;
+        game.skullShowPoint.position = new Vector3(70f, 0f, 0f);
+        game.endParticles = Effects.Quiet("End particles");
+    }
+
+    private void BuildLevelManager()
+    {
+        level = new GameObject("LevelManager").AddComponent<LevelManager>();
+        level.playerMovement = hero;
+        level.fireWeopon_Holder = emplacement.GetComponent<FakeEmplacement>();
+        level.playerStartHealth = playerStartHealth;
+        level.tankSpawnPosition = Point(level.transform, "Tank spawn", new Vector3(65f, -1f, 0f));
+        level.tankPlayerTemplate = new Template("Player tank", () =>
+        {
+            var tank = new GameObject("Player tank").AddComponent<FakePlayerTank>();
+            tank.seat = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
+            return tank.gameObject;
+        });
+        level.enemyGroupTemplates = [ActorTemplate<FakeEnemyGroup>("Group A"), ActorTemplate<FakeEnemyGroup>("Group B")];
+        level.tankTemplate = ActorTemplate<FakeEnemyTank>("Enemy tank");
+        level.enemyBoss = boss;
+        level.camPos1 = Point(level.transform, "Cam pos 1", new Vector3(90f, 20f, 0f));
+        level.camPos1.rotation = Outpost.Platform.Mathematics.Rotation.Euler(20f, -90f, 0f);
+        level.camPos2 = Point(level.transform, "Cam pos 2", new Vector3(75f, 12f, 0f));
+        level.arrowOnWeopon = arrow;
+        endShot = new GameObject("End shot").AddComponent<FakeEndShot>();
+        endShot.ball = Point(endShot.transform, "Ball", new Vector3(62f, 0f, 0f));
+        level.endShoot_Controller = endShot;
+    }
+
+    private Template EnvironmentTemplate(int index) => new($"Environment {index}", () =>
+    {
+        var root = new GameObject($"Environment {index}");
+        var holder = root.AddComponent<WorldEnviromentHolder>();
+        holder.spawnPointsNormal = Points(root.transform, "Spawn", spawnPoints, i => new Vector3(-30f, -1f, 6f * i));
+        holder.mainPointsHolders = Points(root.transform, "Route", 3, i => new Vector3(-20f + 20f * i, -1f, 0f));
+        holder.flagPoints = Points(root.transform, "Flag", 2, i => new Vector3(-40f + 10f * i, -1f, 0f));
+        holder.tankSpawnPoints = Points(root.transform, "Tank point", 3, i => new Vector3(-30f, -1f, -10f + 10f * i));
+        holder.hostageFlags = [.. Points(root.transform, "Hostage", hostagePlaces, i => new Vector3(20f, -1f, 3f * i))];
+        return root;
+    });
+
+    private static Template ActorTemplate<T>(string name) where T : Component, new() =>
+        new(name, () => new GameObject(name).AddComponent<T>().gameObject);
+
+    private static Transform[] Points(Transform parent, string name, int count, Func<int, Vector3> place) =>
+        Enumerable.Range(0, count).Select(i => Point(parent, $"{name} {i}", place(i))).ToArray();
+
+    private static Transform Point(Transform parent, string name, Vector3 position)
+    {
+        var point = new GameObject(name).transform;
+        point.SetParent(parent);
+        point.position = position;
+        return point;
+    }
+}
