@@ -47,6 +47,7 @@ public sealed class AnimationClip
     /// <summary>Calls <paramref name="functionName"/> on the animator's object once per pass, <paramref name="time"/> seconds into it.</summary>
     public AnimationClip AddEvent(float time, string functionName) => AddEvent(new AnimationEvent(time, functionName));
 
+    /// <summary>Adds an event with a parameter; one outside the clip's length is logged and left out.</summary>
     public AnimationClip AddEvent(AnimationEvent animationEvent)
     {
         if (animationEvent.time < 0f || animationEvent.time > length)

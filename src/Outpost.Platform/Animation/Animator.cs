@@ -53,6 +53,7 @@ public sealed class Animator : Behaviour, ILiveListMember
     /// <summary>Playback rate of everything this animator plays; 0 holds the pose, negative counts as 0.</summary>
     public float speed { get; set; } = 1f;
 
+    /// <summary>Game time (the default) or real time, for interface animation that plays on while the game is paused.</summary>
     public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
 
     /// <summary>The state playing (the one being faded to, during a cross-fade), or empty before the first frame.</summary>
@@ -61,10 +62,13 @@ public sealed class Animator : Behaviour, ILiveListMember
     /// <summary>How far the current state has played: 1 per pass of its clip, counting on across loops.</summary>
     public float normalizedTime => hasState ? current.normalizedTime : 0f;
 
+    /// <summary>A cross-fade is under way; transitions wait until it ends.</summary>
     public bool isInTransition => isFading;
 
+    /// <summary>Whether the state playing (or being faded to) has this name.</summary>
     public bool IsInState(string stateName) => hasState && current.state.name == stateName;
 
+    /// <summary>Sets a bool; an unknown name or a trigger's name is logged once and ignored.</summary>
     public void SetBool(string parameter, bool value)
     {
         var index = Resolve(parameter, AnimatorControllerParameterType.Bool);
@@ -87,6 +91,7 @@ public sealed class Animator : Behaviour, ILiveListMember
             values[index] = true;
     }
 
+    /// <summary>Clears a trigger that no transition has taken yet.</summary>
     public void ResetTrigger(string parameter)
     {
         var index = Resolve(parameter, AnimatorControllerParameterType.Trigger);

@@ -45,12 +45,15 @@ public sealed class AnimatorController
     /// <summary>Counts structural changes, so animators know to bind again.</summary>
     internal int version { get; private set; }
 
+    /// <summary>Adds a bool parameter; a second parameter of the same name is logged and ignored.</summary>
     public AnimatorController AddBool(string parameter, bool defaultValue = false) =>
         AddParameter(new AnimatorControllerParameter(parameter, AnimatorControllerParameterType.Bool, defaultValue));
 
+    /// <summary>Adds a trigger parameter; a second parameter of the same name is logged and ignored.</summary>
     public AnimatorController AddTrigger(string parameter) =>
         AddParameter(new AnimatorControllerParameter(parameter, AnimatorControllerParameterType.Trigger, false));
 
+    /// <summary>Adds a state playing <paramref name="clip"/> (none leaves the parts at rest) at <paramref name="speed"/>.</summary>
     public AnimatorState AddState(string stateName, AnimationClip? clip, float speed = 1f)
     {
         var state = new AnimatorState(this, stateList.Count, stateName, clip, MathF.Max(0f, speed));

@@ -17,6 +17,7 @@ public sealed class AnimatorStateTransition
 
     internal List<AnimatorCondition> conditionsList => conditionList;
 
+    /// <summary>Whether the transition waits for <see cref="exitTime"/>; without conditions it then fires there by itself.</summary>
     public bool hasExitTime { get; private set; }
 
     /// <summary>How far through the source state (1 = one full pass) the transition may fire; below 1 on a looping clip, once every pass.</summary>
@@ -46,12 +47,14 @@ public sealed class AnimatorStateTransition
         return this;
     }
 
+    /// <summary>Cross-fades over this many seconds instead of switching at once.</summary>
     public AnimatorStateTransition WithDuration(float seconds)
     {
         duration = MathF.Max(0f, seconds);
         return this;
     }
 
+    /// <summary>Starts the destination this far (a fraction of its clip) into its clip.</summary>
     public AnimatorStateTransition WithOffset(float normalizedTime)
     {
         offset = Math.Clamp(normalizedTime, 0f, 1f);

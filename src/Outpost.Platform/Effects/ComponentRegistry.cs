@@ -9,7 +9,7 @@ namespace Outpost.Platform.Effects;
 /// </summary>
 public class ComponentRegistry<T> : EngineSystem where T : Behaviour, ILiveListMember
 {
-    private readonly LiveList<T> members = new(128);
+    private readonly SlotList<T, LiveSlot<T>> members = new(default, 128);
 
     /// <summary>Enabled components on active objects.</summary>
     public int count => members.Count;

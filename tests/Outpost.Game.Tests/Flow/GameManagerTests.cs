@@ -265,6 +265,7 @@ public sealed class GameManagerTests : IDisposable
         stage.host.StepSeconds(2.2f);
         Assert.Equal(0, stage.hud.coinsToEarn);
         Assert.Equal(["EndShootPos()"], stage.hero.log.Calls);
+        Assert.True(stage.game.endParticles!.isPlaying);
         stage.host.StepSeconds(0.2f);
 
         Assert.Equal(20, stage.hud.coinsToEarn);

@@ -49,17 +49,20 @@ public sealed class LineRenderer : Core.Behaviour, ILiveListMember
     /// <summary>When set, the colour along the line instead of the start and end colours.</summary>
     public ColorGradient? colorGradient { get; set; }
 
+    /// <summary>Points are world positions; off, they are in this object's space and move with it.</summary>
     public bool useWorldSpace { get; set; } = true;
 
     /// <summary>Joins the last point back to the first.</summary>
     public bool loop { get; set; }
 
+    /// <summary>Moves one point; an index outside the line is logged once and ignored.</summary>
     public void SetPosition(int index, Vector3 position)
     {
         if (InRange(index))
             points[index] = position;
     }
 
+    /// <summary>One point as set (world or local, as <see cref="useWorldSpace"/> says); the origin outside the line.</summary>
     public Vector3 GetPosition(int index) => InRange(index) ? points[index] : Vector3.Zero;
 
     /// <summary>Sets the first points from <paramref name="newPositions"/>, as many as <see cref="positionCount"/> allows.</summary>

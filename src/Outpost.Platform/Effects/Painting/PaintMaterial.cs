@@ -5,6 +5,7 @@ public sealed class PaintMaterial(PaintShader shader)
 {
     public PaintShader shader { get; } = shader;
 
+    /// <summary>The values the shader's uniforms of the same names receive.</summary>
     public PaintParameters parameters { get; } = new();
 
     public void SetFloat(string name, float value) => parameters.SetFloat(name, value);

@@ -34,6 +34,7 @@ public sealed class RecordingPaintBackend : IPaintBackend
 
     public void Clear(RenderTexture texture, Color color) => Add(new PaintPass(PaintPassKind.Clear, texture, clearColor: color));
 
+    /// <summary>Drops the kept passes (the total stays).</summary>
     public void Forget() => recent.Clear();
 
     private void Add(PaintPass pass)

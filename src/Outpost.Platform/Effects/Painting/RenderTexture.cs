@@ -49,6 +49,7 @@ public sealed class RenderTexture
     public static RenderTexture GetTemporary(int width, int height, int depth = 0, RenderTextureFormat format = RenderTextureFormat.ARGB32) =>
         PaintingSystem.Current.GetTemporary(width, height, depth, format);
 
+    /// <summary>Hands a scratch texture back for reuse; its device texture is kept.</summary>
     public static void ReleaseTemporary(RenderTexture? texture)
     {
         if (texture is not null)

@@ -14,6 +14,7 @@ public sealed class ParticleEmission
 
     internal List<ParticleBurst> burstsList => burstList;
 
+    /// <summary>Adds a burst of <paramref name="count"/> particles <paramref name="time"/> seconds into each cycle, fired <paramref name="cycles"/> times <paramref name="interval"/> apart.</summary>
     public ParticleEmission AddBurst(float time, FloatRange count, int cycles = 1, float interval = 0.01f)
     {
         burstList.Add(new ParticleBurst(time, count, cycles, interval));

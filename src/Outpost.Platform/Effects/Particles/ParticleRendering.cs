@@ -3,6 +3,7 @@ namespace Outpost.Platform.Effects.Particles;
 /// <summary>How a particle system looks when drawn.</summary>
 public sealed class ParticleRendering
 {
+    /// <summary>The image of every particle.</summary>
     public ParticleSprite sprite { get; set; } = ParticleSprite.SoftCircle;
 
     /// <summary>With <see cref="ParticleSprite.Custom"/>: the first of the painter's sprites this system uses.</summary>

@@ -33,14 +33,19 @@ public sealed class ParticleSystem : Behaviour, ILiveListMember
 
     int ILiveListMember.liveSlot { get; set; } = -1;
 
+    /// <summary>Timing and the particles' start values.</summary>
     public ParticleMain main { get; } = new();
 
+    /// <summary>The steady rate and the bursts.</summary>
     public ParticleEmission emission { get; } = new();
 
+    /// <summary>Where particles start and which way they leave.</summary>
     public ParticleShape shape { get; } = new();
 
+    /// <summary>Colour, size, spin, drag and force over the particles' lives.</summary>
     public ParticleOverLifetime overLifetime { get; } = new();
 
+    /// <summary>How the particles are drawn and by whom.</summary>
     public ParticleRendering rendering { get; } = new();
 
     /// <summary>Between Play and Stop; a one-cycle system also stops by itself once its last particle has died.</summary>
@@ -49,6 +54,7 @@ public sealed class ParticleSystem : Behaviour, ILiveListMember
     /// <summary>Still emitting in its current cycle.</summary>
     public bool isEmitting => emitting;
 
+    /// <summary>Not playing and no particle left.</summary>
     public bool isStopped => !playing && count == 0;
 
     public int particleCount => count;
@@ -82,6 +88,7 @@ public sealed class ParticleSystem : Behaviour, ILiveListMember
     /// <summary>Starts a cycle. A looping system that is emitting goes on undisturbed; a one-cycle system starts again.</summary>
     public void Play(bool withChildren = true) => Visit(TreeOperation.Play, ParticleSystemStopBehavior.StopEmitting, withChildren);
 
+    /// <summary>Ends emission (and playing); with <see cref="ParticleSystemStopBehavior.StopEmittingAndClear"/> the particles vanish too.</summary>
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting) =>
         Visit(TreeOperation.Stop, stopBehavior, withChildren);
 

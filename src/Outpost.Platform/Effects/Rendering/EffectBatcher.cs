@@ -21,13 +21,16 @@ public sealed class EffectBatcher
     private readonly LineQuads lineQuads = new();
     private readonly List<SpriteDraw> spriteDraws = new(32);
 
+    /// <summary>Lines and alpha-blended particles, far systems first.</summary>
     public QuadBatch blended { get; } = new();
 
+    /// <summary>Additive particles.</summary>
     public QuadBatch additive { get; } = new();
 
     /// <summary>World sprites, farthest first.</summary>
     public IReadOnlyList<SpriteDraw> sprites => spriteDraws;
 
+    /// <summary>Refills the batches with what <paramref name="view"/> sees of <paramref name="engine"/>'s enabled effects.</summary>
     public void Build(Engine engine, in EffectView view)
     {
         blended.Clear();

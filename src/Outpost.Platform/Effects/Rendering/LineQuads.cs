@@ -8,6 +8,7 @@ public sealed class LineQuads
 {
     private LineStripVertex[] strip = new LineStripVertex[64];
 
+    /// <summary>Appends the line's ribbon, facing <paramref name="view"/>, as quads.</summary>
     public void Append(LineRenderer line, in EffectView view, QuadBatch into)
     {
         var needed = LineStrip.VertexCount(line);

@@ -17,12 +17,14 @@ public sealed class SpriteRenderer : Behaviour, ILiveListMember
     /// <summary>The picture; nothing is drawn without one.</summary>
     public Sprite? sprite { get; set; }
 
+    /// <summary>Multiplies the picture; its alpha fades it.</summary>
     public Color color { get; set; } = Color.white;
 
     public bool flipX { get; set; }
 
     public bool flipY { get; set; }
 
+    /// <summary>Fixed in the object's plane, or turned towards the camera.</summary>
     public SpriteFacing facing { get; set; } = SpriteFacing.Fixed;
 
     public float pixelsPerUnit { get; set; } = 100f;

@@ -1,34 +1,38 @@
-namespace Outpost.Platform.Effects;
+namespace Outpost.Platform.Runtime;
 
 /// <summary>
-/// The enabled components one engine system updates each frame. Removal leaves a hole that the next
-/// <see cref="Compact"/> closes, so members may enable or disable one another while the list is walked.
+/// The members one engine pass walks each frame, in the order they joined. Removal leaves a hole that
+/// the next <see cref="Compact"/> closes, so members may join or leave while the list is walked.
+/// Each member keeps its index itself (<typeparamref name="TSlot"/> says where; a struct, so the
+/// access is inlined).
 /// </summary>
-internal sealed class LiveList<T>(int capacity = 64) where T : class, ILiveListMember
+public sealed class SlotList<T, TSlot>(TSlot slot, int capacity = 64)
+    where T : class
+    where TSlot : struct, ISlotAccess<T>
 {
     private readonly List<T?> items = new(capacity);
     private bool hasHoles;
 
     public int Count => items.Count;
 
-    /// <summary>The member in a slot, or null where one was removed during this pass.</summary>
+    /// <summary>The member at an index, or null where one left during this pass.</summary>
     public T? this[int index] => items[index];
 
     public void Add(T member)
     {
-        if (member.liveSlot >= 0)
+        if (slot.Get(member) >= 0)
             return;
-        member.liveSlot = items.Count;
+        slot.Set(member, items.Count);
         items.Add(member);
     }
 
     public void Remove(T member)
     {
-        var slot = member.liveSlot;
-        if (slot < 0)
+        var index = slot.Get(member);
+        if (index < 0)
             return;
-        items[slot] = null;
-        member.liveSlot = -1;
+        items[index] = null;
+        slot.Set(member, -1);
         hasHoles = true;
     }
 
@@ -42,7 +46,7 @@ internal sealed class LiveList<T>(int capacity = 64) where T : class, ILiveListM
             var member = items[read];
             if (member is null)
                 continue;
-            member.liveSlot = write;
+            slot.Set(member, write);
             items[write++] = member;
         }
         items.RemoveRange(write, items.Count - write);
@@ -54,7 +58,7 @@ internal sealed class LiveList<T>(int capacity = 64) where T : class, ILiveListM
         foreach (var member in items)
         {
             if (member is not null)
-                member.liveSlot = -1;
+                slot.Set(member, -1);
         }
         items.Clear();
         hasHoles = false;
