@@ -25,7 +25,7 @@ public static class GameScene
 
     private const float StartHealth = 100f;
     private const float FarClip = 400f;
-    private const float SunIntensity = 1.05f;
+    private const float SunIntensity = 0.8f;
     private static readonly Color EnemyUnderFire = Color.FromHex("#FF4A3D");
     private static readonly Color EnemyBody = Color.FromHex("#F2EFE6");
     private static readonly Color ArrowYellow = Color.FromHex("#FFD23F");
