@@ -38,7 +38,8 @@ public static class EnvironmentBuilder
         var scenery = new SceneryBatch();
         LandscapeScatter.Fill(scenery, look);
         EnemyCamp.Fill(scenery, look);
-        scenery.Build($"{look.name} scenery", root.transform, SceneMaterials.VertexColoured($"{look.name} scenery"));
+        // A blob shadow under the whole landscape would darken the field.
+        scenery.Build($"{look.name} scenery", root.transform, SceneMaterials.VertexColoured($"{look.name} scenery"), castShadow: false);
         return root;
     }
 
