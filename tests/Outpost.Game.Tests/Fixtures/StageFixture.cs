@@ -1,8 +1,10 @@
 using System.Numerics;
+using Outpost.Content.UI;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
-using Outpost.Game.Player;
 using Outpost.Game.Flow;
+using Outpost.Game.Player;
+using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
@@ -13,7 +15,7 @@ using Outpost.Platform.Services;
 namespace Outpost.Game.Tests.Fixtures;
 
 /// <summary>
-/// A small game scene: the game and level managers with stand-ins for the HUD, hero, pickup spawner,
+/// A small game scene: the game and level managers with the real HUD and stand-ins for the hero, pickup spawner,
 /// camera rig, weapon emplacement and boss, and world environments of a chosen size. Every load of the
 /// scene rebuilds it and points the fields below at the new objects.
 /// </summary>
@@ -28,7 +30,7 @@ public sealed class StageFixture : IDisposable
 
     public GameManager game = null!;
     public LevelManager level = null!;
-    public FakeHud hud = null!;
+    public UIManager hud = null!;
     public PlayerMovement hero = null!;
     public AttachbleObjects_Spawner spawner = null!;
     public FakeCameraRig rig = null!;
@@ -85,14 +87,13 @@ public sealed class StageFixture : IDisposable
         cameraObject.transform.position = new Vector3(80f, 10f, 0f);
         camera = cameraObject.AddComponent<Camera>();
 
-        var ui = new GameObject("HUD");
-        hud = ui.AddComponent<FakeHud>();
+        hud = GameHud.Build();
         controls = new GameObject("Controls");
         controls.SetActive(false);
 
         hero = new GameObject("Hero").AddComponent<PlayerMovement>();
         hero.transform.localPosition = new Vector3(60f, -1f, 3f);
-        hero.healthSlider = new GameObject("Hero health").AddComponent<FakeEffect>();
+        hero.healthSlider = new GameObject("Hero health").AddComponent<HealthSlider>();
         hero.healthSlider.transform.SetParent(hero.transform);
         spawner = BuildSpawner();
         emplacement = new GameObject("Emplacement");
@@ -143,6 +144,7 @@ public sealed class StageFixture : IDisposable
         game.attachbleObjects_Spawner = spawner;
         game.skullShowPoint = new GameObject("Skulls").transform;
         game.skullShowPoint.position = new Vector3(70f, 0f, 0f);
+        game.endParticles = Effects.Quiet("End particles");
     }
 
     private void BuildLevelManager()

@@ -3,6 +3,7 @@ using Outpost.Game.Pool;
 using Outpost.Game.Seams;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Physics;
@@ -79,7 +80,7 @@ public sealed class CombatScene : IDisposable
 
     private static PoolEntry Effect(int index) => new() { indexTag = index, size = 4, poolTemplate = EffectTemplate($"Effect {index}") };
 
-    private static Template EffectTemplate(string name) => new(name, () => new GameObject(name).AddComponent<FakeEffect>().gameObject);
+    private static Template EffectTemplate(string name) => new(name, () => new GameObject(name).AddComponent<ParticleSystem>().gameObject);
 
     private static Template FloatingTextTemplate() => new("Floating text", () =>
     {
