@@ -1,4 +1,6 @@
 using System.Reflection;
+using Outpost.Autoplay;
+using Outpost.Benchmark;
 using Outpost.CommandLine;
 using Outpost.Content;
 using Outpost.Platform.Diagnostics;
@@ -17,22 +19,36 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         var seed = options.Seed ?? Environment.TickCount;
+        if (options.Bench)
+            return BenchmarkRun.Run(options, seed);
         return options.Headless ? RunHeadless(options, seed) : RunWindow(options, seed);
     }
+
+    /// <summary>Game seconds per headless frame: a sixtieth, times the time scale asked for.</summary>
+    public static float HeadlessFrameTime(LaunchOptions options) => (options.TimeScale ?? 1f) / 60f;
 
     private static int RunHeadless(LaunchOptions options, int seed)
     {
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         using var log = new ConsoleFileLogSink(Path.Combine(dataDirectory, DataFolder.LogFileName));
+        var errors = new ErrorCollector();
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
+            FrameTime = HeadlessFrameTime(options),
             Seed = seed,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             DataDirectory = dataDirectory,
-            ForwardLog = log,
+            ForwardLog = new TeeLogSink(log, errors),
         });
         Log.Info($"Outpost {Version} (headless), data in {dataDirectory}, seed {seed}");
+        if (options.Autoplay)
+        {
+            var session = new AutoplaySession(host.Engine, errors, options.Levels);
+            GameScenes.AddTo(host.Engine);
+            AutoplayLoop.Run(host, session, options.Frames);
+            return Finish(session.Report(options.TimeScale ?? 1f, seed), options.ReportPath);
+        }
         GameScenes.AddTo(host.Engine);
         var frames = 0;
         while (!host.Engine.QuitRequested && (options.Frames is null || frames < options.Frames))
@@ -45,11 +61,13 @@ public static class GameLauncher
 
     private static int RunWindow(LaunchOptions options, int seed)
     {
+        var errors = new ErrorCollector();
         WindowHost host;
         try
         {
             host = new WindowHost(new WindowHostOptions
             {
+                ForwardLog = errors,
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
@@ -72,9 +90,25 @@ public static class GameLauncher
         using (host)
         {
             Log.Info($"Outpost {Version}, data in {host.DataDirectory}, seed {seed}");
+            if (options.Autoplay)
+            {
+                var session = new AutoplaySession(host.Engine, errors, options.Levels);
+                GameScenes.AddTo(host.Engine);
+                AutoplayLoop.Run(host, session, options.Frames);
+                return Finish(session.Report(1f, seed), options.ReportPath);
+            }
             GameScenes.AddTo(host.Engine);
             host.Run(options.Frames ?? int.MaxValue);
             return host.Engine.ExceptionCount == 0 ? ExitCodes.Success : ExitCodes.Failure;
         }
+    }
+
+    /// <summary>Prints the run's summary, writes the report if asked, and gives the exit code the report calls for.</summary>
+    private static int Finish(RunReport report, string? reportPath)
+    {
+        Console.WriteLine(RunSummary.Format(report));
+        if (reportPath is not null && !ReportWriter.TryWrite(reportPath, report))
+            return ExitCodes.Failure;
+        return report.ExitCode;
     }
 }

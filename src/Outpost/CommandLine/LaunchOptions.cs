@@ -25,4 +25,19 @@ public sealed record LaunchOptions
 
     /// <summary>With <see cref="Frames"/>: save the last frame here, then exit.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The bot plays through the same pointer input a person uses.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With the bot: stop once this many levels have ended; null plays on.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>Write a JSON report of the bot's run (or of the benchmark) here.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>Headless only: game seconds simulated per frame, in sixtieths (1 is real time).</summary>
+    public float? TimeScale { get; init; }
+
+    /// <summary>Play a heavy stage with the bot and measure frame times, reload time, memory and allocations.</summary>
+    public bool Bench { get; init; }
 }

@@ -5,6 +5,9 @@ namespace Outpost.CommandLine;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything unknown or malformed is a <see cref="CommandLineError"/>.</summary>
 public static class LaunchOptionsParser
 {
+    /// <summary>The engine runs at most 8 fixed steps per frame, so 8/60 s per frame keeps physics whole.</summary>
+    public const float MaxTimeScale = 8f;
+
     public const string Usage = """
         Usage: outpost [options]
 
@@ -18,6 +21,13 @@ public static class LaunchOptionsParser
           --height H           window height in pixels (default 960)
           --fullscreen         start in fullscreen
           --screenshot FILE    with --frames: save the last frame as a PNG to FILE, then exit
+          --autoplay           a bot plays through the pointer (in the window: a demo to watch)
+          --levels N           with --autoplay: stop once N levels have ended
+          --report FILE        with --autoplay or --bench: write a JSON report to FILE
+          --timescale X        with --headless: simulate X times faster than real time
+                               (each frame advances X/60 s of game time; 0 < X <= 8)
+          --bench              the bot plays a heavy stage (level 30) from a temporary data
+                               folder and the run prints frame times, reload time and memory
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -38,6 +48,11 @@ public static class LaunchOptionsParser
                 "--width" => options with { Width = PositiveInt(args, ref i, arg, 160, 7680) },
                 "--height" => options with { Height = PositiveInt(args, ref i, arg, 160, 4320) },
                 "--screenshot" => options with { ScreenshotPath = Text(args, ref i, arg) },
+                "--autoplay" => options with { Autoplay = true },
+                "--levels" => options with { Levels = PositiveInt(args, ref i, arg, 1, 10_000) },
+                "--report" => options with { ReportPath = Text(args, ref i, arg) },
+                "--timescale" => options with { TimeScale = Float(args, ref i, arg, MaxTimeScale) },
+                "--bench" => options with { Bench = true },
                 _ => throw new CommandLineError($"unknown option '{arg}'"),
             };
         }
@@ -45,7 +60,37 @@ public static class LaunchOptionsParser
             throw new CommandLineError("--screenshot needs --frames N");
         if (options.ScreenshotPath is not null && options.Headless)
             throw new CommandLineError("--screenshot needs a window; leave out --headless");
+        CheckBotOptions(options);
         return options;
+    }
+
+    private static void CheckBotOptions(LaunchOptions options)
+    {
+        var botPlays = options.Autoplay || options.Bench;
+        if (options.Levels is not null && !options.Autoplay)
+            throw new CommandLineError("--levels needs --autoplay");
+        if (options.ReportPath is not null && !botPlays)
+            throw new CommandLineError("--report needs --autoplay or --bench");
+        if (options.TimeScale is not null && !options.Headless)
+            throw new CommandLineError("--timescale needs --headless; the window runs in real time");
+        if (options.TimeScale is not null && options.Bench)
+            throw new CommandLineError("--bench measures real frames; leave out --timescale");
+        if (options.Bench && options.Levels is not null)
+            throw new CommandLineError("--bench plays one stage; leave out --levels");
+        if (options.Bench && options.DataDirectory is not null)
+            throw new CommandLineError("--bench uses a temporary data folder; leave out --data-dir");
+        if (options.ScreenshotPath is not null && botPlays)
+            throw new CommandLineError("--screenshot cannot be combined with --autoplay or --bench");
+    }
+
+    private static float Float(IReadOnlyList<string> args, ref int i, string option, float max)
+    {
+        var text = Text(args, ref i, option);
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+            throw new CommandLineError($"{option} needs a number, not '{text}'");
+        return value > 0f && value <= max
+            ? value
+            : throw new CommandLineError($"{option} must be above 0 and at most {max.ToString(CultureInfo.InvariantCulture)}, not {text}");
     }
 
     private static string Text(IReadOnlyList<string> args, ref int i, string option)

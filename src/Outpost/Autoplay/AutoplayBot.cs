@@ -1,0 +1,261 @@
+using System.Numerics;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Autoplay;
+
+/// <summary>
+/// Plays the game the way a person does, with one finger: reads the screen, then taps buttons, pushes
+/// the stick towards pickups and the emplacement, holds to fire and drags to aim at the nearest enemy
+/// in view, and lifts the finger (which leaves the gun) when the ammunition runs out.
+/// It never calls into the game; <see cref="AutoplayInput"/> turns its finger into the pointer.
+/// </summary>
+public sealed class AutoplayBot
+{
+    private const float LookPause = 0.4f;
+    private const float LookInterval = 0.1f;
+    private const float ShopBrowseTime = 1.5f;
+    private const int StartsPerShopVisit = 3;
+    private const float WalkGiveUp = 12f;
+    private const float MountWait = 2.5f;
+    private const int WellStocked = 60;
+    private const float StickPush = 0.9f;
+    private const float AimGain = 0.12f;
+    private const float MaxDragPerFrame = 30f;
+
+    private readonly AimAxes aim = new();
+    private float stepTime;
+    private float shopSeenAt = -1f;
+    private Vector2 stickAt;
+    private float stickRadius;
+    private float walkFieldOfView;
+    private int startsPressed;
+    private bool shopVisited;
+
+    public Finger Finger { get; } = new();
+
+    public ScreenReader Screen { get; } = new();
+
+    public BotStep Step { get; private set; }
+
+    /// <summary>Buttons pressed so far (start, panels, shop).</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Times the bot took the gun's controls.</summary>
+    public int Mounts { get; private set; }
+
+    /// <summary>Called once per frame, before the engine samples the pointer.</summary>
+    public void Think()
+    {
+        var deltaTime = Time.unscaledDeltaTime;
+        stepTime += deltaTime;
+        Screen.Refresh(deltaTime);
+        switch (Step)
+        {
+            case BotStep.Look:
+                Look();
+                break;
+            case BotStep.Tap:
+                Finger.Lift();
+                Go(BotStep.Look);
+                break;
+            case BotStep.Walk:
+                Walk();
+                break;
+            case BotStep.Mount:
+                Mount();
+                break;
+            case BotStep.Fire:
+                Fire(deltaTime);
+                break;
+        }
+    }
+
+    private void Go(BotStep next)
+    {
+        Step = next;
+        stepTime = 0f;
+    }
+
+    private void Look()
+    {
+        if (stepTime < LookPause)
+            return;
+        stepTime = LookPause - LookInterval;
+        if (Screen.TryFindPanelButton(out var at))
+            TapAt(at);
+        else if (Screen.TryFindShopCloseButton(out at))
+            CloseShopAfterBrowsing(at);
+        else if (Screen.TryFindStartButton(out at))
+            PressStartOrVisitShop(at);
+        else if (Screen.IsAiming)
+            StartFiring();
+        else if (Screen.Hero is not null && Screen.TryFindStick(out stickAt, out stickRadius) && TryChooseGoal(out _))
+            StartWalking();
+    }
+
+    private void TapAt(Vector2 at)
+    {
+        Finger.Press(at);
+        Taps++;
+        Go(BotStep.Tap);
+    }
+
+    private void CloseShopAfterBrowsing(Vector2 closeButton)
+    {
+        var now = Time.unscaledTime;
+        if (shopSeenAt < 0f)
+            shopSeenAt = now;
+        if (now - shopSeenAt < ShopBrowseTime)
+            return;
+        shopSeenAt = -1f;
+        TapAt(closeButton);
+    }
+
+    private void PressStartOrVisitShop(Vector2 startButton)
+    {
+        if (!shopVisited && startsPressed % StartsPerShopVisit == StartsPerShopVisit - 1 && Screen.TryFindShopButton(out var shop))
+        {
+            shopVisited = true;
+            TapAt(shop);
+            return;
+        }
+        shopVisited = false;
+        startsPressed++;
+        TapAt(startButton);
+    }
+
+    private void StartWalking()
+    {
+        walkFieldOfView = Screen.FieldOfView;
+        Go(BotStep.Walk);
+    }
+
+    private void Walk()
+    {
+        var hero = Screen.Hero;
+        // The camera zooms the moment the hero steps into the emplacement: lift now, before the gun
+        // takes the controls, or the lifted finger would leave the gun again.
+        if (hero is null || Screen.FieldOfView != walkFieldOfView)
+        {
+            Finger.Lift();
+            Go(BotStep.Mount);
+            return;
+        }
+        if (stepTime > WalkGiveUp || !TryChooseGoal(out var goal)
+            || !ScreenReader.TryProject(hero.transform.position, out var heroOnScreen)
+            || !ScreenReader.TryProject(goal, out var goalOnScreen))
+        {
+            Finger.Lift();
+            Go(BotStep.Look);
+            return;
+        }
+        var way = goalOnScreen - heroOnScreen;
+        if (!Finger.IsDown)
+            Finger.Press(stickAt);
+        else if (way.LengthSquared() > 1f)
+            Finger.MoveTo(stickAt + Vector2.Normalize(way) * stickRadius * StickPush);
+    }
+
+    /// <summary>Pickups while the gun is low, the emplacement otherwise; nothing when dry with no pickup in sight.</summary>
+    private bool TryChooseGoal(out Vector3 goal)
+    {
+        var ammo = Screen.Ammo ?? WellStocked;
+        if (ammo < WellStocked && TryNearest(Screen.Pickups, out goal))
+            return true;
+        goal = Screen.Emplacement ?? default;
+        return Screen.Emplacement is not null && ammo > 0;
+    }
+
+    private bool TryNearest(IReadOnlyList<Vector3> points, out Vector3 nearest)
+    {
+        nearest = default;
+        var hero = Screen.Hero;
+        if (hero is null)
+            return false;
+        var from = hero.transform.position;
+        var best = float.MaxValue;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var distance = Vector3.DistanceSquared(points[i], from);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = points[i];
+            }
+        }
+        return best < float.MaxValue;
+    }
+
+    private void Mount()
+    {
+        if (Screen.IsMounted)
+        {
+            Mounts++;
+            StartFiring();
+        }
+        else if (stepTime > MountWait)
+        {
+            Go(BotStep.Look);
+        }
+    }
+
+    private void StartFiring()
+    {
+        var size = Screen.ScreenSize;
+        // Below the crosshair, which is part of the interface and would swallow the touch.
+        Finger.Press(new Vector2(size.X * 0.5f, size.Y * 0.4f));
+        aim.Reset();
+        Go(BotStep.Fire);
+    }
+
+    private void Fire(float deltaTime)
+    {
+        if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0))
+        {
+            Finger.Lift();
+            Go(BotStep.Look);
+            return;
+        }
+        if (!TryEnemyNearestCentre(out var target))
+            return;
+        var error = target - Screen.Centre;
+        aim.Learn(error, deltaTime);
+        var drag = Vector2.Clamp(error * AimGain * aim.Sign, new Vector2(-MaxDragPerFrame), new Vector2(MaxDragPerFrame));
+        aim.Dragged(drag);
+        Finger.MoveTo(KeepOnScreen(Finger.Position + drag, drag));
+    }
+
+    private bool TryEnemyNearestCentre(out Vector2 target)
+    {
+        target = default;
+        var centre = Screen.Centre;
+        var best = float.MaxValue;
+        var enemies = Screen.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (!ScreenReader.TryProject(enemies[i], out var onScreen))
+                continue;
+            var distance = Vector2.DistanceSquared(onScreen, centre);
+            if (distance < best)
+            {
+                best = distance;
+                target = onScreen;
+            }
+        }
+        return best < float.MaxValue;
+    }
+
+    /// <summary>
+    /// Keeps the finger on the glass. Near a side edge the gun keeps turning by itself, so the finger
+    /// only goes there while the aim still has to turn that way.
+    /// </summary>
+    private Vector2 KeepOnScreen(Vector2 position, Vector2 drag)
+    {
+        var size = Screen.ScreenSize;
+        var left = drag.X < -1f ? 0.12f : 0.22f;
+        var right = drag.X > 1f ? 0.88f : 0.78f;
+        return new Vector2(
+            Math.Clamp(position.X, size.X * left, size.X * right),
+            Math.Clamp(position.Y, size.Y * 0.08f, size.Y * 0.92f));
+    }
+}

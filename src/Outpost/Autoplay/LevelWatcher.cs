@@ -1,0 +1,106 @@
+using Outpost.Game.Flow;
+using Outpost.Game.Seams;
+using Outpost.Platform.Core;
+using Outpost.Platform.Services;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Autoplay;
+
+/// <summary>
+/// Writes down each level for the report by reading the game's state after every frame: a fresh stage
+/// manager means a fresh level; the end of play decides it (won when the saved stage counter moved);
+/// the next scene load ends it, once the coins of the win are saved.
+/// </summary>
+public sealed class LevelWatcher
+{
+    private readonly List<LevelRecord> levels = new();
+    private LevelManager? watched;
+    private LevelRecord? current;
+    private bool played;
+    private bool decided;
+    private int stageCounterAtStart;
+    private float startedAt;
+
+    public IReadOnlyList<LevelRecord> Levels => levels;
+
+    /// <summary>Levels left for the next scene load (won, lost, or left undecided).</summary>
+    public int LevelsEnded { get; private set; }
+
+    /// <summary>Game time since the current level began (or since the watch began, with no level yet).</summary>
+    public float SecondsInLevel => Time.time - startedAt;
+
+    public void Observe()
+    {
+        var manager = LevelManager.instance.IsAlive() ? LevelManager.instance : null;
+        if (!ReferenceEquals(manager, watched))
+        {
+            if (current is not null)
+                EndLevel();
+            watched = manager;
+            startedAt = Time.time;
+            if (manager is not null)
+                BeginLevel();
+        }
+        if (current is null || manager is null || decided)
+            return;
+        current.StageKind = manager.levelType.ToString();
+        if (manager.isPlaying)
+            played = true;
+        else if (played)
+            Decide(manager);
+    }
+
+    /// <summary>Closes the level still open when the run stops.</summary>
+    public void Finish()
+    {
+        if (current is null)
+            return;
+        if (!decided)
+            current.GameSeconds = SecondsInLevel;
+        current.CoinsAfter = Coins();
+        current = null;
+    }
+
+    private void BeginLevel()
+    {
+        current = new LevelRecord
+        {
+            Level = GameManager.instance?.currentLevel ?? Preferences.GetInt(GameManager.levelSaveId, 1),
+            CoinsBefore = Coins(),
+            CoinsAfter = Coins(),
+        };
+        levels.Add(current);
+        stageCounterAtStart = Preferences.GetInt(LevelManager.levelStateNumberID, 0);
+        played = false;
+        decided = false;
+    }
+
+    private void Decide(LevelManager manager)
+    {
+        decided = true;
+        var current = this.current!;
+        current.Result = Preferences.GetInt(LevelManager.levelStateNumberID, 0) != stageCounterAtStart ? LevelResult.won : LevelResult.lost;
+        current.GameSeconds = SecondsInLevel;
+        current.HealthLeft = MathF.Max(manager.currentPlayerHealth, 0f);
+        current.HostagesFree = FreeHostages();
+    }
+
+    private void EndLevel()
+    {
+        Finish();
+        LevelsEnded++;
+    }
+
+    private static int Coins() => Preferences.GetInt(GameManager.coinSaveID, 0);
+
+    private static int FreeHostages()
+    {
+        var free = 0;
+        foreach (var hostage in EngineObject.FindObjectsOfType<IStageHostage>())
+        {
+            if (!hostage.isCaptured)
+                free++;
+        }
+        return free;
+    }
+}
