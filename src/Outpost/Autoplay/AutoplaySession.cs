@@ -39,10 +39,10 @@ public sealed class AutoplaySession
     public IReadOnlyList<double> RenderMilliseconds => renderMs;
 
     /// <summary>True once the levels asked for have ended, or the current one is stuck.</summary>
-    public bool Done =>
-        (levelsToPlay is { } wanted && Watcher.LevelsEnded >= wanted)
-        || Watcher.SecondsInLevel > MaxSecondsPerLevel
+    public bool Done => AllLevelsEnded || Watcher.SecondsInLevel > MaxSecondsPerLevel
         || failures > 0;
+
+    private bool AllLevelsEnded => levelsToPlay is { } wanted && Watcher.LevelsEnded >= wanted;
 
     /// <summary>Records a frame that has just run, the time its simulation took and (in the window) its drawing.</summary>
     public void FrameDone(double simulationMilliseconds, double? renderMilliseconds = null)
@@ -63,13 +63,13 @@ public sealed class AutoplaySession
 
     public RunReport Report(float timeScale, int seed)
     {
-        Watcher.Finish();
+        Watcher.Finish(keepOpenLevel: !AllLevelsEnded);
         return new RunReport
         {
             Levels = Watcher.Levels,
             Frames = Frames,
             Exceptions = engine.ExceptionCount + failures,
-            ErrorLines = errors.Count,
+            ErrorLines = engine.ErrorCount + failures,
             Errors = errors.Lines,
             FrameTimeMs = FrameTimeStats.Of(simulationMs),
             TimeScale = timeScale,

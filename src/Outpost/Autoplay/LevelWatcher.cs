@@ -50,11 +50,17 @@ public sealed class LevelWatcher
             Decide(manager);
     }
 
-    /// <summary>Closes the level still open when the run stops.</summary>
-    public void Finish()
+    /// <summary>Closes the level still open when the run stops; one just begun after the last level asked for is left out.</summary>
+    public void Finish(bool keepOpenLevel = true)
     {
         if (current is null)
             return;
+        if (!keepOpenLevel)
+        {
+            levels.Remove(current);
+            current = null;
+            return;
+        }
         if (!decided)
             current.GameSeconds = SecondsInLevel;
         current.CoinsAfter = Coins();
