@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Timing;
 
 namespace Outpost.Autoplay;
@@ -73,6 +75,7 @@ public sealed class AutoplayBot
     private void Go(BotStep next)
     {
         Step = next;
+        Log.Debug($"Bot: {next} (ammo {Screen.Ammo?.ToString(CultureInfo.InvariantCulture) ?? "unseen"}, {Screen.Enemies.Count} enemies and {Screen.Pickups.Count} pickups in sight)");
         stepTime = 0f;
     }
 

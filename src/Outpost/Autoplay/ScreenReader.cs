@@ -67,7 +67,14 @@ public sealed class ScreenReader
         }
     }
 
-    public bool TryFindStartButton(out Vector2 at) => TryCentreOf(Hud?.startButton, out at);
+    /// <summary>The start button of the main menu, or on the first level the tutorial's panel, which a tap starts too.</summary>
+    public bool TryFindStartButton(out Vector2 at)
+    {
+        if (TryCentreOf(Hud?.startButton, out at))
+            return true;
+        var tutorial = Hud?.tutorialObject;
+        return tutorial is not null && tutorial.activeInHierarchy && TryFindButton(tutorial, "tap", true, out at);
+    }
 
     public bool TryFindShopButton(out Vector2 at) => TryCentreOf(Hud?.shopButton, out at);
 
