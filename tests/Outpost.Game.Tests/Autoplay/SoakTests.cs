@@ -1,0 +1,64 @@
+using Outpost.Autoplay;
+using Outpost.Content;
+using Outpost.Game.Flow;
+using Outpost.Platform.Hosting;
+using Outpost.Platform.Services;
+
+namespace Outpost.Game.Tests.Autoplay;
+
+/// <summary>
+/// The bot plays the real game from a fresh data folder, headless and fast (8/60 s per frame), and the
+/// run and the saved progress must agree with what it reports. A level the bot cannot finish stops
+/// the run after <see cref="AutoplaySession.MaxSecondsPerLevel"/> game seconds.
+/// </summary>
+public sealed class SoakTests : IDisposable
+{
+    private const int Levels = 3;
+
+    private readonly string data = Directory.CreateTempSubdirectory("outpost-soak-").FullName;
+    private readonly ErrorCollector errors = new();
+    private readonly HeadlessHost host;
+
+    public SoakTests() =>
+        host = new HeadlessHost(new HeadlessHostOptions { FrameTime = 8f / 60f, Seed = 11, DataDirectory = data, ForwardLog = errors });
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Fact]
+    public void The_bot_plays_three_levels_with_no_exception_no_error_and_saves_that_agree_with_its_report()
+    {
+        var session = new AutoplaySession(host.Engine, errors, Levels);
+        GameScenes.AddTo(host.Engine);
+
+        AutoplayLoop.Run(host, session, maxFrames: 60_000);
+        var report = session.Report(8f, 11);
+
+        Assert.True(session.Done, "the run did not end by itself");
+        Assert.True(report.Exceptions == 0 && report.ErrorLines == 0, string.Join('\n', report.Errors));
+        var ended = session.Watcher.LevelsEnded;
+        Assert.Equal(1 + ended, Preferences.GetInt(GameManager.levelSaveId, 1));
+        var wins = 0;
+        for (var i = 0; i < report.Levels.Count; i++)
+        {
+            var level = report.Levels[i];
+            Assert.Equal(1 + i, level.Level);
+            if (i > 0)
+                Assert.Equal(report.Levels[i - 1].CoinsAfter, level.CoinsBefore);
+            if (level.Result == LevelResult.won)
+            {
+                wins++;
+                Assert.True(level.CoinsAfter >= level.CoinsBefore, $"level {level.Level} was won but coins fell");
+            }
+            else
+            {
+                Assert.Equal(level.CoinsBefore, level.CoinsAfter);
+            }
+        }
+        Assert.Equal(wins % 5, Preferences.GetInt(LevelManager.levelStateNumberID, 0));
+        Assert.Equal(report.Levels.Count == 0 ? 0 : report.Levels[^1].CoinsAfter, Preferences.GetInt(GameManager.coinSaveID, 0));
+    }
+}
