@@ -28,8 +28,11 @@ public static class AutoplayLoop
     /// <summary>The window's frames, with the drawing timed apart from the simulation; stops when the window closes.</summary>
     public static void Run(WindowHost host, AutoplaySession session, int? maxFrames, Action? beforeFrame = null)
     {
-        var timer = new RenderTimer(host.Engine.Renderer ?? throw new InvalidOperationException("The window host has no renderer."));
-        host.Engine.Renderer = timer;
+        if (host.Engine.Renderer is not RenderTimer timer)
+        {
+            timer = new RenderTimer(host.Engine.Renderer ?? throw new InvalidOperationException("The window host has no renderer."));
+            host.Engine.Renderer = timer;
+        }
         while (!session.Done && !host.Engine.QuitRequested && (maxFrames is null || session.Frames < maxFrames))
         {
             beforeFrame?.Invoke();
