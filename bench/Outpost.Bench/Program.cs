@@ -20,6 +20,8 @@ public static class Program
             EffectsBench.Run(output);
         if (only is null or "audio")
             AudioBench.Run(output);
+        if (only is null or "overhead")
+            OverheadBench.Run(output);
         return 0;
     }
 }
