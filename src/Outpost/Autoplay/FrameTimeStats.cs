@@ -11,7 +11,7 @@ public sealed record FrameTimeStats(double Median, double P95, double Max)
             return Empty;
         var sorted = milliseconds.ToArray();
         Array.Sort(sorted);
-        return new FrameTimeStats(Percentile(sorted, 0.5), Percentile(sorted, 0.95), sorted[^1]);
+        return new FrameTimeStats(Math.Round(Percentile(sorted, 0.5), 3), Math.Round(Percentile(sorted, 0.95), 3), Math.Round(sorted[^1], 3));
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>
