@@ -18,18 +18,22 @@ public sealed class AutoplayBot
     private const float ShopBrowseTime = 1.5f;
     private const int StartsPerShopVisit = 3;
     private const float WalkGiveUp = 12f;
+    private const float StuckTime = 2.5f;
+    private const float Progress = 0.25f;
     private const float MountWait = 2.5f;
     private const int WellStocked = 60;
     private const float StickPush = 0.9f;
-    private const float AimGain = 0.12f;
+    private const float AimGain = 0.02f;
     private const float MaxDragPerFrame = 30f;
 
-    private readonly AimAxes aim = new();
+    private readonly UnreachablePlaces unreachable = new();
     private float stepTime;
     private float shopSeenAt = -1f;
     private Vector2 stickAt;
     private float stickRadius;
     private float walkFieldOfView;
+    private float closestToGoal;
+    private float lastProgressAt;
     private int startsPressed;
     private bool shopVisited;
 
@@ -67,7 +71,7 @@ public sealed class AutoplayBot
                 Mount();
                 break;
             case BotStep.Fire:
-                Fire(deltaTime);
+                Fire();
                 break;
         }
     }
@@ -130,6 +134,8 @@ public sealed class AutoplayBot
     private void StartWalking()
     {
         walkFieldOfView = Screen.FieldOfView;
+        closestToGoal = float.MaxValue;
+        lastProgressAt = 0f;
         Go(BotStep.Walk);
     }
 
@@ -152,11 +158,30 @@ public sealed class AutoplayBot
             Go(BotStep.Look);
             return;
         }
+        if (IsStuck(hero.transform.position, goal))
+        {
+            unreachable.Mark(goal, Time.unscaledTime);
+            Finger.Lift();
+            Go(BotStep.Look);
+            return;
+        }
         var way = goalOnScreen - heroOnScreen;
         if (!Finger.IsDown)
             Finger.Press(stickAt);
         else if (way.LengthSquared() > 1f)
             Finger.MoveTo(stickAt + Vector2.Normalize(way) * stickRadius * StickPush);
+    }
+
+    /// <summary>True when the hero has not come closer to the goal for a while (a wall, or a pickup out of reach).</summary>
+    private bool IsStuck(Vector3 hero, Vector3 goal)
+    {
+        var distance = Vector3.Distance(hero, goal);
+        if (distance < closestToGoal - Progress)
+        {
+            closestToGoal = distance;
+            lastProgressAt = stepTime;
+        }
+        return stepTime - lastProgressAt > StuckTime;
     }
 
     /// <summary>Pickups while the gun is low, the emplacement otherwise; nothing when dry with no pickup in sight.</summary>
@@ -166,7 +191,7 @@ public sealed class AutoplayBot
         if (ammo < WellStocked && TryNearest(Screen.Pickups, out goal))
             return true;
         goal = Screen.Emplacement ?? default;
-        return Screen.Emplacement is not null && ammo > 0;
+        return Screen.Emplacement is not null && ammo > 0 && !unreachable.Contains(goal, Time.unscaledTime);
     }
 
     private bool TryNearest(IReadOnlyList<Vector3> points, out Vector3 nearest)
@@ -176,9 +201,12 @@ public sealed class AutoplayBot
         if (hero is null)
             return false;
         var from = hero.transform.position;
+        var now = Time.unscaledTime;
         var best = float.MaxValue;
         for (var i = 0; i < points.Count; i++)
         {
+            if (unreachable.Contains(points[i], now))
+                continue;
             var distance = Vector3.DistanceSquared(points[i], from);
             if (distance < best)
             {
@@ -207,11 +235,10 @@ public sealed class AutoplayBot
         var size = Screen.ScreenSize;
         // Below the crosshair, which is part of the interface and would swallow the touch.
         Finger.Press(new Vector2(size.X * 0.5f, size.Y * 0.4f));
-        aim.Reset();
         Go(BotStep.Fire);
     }
 
-    private void Fire(float deltaTime)
+    private void Fire()
     {
         if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0))
         {
@@ -222,9 +249,8 @@ public sealed class AutoplayBot
         if (!TryEnemyNearestCentre(out var target))
             return;
         var error = target - Screen.Centre;
-        aim.Learn(error, deltaTime);
-        var drag = Vector2.Clamp(error * AimGain * aim.Sign, new Vector2(-MaxDragPerFrame), new Vector2(MaxDragPerFrame));
-        aim.Dragged(drag);
+        // Dragging towards the target turns the gun towards it: the aim follows the finger.
+        var drag = Vector2.Clamp(error * AimGain, new Vector2(-MaxDragPerFrame), new Vector2(MaxDragPerFrame));
         Finger.MoveTo(KeepOnScreen(Finger.Position + drag, drag));
     }
 
@@ -236,7 +262,7 @@ public sealed class AutoplayBot
         var enemies = Screen.Enemies;
         for (var i = 0; i < enemies.Count; i++)
         {
-            if (!ScreenReader.TryProject(enemies[i], out var onScreen))
+            if (!ScreenReader.TryProject(enemies[i], out var onScreen) || !Screen.IsNearScreen(onScreen))
                 continue;
             var distance = Vector2.DistanceSquared(onScreen, centre);
             if (distance < best)

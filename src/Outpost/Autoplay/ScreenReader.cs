@@ -136,6 +136,13 @@ public sealed class ScreenReader
         return false;
     }
 
+    /// <summary>On the screen or within half a screen of it: far off-screen points are behind the view's edge, not worth chasing.</summary>
+    public bool IsNearScreen(Vector2 point)
+    {
+        var size = ScreenSize;
+        return point.X > -0.5f * size.X && point.X < 1.5f * size.X && point.Y > -0.5f * size.Y && point.Y < 1.5f * size.Y;
+    }
+
     /// <summary>Where a world point appears, if it is in front of the camera.</summary>
     public static bool TryProject(Vector3 world, out Vector2 screen)
     {

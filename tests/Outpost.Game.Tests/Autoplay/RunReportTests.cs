@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Outpost.Autoplay;
+using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
 
 namespace Outpost.Game.Tests.Autoplay;
@@ -16,7 +17,7 @@ public sealed class RunReportTests : IDisposable
         var session = new AutoplaySession(stage.host.Engine, new ErrorCollector(), levelsToPlay: 1);
         stage.game.StartGamePlaying();
         Step(session, 30);
-        stage.level.GroupDied(true);
+        Win();
         Step(session, 30);
         stage.game.LoadNextLevel();
         Step(session, 3);
@@ -61,7 +62,7 @@ public sealed class RunReportTests : IDisposable
         var session = new AutoplaySession(stage.host.Engine, new ErrorCollector(), levelsToPlay: 1);
         stage.game.StartGamePlaying();
         Step(session, 5);
-        stage.level.PlayerLoss();
+        stage.level.StopEnemeyShooting();
         Step(session, 5);
 
         Assert.Equal(LevelResult.lost, Assert.Single(session.Report(1f, 1).Levels).Result);
@@ -88,6 +89,14 @@ public sealed class RunReportTests : IDisposable
         Assert.True(session.Done);
         Assert.Equal((1, 1, ExitCodes.Failure), (report.Exceptions, report.ErrorLines, report.ExitCode));
         Assert.Contains("boom", Assert.Single(report.Errors));
+    }
+
+    /// <summary>What a won stage leaves behind for the watcher: play over, the stage counter moved on and saved.</summary>
+    private void Win()
+    {
+        stage.level.StopEnemeyShooting();
+        stage.Preferences.SetInt(LevelManager.levelStateNumberID, 2);
+        stage.Preferences.Flush();
     }
 
     private void Step(AutoplaySession session, int frames)
