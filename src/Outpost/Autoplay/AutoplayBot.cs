@@ -24,6 +24,7 @@ public sealed class AutoplayBot
     private const int WellStocked = 60;
     private const float StickPush = 0.9f;
     private const float AimGain = 0.02f;
+    private const float RealFrame = 1f / 60f;
     private const float MaxDragPerFrame = 30f;
 
     private readonly UnreachablePlaces unreachable = new();
@@ -249,8 +250,10 @@ public sealed class AutoplayBot
         if (!TryEnemyNearestCentre(out var target))
             return;
         var error = target - Screen.Centre;
-        // Dragging towards the target turns the gun towards it: the aim follows the finger.
-        var drag = Vector2.Clamp(error * AimGain, new Vector2(-MaxDragPerFrame), new Vector2(MaxDragPerFrame));
+        // Dragging towards the target turns the gun towards it. The gun turns by the drag times the
+        // frame time, so longer frames (a faster time scale) get a shorter drag to keep the aim steady.
+        var perFrame = AimGain * RealFrame / MathF.Max(Time.deltaTime, RealFrame);
+        var drag = Vector2.Clamp(error * perFrame, new Vector2(-MaxDragPerFrame), new Vector2(MaxDragPerFrame));
         Finger.MoveTo(KeepOnScreen(Finger.Position + drag, drag));
     }
 
