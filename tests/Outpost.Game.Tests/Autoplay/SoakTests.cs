@@ -7,7 +7,7 @@ using Outpost.Platform.Services;
 namespace Outpost.Game.Tests.Autoplay;
 
 /// <summary>
-/// The bot plays the real game from a fresh data folder, headless and fast (8/60 s per frame), and the
+/// The bot plays the real game from a fresh data folder, headless and fast (4/60 s per frame), and the
 /// run and the saved progress must agree with what it reports. A level the bot cannot finish stops
 /// the run after <see cref="AutoplaySession.MaxSecondsPerLevel"/> game seconds.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class SoakTests : IDisposable
     private readonly HeadlessHost host;
 
     public SoakTests() =>
-        host = new HeadlessHost(new HeadlessHostOptions { FrameTime = 8f / 60f, Seed = 11, DataDirectory = data, ForwardLog = errors });
+        host = new HeadlessHost(new HeadlessHostOptions { FrameTime = 4f / 60f, Seed = 11, DataDirectory = data, ForwardLog = errors });
 
     public void Dispose()
     {
@@ -35,7 +35,7 @@ public sealed class SoakTests : IDisposable
         GameScenes.AddTo(host.Engine);
 
         AutoplayLoop.Run(host, session, maxFrames: 60_000);
-        var report = session.Report(8f, 11);
+        var report = session.Report(4f, 11);
 
         Assert.True(session.Done, "the run did not end by itself");
         Assert.True(report.Exceptions == 0 && report.ErrorLines == 0, string.Join('\n', report.Errors));
