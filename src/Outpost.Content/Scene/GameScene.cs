@@ -17,7 +17,8 @@ namespace Outpost.Content.Scene;
 /// managers with their scene settings, and the world environment holder the game manager fills.
 /// Each subsystem wires its own objects in with one line in its Build method at the bottom
 /// (<see cref="BuildPlayer"/>, <see cref="BuildEnemies"/>, <see cref="BuildCameraRig"/>, <see cref="BuildHud"/>),
-/// calling into its own Content folder with the <see cref="GameSceneObjects"/> of this build.
+/// calling into its own Content folder with the <see cref="GameSceneObjects"/> of this build. Until
+/// then a stand-in squad and stand-in hostages (<see cref="HostageTemplate"/>) keep the stage playable.
 /// </summary>
 public static class GameScene
 {
@@ -61,7 +62,7 @@ public static class GameScene
         BuildHud(scene);
     }
 
-    /// <summary>The hostage that stands on every hostage place of every environment.</summary>
+    /// <summary>The hostage that stands on every hostage place of every environment; point it at the enemies' hostage template.</summary>
     public static Template HostageTemplate => HostageFigure.Template;
 
     private static Light BuildSun()

@@ -16,6 +16,9 @@ public sealed class GameSceneLintTests : IDisposable
     private static readonly string[] VoiceLineNames = ["toomany", "bigmachine", "byebye", "defeated", "fire", "goodShoot", "headshoot"];
     private static readonly int[] ParticleKinds = [0, 1, 2, 3, 5, 7, 8];
 
+    // The software renderer keeps 60 frames a second up to about 300 lit draws; scenery leaves most of them to the actors.
+    private const int MaxSceneryRenderers = 40;
+
     private readonly RealScene scene = new();
 
     public void Dispose() => scene.Dispose();
@@ -127,6 +130,16 @@ public sealed class GameSceneLintTests : IDisposable
 
         Assert.Empty(scene.host.Log.Errors);
         Assert.Equal(0, scene.host.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void Static_scenery_is_merged_so_a_crowded_stage_stays_within_the_draw_budget()
+    {
+        scene.Saved(level: 25).Load();
+
+        var environment = scene.Environment.GetComponentsInChildren<MeshRenderer>(true).Length;
+        var playerBase = scene.Level.tankSpawnPosition!.parent!.GetComponentsInChildren<MeshRenderer>(true).Length;
+        Assert.True(environment + playerBase < MaxSceneryRenderers, $"{environment} + {playerBase} mesh renderers");
     }
 
     private static GameObject? HostageOf(Transform place)
