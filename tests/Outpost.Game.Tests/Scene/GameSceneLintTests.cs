@@ -1,9 +1,11 @@
+using System.Numerics;
 using Outpost.Content.Scene;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 
 namespace Outpost.Game.Tests.Scene;
@@ -120,6 +122,21 @@ public sealed class GameSceneLintTests : IDisposable
             Assert.True(holder.mainPointsHolders[^1].position.X < SceneLayout.BaseFrontX);
             Assert.True(holder.flagPoints[^1].position.X < holder.spawnPointsNormal[0].position.X);
         }
+    }
+
+    [Theory]
+    [InlineData(59.3f, 0.01f)]
+    [InlineData(61.84f, 0.01f)]
+    [InlineData(20f, 0f)]
+    [InlineData(-40f, 10f)]
+    public void The_ground_and_the_base_deck_stand_at_the_height_the_game_drops_things_at(float x, float z)
+    {
+        scene.Load();
+        scene.host.Step();
+
+        Assert.True(Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal(GameTags.ground, hit.transform.gameObject.tag);
+        Assert.InRange(hit.point.Y, SceneLayout.GroundY - 0.01f, SceneLayout.GroundY + 0.05f);
     }
 
     [Fact]
