@@ -30,6 +30,8 @@ public static class PlayerBase
     private const float FloorCentreY = FloorTop - FloorThickness * 0.5f;
     private const float FrontGap = 3.2f;
     private const float CastleWallHeight = 2.6f;
+    private const int NestBags = 9;
+    private const float NestRadius = 2.3f;
     private const float TowerHeight = 4.6f;
 
     public static void Build(Transform parent)
@@ -37,6 +39,7 @@ public static class PlayerBase
         var batch = new SceneryBatch();
         AddFloor(batch);
         AddSandbagWalls(batch);
+        AddGunNest(batch);
         AddCrates(batch);
         batch.Build("Base", parent, SceneMaterials.VertexColoured("Base"), castShadow: false);
         AddFloorCollider(parent);
@@ -90,6 +93,19 @@ public static class PlayerBase
         var sideX = SceneLayout.BaseFrontX + sideLength * 0.5f + 0.3f;
         batch.Add(side, new Vector3(sideX, floor, -half), along, Vector3.One);
         batch.Add(side, new Vector3(sideX, floor, half), along, Vector3.One);
+    }
+
+    /// <summary>A low arc of sandbags in front of the emplacement, closing the gap in the front wall.</summary>
+    private static void AddGunNest(SceneryBatch batch)
+    {
+        var bag = Props.Sandbags(Sandbag, 0.9f);
+        for (var i = 0; i < NestBags; i++)
+        {
+            var angle = MathF.PI * (0.62f + 0.76f * i / (NestBags - 1));
+            var offset = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * NestRadius;
+            var facing = Rotation.Euler(0f, -angle * 180f / MathF.PI, 0f);
+            batch.Add(bag, SceneLayout.Emplacement with { Y = FloorTop } + offset, facing, new Vector3(1f, 0.8f, 1f));
+        }
     }
 
     private static void AddCrates(SceneryBatch batch)
