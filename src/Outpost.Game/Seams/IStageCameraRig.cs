@@ -16,4 +16,10 @@ public interface IStageCameraRig
     void GotoShopPos();
 
     void GotoOriginalPos();
+
+    void FreeCamera();
+
+    void GotoDancePos();
+
+    void GoToSkullPos();
 }

@@ -17,4 +17,9 @@ public interface IStageHero
     void StopPlaying();
 
     void EndShootPos();
+
+    /// <summary>The avatar now shown, or none.</summary>
+    IStageAvatar? avatar { get; }
+
+    void MakeHimDance();
 }

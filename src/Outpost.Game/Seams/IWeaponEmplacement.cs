@@ -8,4 +8,6 @@ public interface IWeaponEmplacement
     GameObject gameObject { get; }
 
     Transform transform { get; }
+
+    IMountedWeapon? weoponController { get; }
 }

@@ -19,6 +19,12 @@ public sealed class FakeCameraRig : Behaviour, IStageCameraRig, IStageCameraFoll
 
     public void GotoOriginalPos() => log.Add("GotoOriginalPos()");
 
+    public void FreeCamera() => log.Add("FreeCamera()");
+
+    public void GotoDancePos() => log.Add("GotoDancePos()");
+
+    public void GoToSkullPos() => log.Add("GoToSkullPos()");
+
     public void PauseFollowing() => log.Add("PauseFollowing()");
 
     public void ResumeFollowing() => log.Add("ResumeFollowing()");

@@ -5,4 +5,5 @@ namespace Outpost.Game.Tests.Fixtures;
 
 public sealed class FakeEmplacement : Behaviour, IWeaponEmplacement
 {
+    public IMountedWeapon? weoponController { get; set; }
 }

@@ -16,4 +16,8 @@ public sealed class FakeHero : Behaviour, IStageHero
     public void StopPlaying() => log.Add("StopPlaying()");
 
     public void EndShootPos() => log.Add("EndShootPos()");
+
+    public IStageAvatar? avatar { get; set; }
+
+    public void MakeHimDance() => log.Add("MakeHimDance()");
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
@@ -67,7 +68,7 @@ public sealed class StageFixture : IDisposable
 
     public WorldEnviromentHolder Environment => game.worldEnviroment!;
 
-    public FakeEnemyGroup[] Groups => EngineObject.FindObjectsOfType<FakeEnemyGroup>();
+    public MovingEnemyGroup[] Groups => EngineObject.FindObjectsOfType<MovingEnemyGroup>();
 
     public void Dispose() => host.Dispose();
 
@@ -143,7 +144,7 @@ public sealed class StageFixture : IDisposable
             tank.seat = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
             return tank.gameObject;
         });
-        level.enemyGroupTemplates = [ActorTemplate<FakeEnemyGroup>("Group A"), ActorTemplate<FakeEnemyGroup>("Group B")];
+        level.enemyGroupTemplates = [ActorTemplate<MovingEnemyGroup>("Group A"), ActorTemplate<MovingEnemyGroup>("Group B")];
         level.tankTemplate = ActorTemplate<FakeEnemyTank>("Enemy tank");
         level.enemyBoss = boss;
         level.camPos1 = Point(level.transform, "Cam pos 1", new Vector3(90f, 20f, 0f));
