@@ -111,7 +111,7 @@ public sealed class StageFixture : IDisposable
         var manager = new GameObject("Audio").AddComponent<AudioManagerMain>();
         manager.effectsSource = manager.gameObject.AddComponent<AudioSource>();
         manager.effectsSource.playOnAwake = false;
-        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine")];
+        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine"), VoiceLine("defeated"), VoiceLine("goodShoot"), VoiceLine("headshoot")];
         sound ??= manager;
     }
 
