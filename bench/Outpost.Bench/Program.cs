@@ -16,6 +16,8 @@ public static class Program
             RenderBench.Run(output);
         if (only is null or "ui")
             UiBench.Run(output);
+        if (only is null or "effects")
+            EffectsBench.Run(output);
         if (only is null or "audio")
             AudioBench.Run(output);
         return 0;

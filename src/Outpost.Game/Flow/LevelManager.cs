@@ -5,6 +5,7 @@ using Outpost.Game.Enemies;
 using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Services;
@@ -51,6 +52,9 @@ public partial class LevelManager : Behaviour
     public Transform? camPos1;
     public Transform? camPos2;
     public IEndShotControl? endShoot_Controller;
+
+    /// <summary>Played when the hero dances after a won stage.</summary>
+    public ParticleSystem? confettiPartices;
     public GameObject? arrowOnWeopon;
     public float currentPlayerHealth;
     public bool isPlaying;
@@ -215,8 +219,13 @@ public partial class LevelManager : Behaviour
     {
         var level = currentLevelNumber;
         var wanted = StageDifficulty.EnemyGroups(level, Math.Min(GetGroupCountToLevel(), worldEnviroment.GetSpawnPointCounts()));
-        for (var i = 0; i < wanted; i++)
-            CreateEnemyGroup(worldEnviroment);
+        if (enemyGroupTemplates.Length == 0)
+            Log.Error("LevelManager has no enemy group templates.");
+        else
+        {
+            for (var i = 0; i < wanted; i++)
+                CreateEnemyGroup(worldEnviroment);
+        }
         // Only the groups that exist can be destroyed, so only they count towards the win.
         activeGroups = enemyGroups.Count;
 
@@ -233,11 +242,6 @@ public partial class LevelManager : Behaviour
 
     private void CreateEnemyGroup(WorldEnviromentHolder worldEnviroment)
     {
-        if (enemyGroupTemplates.Length == 0)
-        {
-            Log.Error("LevelManager has no enemy group templates.");
-            return;
-        }
         var template = enemyGroupTemplates[Random.Range(0, enemyGroupTemplates.Length)];
         if (worldEnviroment.GetNewSpawPoint() is not { } spawnPoint)
             return;

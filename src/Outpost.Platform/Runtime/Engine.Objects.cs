@@ -8,9 +8,9 @@ namespace Outpost.Platform.Runtime;
 public sealed partial class Engine
 {
     private readonly List<GameObject> objects = new(1024);
-    private readonly BehaviourList updateList = new(0);
-    private readonly BehaviourList fixedUpdateList = new(1);
-    private readonly BehaviourList lateUpdateList = new(2);
+    private readonly SlotList<Behaviour, HookSlot> updateList = new(new HookSlot(0), 256);
+    private readonly SlotList<Behaviour, HookSlot> fixedUpdateList = new(new HookSlot(1), 256);
+    private readonly SlotList<Behaviour, HookSlot> lateUpdateList = new(new HookSlot(2), 256);
     private readonly List<Behaviour> pendingStarts = new(256);
     private readonly List<Behaviour> startBatch = new(256);
     private readonly List<GameObject> constructionQueue = new();
@@ -258,7 +258,7 @@ public sealed partial class Engine
         }
     }
 
-    private void RunHook(BehaviourList list, Hook hook)
+    private void RunHook(SlotList<Behaviour, HookSlot> list, Hook hook)
     {
         var count = list.Count;
         for (var i = 0; i < count; i++)

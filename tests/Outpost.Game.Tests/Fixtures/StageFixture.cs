@@ -89,7 +89,7 @@ public sealed class StageFixture : IDisposable
 
         hero = new GameObject("Hero").AddComponent<FakeHero>();
         hero.transform.localPosition = new Vector3(60f, -1f, 3f);
-        hero.slider = new GameObject("Hero health").AddComponent<FakeEffect>();
+        hero.slider = new GameObject("Hero health").AddComponent<FakeHealthSlider>();
         hero.slider.transform.SetParent(hero.transform);
         spawner = new GameObject("Pickups").AddComponent<FakeSpawner>();
         emplacement = new GameObject("Emplacement");
@@ -129,6 +129,7 @@ public sealed class StageFixture : IDisposable
         game.attachbleObjects_Spawner = spawner;
         game.skullShowPoint = new GameObject("Skulls").transform;
         game.skullShowPoint.position = new Vector3(70f, 0f, 0f);
+        game.endParticles = Effects.Quiet("End particles");
     }
 
     private void BuildLevelManager()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Rendering;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.UI;
@@ -16,6 +17,7 @@ namespace Outpost.Platform.Hosting.Window;
 internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string screenshotFolder) : IFrameRenderer, IDisposable
 {
     private readonly RaylibRenderer renderer = new(log);
+    private readonly RaylibEffectsRenderer effects = new();
     private readonly UiRenderer ui = new();
     private readonly DrawList items = new();
     private string? screenshotPath;
@@ -42,7 +44,10 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
             var environment = rendering.BuildEnvironment();
             // Indexed rather than foreach: enumerating the read-only list interface would allocate.
             for (var i = 0; i < cameras.Count; i++)
+            {
                 renderer.Render(cameras[i].View, items, environment, screen);
+                effects.Render(engine, cameras[i].View, screen);
+            }
         }
         ProjectWorldInterfaceThroughMainCamera();
         ui.Draw();
@@ -67,6 +72,7 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
     public void Dispose()
     {
         ui.Dispose();
+        effects.Dispose();
         renderer.Dispose();
     }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Painting;
+using Outpost.Platform.Effects.Painting.Rendering;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Services;
@@ -20,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowHostOptions options;
     private readonly ConsoleFileLogSink log;
     private readonly WindowFrameRenderer frameRenderer;
+    private readonly RaylibPaintBackend paintBackend;
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
     private double? lastFrameStart;
     private bool disposed;
@@ -60,6 +63,8 @@ public sealed class WindowHost : IDisposable
         Engine.InputSource = new RaylibInputSource();
         Engine.Renderer = frameRenderer;
         Engine.GetSystem<AudioSystem>().SetBackend(RaylibAudioBackend.Open(sink));
+        paintBackend = new RaylibPaintBackend();
+        Engine.GetSystem<PaintingSystem>().backend = paintBackend;
     }
 
     public Engine Engine { get; }
@@ -113,7 +118,9 @@ public sealed class WindowHost : IDisposable
         if (disposed)
             return;
         disposed = true;
+        // Shutdown releases render textures on the GPU, so the window must still be open.
         Engine.Shutdown();
+        paintBackend.Dispose();
         frameRenderer.Dispose();
         Raylib.CloseWindow();
         log.Dispose();

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Outpost.Platform.Core;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
+
+namespace Outpost.Platform.Effects.Fracture;
+
+/// <summary>
+/// Breaks this object's mesh into pieces on <see cref="Fracture"/>: the object is hidden and the pieces,
+/// each its own mesh with the object's look and the cuts in <see cref="interiorColor"/>, a rigid body
+/// and a convex collider, fly out from its centre, fade out and are removed after
+/// <see cref="pieceLifetime"/> seconds (see <see cref="FractureDebris"/>).
+/// </summary>
+public sealed class MeshFracture : Behaviour
+{
+    private readonly List<GameObject> pieceList = new();
+
+    /// <summary>How many pieces to break into.</summary>
+    public int pieceCount = 8;
+
+    /// <summary>Speed, in units per second, at which the pieces fly out from the centre.</summary>
+    public float explosionSpeed = 5f;
+
+    /// <summary>Extra upward speed as a share of <see cref="explosionSpeed"/>, so pieces burst up and out.</summary>
+    public float upwardBias = 0.4f;
+
+    public float pieceLifetime = 3f;
+
+    /// <summary>Mass of each piece's body.</summary>
+    public float pieceMass = 1f;
+
+    /// <summary>Degrees per second, at most, that pieces tumble.</summary>
+    public float maxSpin = 360f;
+
+    /// <summary>The last seconds of the pieces' life, over which they fade.</summary>
+    public float fadeDuration = 1f;
+
+    /// <summary>The colour of the faces the break cuts open.</summary>
+    public Color interiorColor = new(0.82f, 0.78f, 0.72f);
+
+    /// <summary>Whether the object has been broken.</summary>
+    public bool isFractured { get; private set; }
+
+    /// <summary>The pieces of the break, while they last.</summary>
+    public IReadOnlyList<GameObject> pieces => pieceList;
+
+    /// <summary>Breaks the object once; later calls do nothing. The same host seed breaks it the same way.</summary>
+    public void Fracture()
+    {
+        if (isFractured)
+            return;
+        var source = GetComponent<MeshRenderer>();
+        if (source is not { mesh: { } mesh })
+        {
+            Log.Warning($"Mesh fracture on '{name}': there is no mesh renderer with a mesh to break.");
+            return;
+        }
+        isFractured = true;
+        var parts = MeshSplitter.Split(
+            new FractureSource(mesh.vertices, mesh.triangles, mesh.uv, mesh.colors),
+            pieceCount,
+            Mathematics.Random.Range(int.MinValue, int.MaxValue),
+            interiorColor);
+        var debris = new GameObject($"{name} pieces");
+        debris.transform.position = transform.position;
+        var look = source.sharedMaterial?.Clone() ?? new Material($"{name} pieces");
+        var fade = debris.AddComponent<FractureDebris>();
+        fade.material = look;
+        fade.lifetime = pieceLifetime;
+        fade.fadeDuration = Math.Clamp(fadeDuration, 0f, pieceLifetime);
+        var centre = transform.TransformPoint(mesh.bounds.center);
+        for (var i = 0; i < parts.Length; i++)
+            pieceList.Add(Spawn(parts[i], i, debris.transform, look, centre));
+        gameObject.SetActive(false);
+    }
+
+    private GameObject Spawn(FracturePiece part, int index, Transform debris, Material look, Vector3 centre)
+    {
+        var piece = new GameObject($"{name} piece {index}") { layer = gameObject.layer };
+        piece.transform.SetParent(debris, false);
+        piece.transform.SetPositionAndRotation(transform.TransformPoint(part.center), transform.rotation);
+        piece.transform.localScale = transform.lossyScale;
+        var renderer = piece.AddComponent<MeshRenderer>();
+        renderer.mesh = part.ToMesh($"{name} piece {index}");
+        renderer.sharedMaterial = look;
+        piece.AddComponent<MeshCollider>().sharedMesh = renderer.mesh;
+        var body = piece.AddComponent<Rigidbody>();
+        body.mass = pieceMass;
+        body.velocity = FlingVelocity(piece.transform.position, centre);
+        body.angularVelocity = TumbleSpin();
+        return piece;
+    }
+
+    /// <summary>Out from the centre, a little up, at <see cref="explosionSpeed"/> give or take a third.</summary>
+    private Vector3 FlingVelocity(Vector3 at, Vector3 centre)
+    {
+        var outward = VectorMath.SafeNormalize(at - centre);
+        if (outward == Vector3.Zero)
+            outward = Vector3.UnitY;
+        var speed = explosionSpeed * Mathematics.Random.Range(0.7f, 1.3f);
+        return (outward + Vector3.UnitY * upwardBias) * speed;
+    }
+
+    /// <summary>A tumble about a random axis, in radians per second as bodies take it.</summary>
+    private Vector3 TumbleSpin()
+    {
+        var axis = VectorMath.SafeNormalize(new Vector3(Mathematics.Random.Range(-1f, 1f), Mathematics.Random.Range(-1f, 1f), Mathematics.Random.Range(-1f, 1f)));
+        return axis * (Mathematics.Random.Range(0.3f, 1f) * maxSpin * Mathf.Deg2Rad);
+    }
+}

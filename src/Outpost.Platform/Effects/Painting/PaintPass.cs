@@ -1,0 +1,6 @@
+using Outpost.Platform.Mathematics;
+
+namespace Outpost.Platform.Effects.Painting;
+
+/// <summary>One pass as the recording backend saw it; <see cref="parameters"/> is a copy taken at the time.</summary>
+public sealed record PaintPass(PaintPassKind kind, RenderTexture destination, RenderTexture? source = null, PaintShader? shader = null, PaintParameters? parameters = null, Color? clearColor = null);
