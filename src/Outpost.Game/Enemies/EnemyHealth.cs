@@ -1,8 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
+using Outpost.Game.UI;
+using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Physics;
@@ -17,7 +18,7 @@ namespace Outpost.Game.Enemies;
 /// damage number at most every 0.3 s, the three ways to die (damage, head shot, blast) and the death
 /// handling that frees a hostage, drops the ragdoll and reports to the group.
 /// </summary>
-public class EnemyHealth : Behaviour
+public class EnemyHealth : Behaviour, IEnemyHealth
 {
     internal const int FloatingTextPool = 4;
     private const int DeathEffectPool = 2;
@@ -29,7 +30,7 @@ public class EnemyHealth : Behaviour
     public float health = 100f;
     protected bool loosed;
     protected bool canSapwnHealthEffect = true;
-    private IAnimationController? charcterAnim;
+    private Animator? charcterAnim;
     internal Hostage? hostage;
     internal Tween hostagePickUpTween;
 
@@ -90,16 +91,16 @@ public class EnemyHealth : Behaviour
     internal bool IsOut => loosed;
 
     /// <summary>The damage number of a hit: the damage negated and truncated towards zero.</summary>
-    internal static string DamageNumber(float value) => ((int)-value).ToString(CultureInfo.InvariantCulture);
+    internal static string DamageNumber(float value) => FloatingText.DamageText(value);
 
     /// <summary>A floating text from the pool <paramref name="height"/> units above the soldier.</summary>
     protected void ShowText(string text, float height)
     {
         var copy = MyObjectPool.instance?.SpawnFromPoolAndReturn(FloatingTextPool, transform.position + Vector3.UnitY * height);
-        copy?.GetComponent<IFloatingText>()?.StartEffect(text);
+        copy?.GetComponent<FloatingText>()?.StartEffect(text);
     }
 
-    protected override void Start() => charcterAnim = GetComponentInChildren<IAnimationController>();
+    protected override void Start() => charcterAnim = GetComponentInChildren<Animator>();
 
     private void KillOnce(string text)
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
+using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -14,7 +15,7 @@ namespace Outpost.Game.Enemies;
 /// The body of a soldier: the walk animation, a shot at the player every 8.5 to 25 s, the armour colour
 /// under the crosshair, and the death look (the bones fall as a ragdoll, or a burst replaces the body).
 /// </summary>
-public class EnemyRagdoll : Behaviour
+public class EnemyRagdoll : Behaviour, IEnemyRagdoll
 {
     private const int KillBurstTemplate = 0;
     private const int MuzzleFlashPool = 5;
@@ -26,7 +27,7 @@ public class EnemyRagdoll : Behaviour
     // Scene settings, kept from game code.
     internal bool ragdollKillEffect = true;
     internal bool isBoss;
-    internal IAnimationController? animator;
+    internal Animator? animator;
     internal MeshRenderer? playerMesh;
     internal Transform? shootPoint;
     private readonly List<Collider> ragdolColliders = new();

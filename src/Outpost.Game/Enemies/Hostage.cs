@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
+using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -14,7 +15,7 @@ namespace Outpost.Game.Enemies;
 /// or when the enemy tank holding it is destroyed (it runs to the player's tank). Every pick-up and
 /// release changes the stage's count of captured hostages.
 /// </summary>
-public class Hostage : Behaviour
+public class Hostage : Behaviour, IStageHostage
 {
     private const int CaptureMarkerTemplate = 3;
     private const float ThrowDuration = 0.3f;
@@ -26,9 +27,11 @@ public class Hostage : Behaviour
     private static readonly Vector3 MarkerPosition = new(0f, 4f, 0f);
 
     private Vector3 initPoint;
-    private IAnimationController? anim;
+    private Animator? anim;
     private Rigidbody? rb;
     internal bool isCaptured;
+
+    bool IStageHostage.isCaptured => isCaptured;
 
     private bool celebrated;
     private Action? checkHome;
@@ -92,7 +95,7 @@ public class Hostage : Behaviour
     protected override void Start()
     {
         initPoint = transform.position;
-        anim = GetComponentInChildren<IAnimationController>();
+        anim = GetComponentInChildren<Animator>();
         rb = GetComponentInChildren<Rigidbody>();
     }
 

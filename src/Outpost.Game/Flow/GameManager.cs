@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -46,8 +47,8 @@ public class GameManager : Behaviour
     public Transform? worldEnviromentHolder;
     public Template[] worldEnviroments = [];
     public Transform? tankHolderTrans;
-    public IStageHero? playerMovement;
-    public IPickupSpawner? attachbleObjects_Spawner;
+    public PlayerMovement? playerMovement;
+    public AttachbleObjects_Spawner? attachbleObjects_Spawner;
     public Transform? skullShowPoint;
     public ParticleSystem? endParticles;
 

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Seams;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
@@ -34,14 +36,13 @@ public partial class LevelManager
     private static readonly Vector3 EndCameraEuler = new(24f, -90f, 0f);
 
     public IStageCastle? playerCastle;
-    public IParticleEffect? confettiPartices;
     public List<Image> healthSprites = new();
     public bool playHeadShoot;
 
     // Set while the boss kill camera holds the game at half speed.
     private bool slowedByBossKill;
 
-    private IMountedWeapon? MountedWeapon => fireWeopon_Holder?.weoponController;
+    private WeoponController? MountedWeapon => fireWeopon_Holder?.weoponController;
 
     /// <summary>Starts the stage: ammunition 10, full health, the enemies (and barrels) on the move, the stage counters taken.</summary>
     public void StartPlaying()
@@ -82,27 +83,6 @@ public partial class LevelManager
         totalNumberOfEnemies = FindObjectsOfType<EnemyHealth>().Length;
     }
 
-    /// <summary>Adds collected ammunition, up to <see cref="maxAmmo"/>.</summary>
-    public void UpdateAddAmmoCount(int value)
-    {
-        SetAmmo(currentAmmo + value);
-        MountedWeapon?.PlayCollectEffectParticles(currentAmmo);
-    }
-
-    public bool HaveMaxAmmo() => currentAmmo >= maxAmmo;
-
-    /// <summary>Takes ammunition, never below 0; false (and the ammunition display shakes) when none is left.</summary>
-    public bool CutFromAmmo(int value)
-    {
-        SetAmmo(currentAmmo - value);
-        if (currentAmmo > 0)
-            return true;
-        Hud?.ShakeAmmoUI(false);
-        return false;
-    }
-
-    public int GetCurrentAmmo() => currentAmmo;
-
     /// <summary>The player loses health; the health images follow; at 0 the stage is lost.</summary>
     public void CutFromHealth(float value)
     {
@@ -123,7 +103,7 @@ public partial class LevelManager
         currentPlayerHealth -= damage;
         if (currentPlayerHealth <= 0f)
             PlayerLoss();
-        (playerMovement?.healthSlider as IHealthBar)?.ChangeHealthValue(currentPlayerHealth / 100f, delayTime);
+        (playerMovement?.healthSlider as HealthSlider)?.ChangeHealthValue(currentPlayerHealth / 100f, delayTime);
         if (playerCastle is not null)
             return playerCastle.DestroyPart();
         Log.Error("LevelManager has no player castle to break.");
@@ -236,13 +216,6 @@ public partial class LevelManager
         Preferences.Flush();
     }
 
-    /// <summary>A collected dynamite went off: the big "Boom!" while the stage is played.</summary>
-    public void DestroyCollectobaleEffect()
-    {
-        if (isPlaying)
-            FindObjectOfType<IBonusTextDisplay>()?.PlayTween("Boom!");
-    }
-
     /// <summary>The head-shot voice line, at most once per 1.75 s.</summary>
     public void PlayHeadShootSound()
     {
@@ -267,14 +240,6 @@ public partial class LevelManager
         slowedByBossKill = false;
         Time.timeScale = 1f;
     }
-
-    private void SetAmmo(int value)
-    {
-        currentAmmo = Math.Clamp(value, 0, Math.Max(maxAmmo, 0));
-        ShowAmmo();
-    }
-
-    private void ShowAmmo() => Hud?.SetAmmoAmountValue(currentAmmo, maxAmmo > 0 ? (float)currentAmmo / maxAmmo : 0f);
 
     private void AddHeroHealthImages()
     {
@@ -384,7 +349,9 @@ public partial class LevelManager
     {
         yield return new WaitForSeconds(0.75f);
         playerMovement?.MakeHimDance();
-        confettiPartices?.Play();
+        // The particle system's own IsAlive asks about live particles, not about the object.
+        if (confettiPartices is { IsDestroyed: false } confetti)
+            confetti.Play();
         if (showSkulls)
         {
             CameraRig?.GoToSkullPos();

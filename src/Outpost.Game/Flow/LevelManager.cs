@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
+using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -35,8 +37,8 @@ public partial class LevelManager : Behaviour
     public static LevelManager? instance;
 
     public LevelType levelType;
-    public IStageHero? playerMovement;
-    public IWeaponEmplacement? fireWeopon_Holder;
+    public PlayerMovement? playerMovement;
+    public FireWeopon_Holder? fireWeopon_Holder;
     public float playerStartHealth = 100f;
     public Transform? tankSpawnPosition;
     public Template? tankPlayerTemplate;

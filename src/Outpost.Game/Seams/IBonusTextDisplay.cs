@@ -1,9 +1,7 @@
 namespace Outpost.Game.Seams;
 
-/// <summary>The big screen caption: "Boom!" and the end-shot bonus.</summary>
+/// <summary>The big text effect that shows the end-shot bonus.</summary>
 public interface IBonusTextDisplay
 {
     void PlayTweenBonusValue(string text);
-
-    void PlayTween(string data);
 }

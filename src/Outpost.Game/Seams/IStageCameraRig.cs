@@ -5,6 +5,9 @@ namespace Outpost.Game.Seams;
 /// <summary>What the game flow asks of the camera rig.</summary>
 public interface IStageCameraRig
 {
+    /// <summary>The camera's home parent.</summary>
+    Transform transform { get; }
+
     IStageCameraFollow? cameraFollow { get; }
 
     void SetCameraPosToTrans(Transform target);

@@ -25,10 +25,6 @@ public interface IStageHud
 
     void ShowLosePanel();
 
-    void SetAmmoAmountValue(int textValue, float fillValue);
-
-    void ShakeAmmoUI(bool doAlert);
-
     /// <summary>The arrows at the screen edges shown while an enemy group is off screen on that side.</summary>
     GameObject? leftAlert { get; }
 

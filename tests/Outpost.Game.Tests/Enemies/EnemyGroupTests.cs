@@ -103,7 +103,7 @@ public sealed class EnemyGroupTests : IDisposable
         Assert.False(hostage.isCaptured);
         Assert.Equal(0, Level.hostageCount);
         Assert.DoesNotContain("SetHostageCount(1, True)", scene.hud.log.Calls);
-        Assert.Contains("SetBool(Move, True)", scene.Animator(hostage).log.Calls);
+        Assert.True(EnemyScene.Animator(hostage).IsInState("win"));
     }
 
     [Fact]

@@ -2,10 +2,13 @@ using System.Numerics;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
+using Outpost.Game.UI;
 using Outpost.Game.Tests.Fixtures;
+using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Physics;
+using Outpost.Platform.UI;
 
 namespace Outpost.Game.Tests.Enemies;
 
@@ -46,7 +49,7 @@ public sealed class EnemyScene : IDisposable
         root.AddComponent<Rigidbody>().isKinematic = true;
         var health = root.AddComponent<EnemyHealth>();
         var ragdoll = root.AddComponent<EnemyRagdoll>();
-        ragdoll.animator = root.AddComponent<FakeAnimator>();
+        ragdoll.animator = AddAnimator(root);
 
         var bone = new GameObject(name + " bone");
         bone.transform.SetParent(root.transform, false);
@@ -89,12 +92,12 @@ public sealed class EnemyScene : IDisposable
         var root = new GameObject(name);
         root.transform.position = position;
         var hostage = root.AddComponent<Hostage>();
-        root.AddComponent<FakeAnimator>();
+        AddAnimator(root);
         root.AddComponent<Rigidbody>().isKinematic = true;
         return hostage;
     }
 
-    public FakeAnimator Animator(Component c) => c.GetComponent<FakeAnimator>()!;
+    public static Animator Animator(Component c) => c.GetComponent<Animator>()!;
 
     /// <summary>The texts shown so far, in order.</summary>
     public string[] Shown() => texts.Select(t => t.text).ToArray();
@@ -119,10 +122,31 @@ public sealed class EnemyScene : IDisposable
 
     private GameObject FloatingText()
     {
-        var text = new GameObject("Floating text").AddComponent<FakeFloatingText>();
-        text.sink = texts;
-        return text.gameObject;
+        var root = new GameObject("Floating text");
+        var text = root.AddComponent<FloatingText>();
+        text.textValue = root.AddComponent<WorldText>();
+        var recorder = root.AddComponent<TextRecorder>();
+        recorder.floatingText = text;
+        recorder.sink = texts;
+        return root;
     }
 
-    private static GameObject Effect() => new GameObject("Effect").AddComponent<FakeEffect>().gameObject;
+    private static GameObject Effect() => Effects.Quiet("Effect").gameObject;
+
+    /// <summary>Idle, with a state for each trigger, so that a fired trigger shows as the state entered.</summary>
+    private static AnimatorController Controller()
+    {
+        var controller = new AnimatorController("Figure").AddBool("move").AddBool("Move").AddTrigger("Hit").AddTrigger("Win");
+        controller.AddState("idle", null);
+        controller.AddAnyStateTransition(controller.AddState("hit", null)).When("Hit");
+        controller.AddAnyStateTransition(controller.AddState("win", null)).When("Win");
+        return controller;
+    }
+
+    private static Animator AddAnimator(GameObject go)
+    {
+        var animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Controller();
+        return animator;
+    }
 }

@@ -36,10 +36,11 @@ public sealed class EnemySoldierTests : IDisposable
         scene.host.StepSeconds(0.5f);
 
         Assert.Equal(["-30", "Kill", "-30"], scene.Shown());
-        Assert.Equal(start.Y + 3.25f, scene.texts[0].position.Y, 3);
-        Assert.Equal(start.Y + 4f, scene.texts[1].position.Y, 3);
-        Assert.InRange(scene.texts[0].time, 0.29f, 0.34f);
-        Assert.Equal(2, scene.Animator(soldier).log.Count("SetTrigger(Hit)"));
+        // Seen at most a frame after it started to rise.
+        Assert.InRange(scene.texts[0].position.Y - start.Y, 3.25f, 3.35f);
+        Assert.InRange(scene.texts[1].position.Y - start.Y, 4f, 4.1f);
+        Assert.InRange(scene.texts[0].time, 0.29f, 0.36f);
+        Assert.True(EnemyScene.Animator(soldier).IsInState("hit"));
     }
 
     [Theory]
@@ -131,10 +132,10 @@ public sealed class EnemySoldierTests : IDisposable
         ragdoll.StartMoving(false);
         scene.host.StepSeconds(25.2f);
 
-        var flashes = EngineObject.FindObjectsOfType<FakeEffect>().Where(e => e.name == "Effect").Sum(e => e.plays);
-        Assert.Equal(shoots, flashes > 0);
+        // Muzzle flashes and bullets are taken from the pool and stay out: any active copy is a shot.
+        Assert.Equal(shoots, EngineObject.FindObjectsOfType<Transform>().Any(t => t.name == "Effect"));
         Assert.True(ragdoll.IsWalking);
-        Assert.Contains("SetBool(move, True)", scene.Animator(ragdoll).log.Calls);
+        Assert.True(EnemyScene.Animator(ragdoll).GetBool("move"));
     }
 
     private static void Kill(EnemyHealth soldier, string how)

@@ -56,10 +56,14 @@ public sealed class HostageTests : IDisposable
         Assert.False(hostage.isCaptured);
         Assert.Equal(0, scene.level.hostageCount);
         Assert.False(hostage.GetComponent<Rigidbody>()!.isKinematic);
-        scene.host.StepSeconds(4.1f);
+        var anim = EnemyScene.Animator(hostage);
+        scene.host.StepSeconds(2f);
+        Assert.True(anim.GetBool("Move"));
+        Assert.False(anim.IsInState("win"));
+        scene.host.StepSeconds(2.1f);
 
-        var anim = scene.Animator(hostage).log;
-        Assert.Equal(["SetBool(Move, True)", "SetBool(Move, False)", "SetTrigger(Win)"], anim.Calls);
+        Assert.False(anim.GetBool("Move"));
+        Assert.True(anim.IsInState("win"));
         // Dynamic again, so with no ground here it may sink a little; across the field it is home.
         var at = hostage.transform.position;
         Assert.True(Vector2.Distance(new Vector2(Home.X, Home.Z), new Vector2(at.X, at.Z)) < 0.01f);
@@ -87,7 +91,8 @@ public sealed class HostageTests : IDisposable
         scene.host.StepSeconds(0.5f);
 
         Assert.Equal(before, hostage.transform.position);
-        Assert.Equal(["SetTrigger(Win)"], scene.Animator(hostage).log.Calls);
+        Assert.True(EnemyScene.Animator(hostage).IsInState("win"));
+        Assert.False(EnemyScene.Animator(hostage).GetBool("Move"));
         Assert.Equal(0, scene.level.hostageCount);
     }
 }

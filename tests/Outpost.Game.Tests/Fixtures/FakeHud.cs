@@ -37,13 +37,7 @@ public sealed class FakeHud : Behaviour, IStageHud, ILevelProgressDisplay, IStar
 
     public void PlayTweenBonusValue(string text) => log.Add($"PlayTweenBonusValue({text})");
 
-    public void PlayTween(string data) => log.Add($"PlayTween({data})");
-
     public void ShowLosePanel() => log.Add("ShowLosePanel()");
-
-    public void SetAmmoAmountValue(int textValue, float fillValue) => log.Add($"SetAmmoAmountValue({textValue}, {fillValue})");
-
-    public void ShakeAmmoUI(bool doAlert) => log.Add($"ShakeAmmoUI({doAlert})");
 
     public GameObject? leftAlert { get; set; }
 

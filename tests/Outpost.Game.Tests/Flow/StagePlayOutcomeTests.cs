@@ -41,7 +41,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
         Assert.Equal(3, SavedStage);
         Assert.Contains($"ShowWinPanel(5, {(int)Level.currentPlayerHealth}, 5)", stage.hud.log.Calls);
         stage.host.StepSeconds(0.8f);
-        Assert.Contains("MakeHimDance()", stage.hero.log.Calls);
+        Assert.True(Level.confettiPartices!.isPlaying);
         Assert.Contains("GoToSkullPos()", stage.rig.log.Calls);
     }
 

@@ -1,0 +1,7 @@
+namespace Outpost.Game.Seams;
+
+/// <summary>The health of a soldier or the boss as the machine gun damages it.</summary>
+public interface IEnemyHealth
+{
+    void CutfromHealth(float value);
+}
