@@ -18,6 +18,8 @@ using Input = Outpost.Platform.Input.Input;
 
 namespace Outpost.Game.Flow;
 
+using CameraRig = Outpost.Game.CameraRig.CameraRig;
+
 /// <summary>
 /// The coordinator of one level: reads the saved progress, creates the world environment, has the stage
 /// set up on the first frame, starts and stops play, keeps the coin balance and the level number (saved
@@ -42,7 +44,7 @@ public class GameManager : Behaviour
 
     /// <summary>The camera of the field-of-view changes and shakes; when left empty, the main camera is taken on the first frame.</summary>
     public Camera? mainCamera;
-    public IStageCameraRig? cameraRig;
+    public CameraRig? cameraRig;
     public GameObject? canvasControll;
     public Transform? worldEnviromentHolder;
     public Template[] worldEnviroments = [];

@@ -16,6 +16,8 @@ using Outpost.Platform.Tweening;
 
 namespace Outpost.Game.Flow;
 
+using CameraRig = Outpost.Game.CameraRig.CameraRig;
+
 /// <summary>
 /// The controller of the stage being played. On the level's first frame it reads the saved stage
 /// counter, chooses the kind of stage and builds it: enemy groups, enemy tanks or the boss, the hostage
@@ -80,7 +82,7 @@ public partial class LevelManager : Behaviour
 
     private IStageHud? Hud => hud ??= FindObjectOfType<IStageHud>();
 
-    private static IStageCameraRig? CameraRig => GameManager.instance?.cameraRig;
+    private static CameraRig? CameraRig => GameManager.instance?.cameraRig;
 
     /// <summary>Builds the stage; called once, on the level's first frame.</summary>
     public void SetUpLevelNumber(int levelNumbervalue, WorldEnviromentHolder worldEnviroment, bool isTutorial)
