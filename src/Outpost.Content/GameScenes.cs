@@ -1,3 +1,4 @@
+using Outpost.Content.Scene;
 using Outpost.Platform.Runtime;
 
 namespace Outpost.Content;
@@ -7,7 +8,7 @@ public static class GameScenes
 {
     public static void AddTo(Engine engine)
     {
-        engine.AddScene(new SceneDefinition("showcase", ShowcaseScene.Build));
+        engine.AddScene(new SceneDefinition(GameScene.Name, GameScene.Build));
         SceneManager.LoadScene(0);
     }
 }

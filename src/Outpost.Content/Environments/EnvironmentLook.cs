@@ -1,0 +1,32 @@
+using Outpost.Content.Scene;
+using Outpost.Platform.Mathematics;
+
+namespace Outpost.Content.Environments;
+
+/// <summary>The look of one world environment: ground, sky and fog colours and the props scattered over it.</summary>
+public sealed record EnvironmentLook
+{
+    public required string name { get; init; }
+    public required Color groundLight { get; init; }
+    public required Color groundDark { get; init; }
+    public required Color path { get; init; }
+    public required Color skyTop { get; init; }
+    public required Color skyHorizon { get; init; }
+    public required Color fog { get; init; }
+    public required Color ambientSky { get; init; }
+    public required Color ambientGround { get; init; }
+    public required Color sun { get; init; }
+    public required Color rock { get; init; }
+    public required Color fence { get; init; }
+    public required Color campCanvas { get; init; }
+    public required Color enemyFlag { get; init; }
+
+    /// <summary>The tall props of the landscape (trees, cacti), by variant number.</summary>
+    public required Func<int, SceneryBatch> tallProp { get; init; }
+
+    /// <summary>The low props between them (bushes, snowmen, small rocks), by variant number.</summary>
+    public required Func<int, SceneryBatch> lowProp { get; init; }
+
+    /// <summary>Seeds the scatter, so each environment keeps its own fixed layout.</summary>
+    public required int seed { get; init; }
+}

@@ -1,0 +1,88 @@
+using Outpost.Content.Scene;
+using Outpost.Platform.Core;
+using Outpost.Platform.Mathematics;
+
+namespace Outpost.Content.Environments;
+
+/// <summary>The world environments in the order the game cycles through them: desert, snow, meadow.</summary>
+public static class WorldEnvironments
+{
+    public static readonly EnvironmentLook Desert = new()
+    {
+        name = "Desert",
+        groundLight = Color.FromHex("#F0CF8E"),
+        groundDark = Color.FromHex("#DDAE66"),
+        path = Color.FromHex("#CFA062"),
+        skyTop = Color.FromHex("#3E8FE0"),
+        skyHorizon = Color.FromHex("#FBE3B8"),
+        fog = Color.FromHex("#F3D9A8"),
+        ambientSky = Color.FromHex("#8A8278"),
+        ambientGround = Color.FromHex("#6A5236"),
+        sun = Color.FromHex("#FFF1D6"),
+        rock = Color.FromHex("#B9825A"),
+        fence = Color.FromHex("#9B6B3F"),
+        campCanvas = Color.FromHex("#8C7B5A"),
+        enemyFlag = Color.FromHex("#2F2F35"),
+        tallProp = variant => Props.Cactus(Color.FromHex(variant % 2 == 0 ? "#5E9E47" : "#4F8A3C")),
+        lowProp = variant => Props.Rock(Color.FromHex(variant % 3 == 0 ? "#C99A6B" : "#A8744D"), variant),
+        seed = 11,
+    };
+
+    public static readonly EnvironmentLook Snow = new()
+    {
+        name = "Snow",
+        groundLight = Color.FromHex("#EEF3F9"),
+        groundDark = Color.FromHex("#CFDBEA"),
+        path = Color.FromHex("#C9D3DF"),
+        skyTop = Color.FromHex("#5C89C4"),
+        skyHorizon = Color.FromHex("#E6EEF7"),
+        fog = Color.FromHex("#E1EAF4"),
+        ambientSky = Color.FromHex("#7C8AA0"),
+        ambientGround = Color.FromHex("#5A667A"),
+        sun = Color.FromHex("#F2F6FF"),
+        rock = Color.FromHex("#7D8A99"),
+        fence = Color.FromHex("#6E5643"),
+        campCanvas = Color.FromHex("#55606E"),
+        enemyFlag = Color.FromHex("#8E1F2A"),
+        tallProp = variant => Props.PineTree(Color.FromHex(variant % 2 == 0 ? "#2F6B4F" : "#285E47"), Color.FromHex("#5A4131"), Color.FromHex("#F7FAFD")),
+        lowProp = variant => variant % 4 == 0 ? Props.Snowman(Color.FromHex("#FBFDFF"), Color.FromHex("#F08A24")) : Props.Rock(Color.FromHex("#8C99A8"), variant),
+        seed = 23,
+    };
+
+    public static readonly EnvironmentLook Meadow = new()
+    {
+        name = "Meadow",
+        groundLight = Color.FromHex("#8CCB5E"),
+        groundDark = Color.FromHex("#6FB24A"),
+        path = Color.FromHex("#C9AD78"),
+        skyTop = Color.FromHex("#3F9BEA"),
+        skyHorizon = Color.FromHex("#D6F0FF"),
+        fog = Color.FromHex("#CDE9F5"),
+        ambientSky = Color.FromHex("#86A0B4"),
+        ambientGround = Color.FromHex("#48602E"),
+        sun = Color.FromHex("#FFF6E0"),
+        rock = Color.FromHex("#9AA0A6"),
+        fence = Color.FromHex("#A8784A"),
+        campCanvas = Color.FromHex("#6B7A3A"),
+        enemyFlag = Color.FromHex("#3A2A4A"),
+        tallProp = variant => variant % 3 == 0
+            ? Props.PineTree(Color.FromHex("#3E8A45"), Color.FromHex("#6B4A30"))
+            : Props.RoundTree(Color.FromHex(variant % 2 == 0 ? "#4FA845" : "#67B84A"), Color.FromHex("#7A5233")),
+        lowProp = variant => variant % 3 == 0 ? Props.Rock(Color.FromHex("#A3A8AD"), variant) : Props.Bush(Color.FromHex(variant % 2 == 0 ? "#5DAF3F" : "#7CC04E")),
+        seed = 37,
+    };
+
+    public static readonly EnvironmentLook[] All = [Desert, Snow, Meadow];
+
+    /// <summary>One template per environment, in cycle order; each puts <paramref name="hostage"/> on its hostage places.</summary>
+    public static Template[] Templates(Template hostage)
+    {
+        var templates = new Template[All.Length];
+        for (var i = 0; i < All.Length; i++)
+        {
+            var look = All[i];
+            templates[i] = new Template(look.name, () => EnvironmentBuilder.Build(look, hostage));
+        }
+        return templates;
+    }
+}

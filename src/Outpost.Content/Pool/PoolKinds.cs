@@ -1,0 +1,94 @@
+using System.Numerics;
+using Outpost.Content.Scene;
+using Outpost.Platform.Core;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.Rendering;
+using GamePool = Outpost.Game.Pool.Pool;
+
+namespace Outpost.Content.Pool;
+
+/// <summary>
+/// The pooled kinds and the directly copied templates of the object pool, by index. Sizes are chosen so
+/// that a copy has finished before its turn comes round again at the busiest moments (the machine gun
+/// fires every 0.15 s; a squad shoots together). Teammates give a kind its component in its builder.
+/// </summary>
+public static class PoolKinds
+{
+    private static readonly Color Fire = Color.FromHex("#FF9A2E");
+    private static readonly Color Flame = Color.FromHex("#FFD23F");
+    private static readonly Color Ember = Color.FromHex("#E8452C");
+    private static readonly Color Smoke = Color.FromHex("#6E6A66");
+    private static readonly Color Dust = Color.FromHex("#D8C8A8");
+    private static readonly Color Bone = Color.FromHex("#F2EFE6");
+    private static readonly Color Ice = Color.FromHex("#BFE8FF");
+    private static readonly Color Spark = Color.FromHex("#FFF3B0");
+
+    private static readonly EffectLooks.Burst Explosion = new("Explosion", [Flame, Fire, Ember, Fire, Smoke], 0.55f, 0.4f, 3.2f, 1.2f, true);
+    private static readonly EffectLooks.Burst IceShatter = new("Ice shatter", [Ice, Color.white, Ice, Ice], 0.35f, 0.3f, 1.8f, 0f, true);
+    private static readonly EffectLooks.Burst EnemyDeath = new("Enemy death", [Bone, Dust, Bone, Smoke], 0.5f, 0.3f, 2.2f, 1.5f, false);
+    private static readonly EffectLooks.Burst BulletImpact = new("Bullet impact", [Spark, Dust, Dust], 0.22f, 0.15f, 0.8f, 0.8f, true);
+    private static readonly EffectLooks.Burst MuzzleFlash = new("Enemy muzzle flash", [Spark, Flame], 0.1f, 0.2f, 0.7f, 0f, true);
+    private static readonly EffectLooks.Burst PlayerSideHit = new("Castle hit", [Fire, Dust, Smoke], 0.35f, 0.3f, 1.6f, 0.8f, true);
+    private static readonly EffectLooks.Burst TankDestruction = new("Tank destruction", [Flame, Fire, Ember, Smoke, Smoke], 0.9f, 0.6f, 5.5f, 1.8f, true);
+    private static readonly EffectLooks.Burst KillBurst = new("Kill burst", [Bone, Flame, Bone, Dust], 0.45f, 0.3f, 1.8f, 1f, true);
+    private static readonly EffectLooks.Burst TntExplosion = new("TNT explosion", [Flame, Fire, Ember, Fire, Smoke], 0.8f, 0.8f, 6f, 2f, true);
+
+    private static readonly Color BulletGlow = Color.FromHex("#FF5A3C");
+    private static readonly Color Scorch = Color.FromHex("#2B2622");
+    private static readonly Color Alarm = Color.FromHex("#FF3B30");
+
+    public static List<GamePool> Kinds() =>
+    [
+        Kind(PoolIndex.Explosion, EffectLooks.Template(Explosion), 6),
+        Kind(PoolIndex.IceShatter, EffectLooks.Template(IceShatter), 4),
+        Kind(PoolIndex.EnemyDeath, EffectLooks.Template(EnemyDeath), 10),
+        Kind(PoolIndex.BulletImpact, EffectLooks.Template(BulletImpact), 16),
+        Kind(PoolIndex.FloatingText, new Template("Floating text", () => FloatingTextHolder("Floating text")), 12),
+        Kind(PoolIndex.EnemyMuzzleFlash, EffectLooks.Template(MuzzleFlash), 10),
+        Kind(PoolIndex.EnemyBullet, new Template("Enemy bullet", EnemyBullet), 20),
+        Kind(PoolIndex.PlayerSideHit, EffectLooks.Template(PlayerSideHit), 8),
+        Kind(PoolIndex.TankDestruction, EffectLooks.Template(TankDestruction), 3),
+        Kind(PoolIndex.AmmoText, new Template("Ammo text", () => FloatingTextHolder("Ammo text")), 4),
+    ];
+
+    public static Template[] GameTemplates()
+    {
+        var templates = new Template[PoolIndex.TemplateCount];
+        templates[PoolIndex.KillBurstTemplate] = EffectLooks.Template(KillBurst);
+        templates[PoolIndex.TankGroundMarkTemplate] = new Template("Tank ground mark", TankGroundMark);
+        templates[PoolIndex.TntExplosionTemplate] = EffectLooks.Template(TntExplosion);
+        templates[PoolIndex.CaptureMarkerTemplate] = new Template("Capture marker", CaptureMarker);
+        return templates;
+    }
+
+    private static GamePool Kind(int index, Template template, int size) => new() { indexTag = index, poolTemplate = template, size = size };
+
+    /// <summary>The holder of a floating text; the interface's floating-text component goes on it.</summary>
+    private static GameObject FloatingTextHolder(string name) => new(name);
+
+    private static GameObject EnemyBullet()
+    {
+        var bullet = new SceneryBatch()
+            .Add(Shapes.Pill, Vector3.Zero, Rotation.Euler(90f, 0f, 0f), new Vector3(0.22f, 0.2f, 0.22f), BulletGlow)
+            .Add(Shapes.Ball, new Vector3(0f, 0f, -0.15f), Quaternion.Identity, new Vector3(0.3f), Flame);
+        return bullet.Build("Enemy bullet", null, SceneMaterials.Glowing("Enemy bullet", Color.white), castShadow: false).gameObject;
+    }
+
+    /// <summary>A scorched patch in the object's xy plane (the tank turns it flat onto the ground).</summary>
+    private static GameObject TankGroundMark()
+    {
+        var mark = new SceneryBatch()
+            .Add(Shapes.Drum, Vector3.Zero, Rotation.Euler(90f, 0f, 0f), new Vector3(4.5f, 0.04f, 4f), Scorch)
+            .Add(Shapes.Drum, new Vector3(0.6f, 0.3f, -0.01f), Rotation.Euler(90f, 0f, 0f), new Vector3(2.2f, 0.04f, 2.6f), Scorch.Shade(0.7f));
+        return mark.Build("Tank ground mark", null, SceneMaterials.VertexColoured("Tank ground mark"), castShadow: false).gameObject;
+    }
+
+    /// <summary>A red "!" over a soldier who has just seized a hostage.</summary>
+    private static GameObject CaptureMarker()
+    {
+        var marker = new SceneryBatch()
+            .Add(Shapes.Spike, new Vector3(0f, 0.55f, 0f), Rotation.Euler(180f, 0f, 0f), new Vector3(0.5f, 1.1f, 0.5f), Alarm)
+            .Add(Shapes.Ball, new Vector3(0f, -0.35f, 0f), Quaternion.Identity, new Vector3(0.38f), Alarm);
+        return marker.Build("Capture marker", null, SceneMaterials.Glowing("Capture marker", Color.white), castShadow: false).gameObject;
+    }
+}
