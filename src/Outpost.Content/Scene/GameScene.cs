@@ -51,6 +51,7 @@ public static class GameScene
             game = new GameObject("GameManager").AddComponent<GameManager>(),
             level = new GameObject("LevelManager").AddComponent<LevelManager>(),
         };
+        FeedbackEffects.SetUpEmoji(scene.emoji);
         SetUpGameManager(scene);
         SetUpLevelManager(scene);
 
@@ -113,14 +114,10 @@ public static class GameScene
         game.worldEnviromentHolder = scene.worldEnviromentHolder;
         game.worldEnviroments = WorldEnvironments.Templates(HostageTemplate);
         game.skullShowPoint = BuildSkullShowPoint(scene.playerBase);
-        game.endParticles = EffectLooks.Build(EndCelebration).GetComponent<PuffEffect>();
-        game.endParticles!.transform.position = SceneLayout.BaseCentre + new Vector3(0f, 3f, 0f);
+        game.endParticles = FeedbackEffects.BaseConfettiBurst(scene.playerBase, "End particles");
         game.enemyFireRed = new Material("Enemy under fire", EnemyUnderFire);
         game.enemyNormalRed = new Material("Enemy body", EnemyBody);
     }
-
-    private static readonly EffectLooks.Burst EndCelebration = new(
-        "End celebration", [ArrowYellow, Color.FromHex("#FF5FA2"), Color.FromHex("#3FC5FF"), Color.FromHex("#7CE05A")], 0.9f, 0.5f, 4f, 2.5f, true);
 
     private static void SetUpLevelManager(GameSceneObjects scene)
     {
@@ -131,6 +128,7 @@ public static class GameScene
         level.camPos1 = ScenePoints.Point(scene.playerBase, "Cam pos 1", SceneLayout.CameraHome, SceneLayout.Euler(SceneLayout.OpeningEuler));
         level.camPos2 = ScenePoints.Point(scene.playerBase, "Cam pos 2", SceneLayout.TankOpeningPosition, SceneLayout.Euler(SceneLayout.TankOpeningEuler));
         level.arrowOnWeopon = BuildArrow(scene.playerBase);
+        level.confettiPartices = FeedbackEffects.BaseConfettiBurst(scene.playerBase, "Dance confetti");
     }
 
     /// <summary>The skull stack's foot; its first child, a pedestal, shows when the skulls gather.</summary>

@@ -2,8 +2,8 @@ using Outpost.Content.Scene;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
-using Outpost.Game.Seams;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Rendering;
 
 namespace Outpost.Game.Tests.Scene;
@@ -41,7 +41,11 @@ public sealed class GameSceneLintTests : IDisposable
         Assert.NotNull(level.arrowOnWeopon);
         Assert.NotEmpty(level.enemyGroupTemplates);
         Assert.NotNull(MyObjectPool.instance);
-        Assert.NotNull(EmojiParticles_Manager.instance);
+        Assert.NotNull(level.confettiPartices);
+        var emoji = EmojiParticles_Manager.instance!;
+        Assert.NotEmpty(emoji.goodEmojiParticles);
+        Assert.NotEmpty(emoji.badEmojiParticles);
+        Assert.NotEmpty(emoji.confettiParticles);
         Assert.NotNull(AudioManagerMain.instance);
     }
 
@@ -55,9 +59,26 @@ public sealed class GameSceneLintTests : IDisposable
         for (var index = 0; index < 10; index++)
             Assert.True(pool.poolDictionary.TryGetValue(index, out var copies) && copies.Count > 0, $"pool index {index}");
         foreach (var index in ParticleKinds)
-            Assert.NotNull(pool.poolDictionary[index].Peek().GetComponent<IParticleEffect>());
+            Assert.NotNull(pool.poolDictionary[index].Peek().GetComponent<ParticleSystem>());
         Assert.Equal(4, pool.gameTemplates.Length);
         Assert.All(pool.gameTemplates, Assert.NotNull);
+    }
+
+    [Fact]
+    public void Pooled_effects_emoji_bursts_and_confetti_play_without_complaint()
+    {
+        scene.Load();
+        foreach (var index in ParticleKinds)
+            MyObjectPool.instance!.SpawnParticleFromPool(index, SceneLayout.BaseCentre);
+        EmojiParticles_Manager.instance!.PlayRandomGoodParticles();
+        EmojiParticles_Manager.instance.PlayRandomBadParticles();
+        EmojiParticles_Manager.instance.PlayConfettiParticles();
+        scene.host.StepSeconds(0.1f);
+
+        // The copy just handed out is the last of its queue.
+        Assert.True(MyObjectPool.instance!.poolDictionary[0].Last().GetComponent<ParticleSystem>()!.isPlaying);
+        Assert.Empty(scene.host.Log.Errors);
+        Assert.DoesNotContain(scene.host.Log.Warnings, w => w.Message.Contains("particle") || w.Message.Contains("burst"));
     }
 
     [Fact]
