@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Content.Audio;
+using Outpost.Content.Enemies;
 using Outpost.Content.Environments;
 using Outpost.Content.Pool;
 using Outpost.Game.Audio;
@@ -62,7 +63,7 @@ public static class GameScene
     }
 
     /// <summary>The hostage that stands on every hostage place of every environment.</summary>
-    public static Template HostageTemplate => HostageFigure.Template;
+    public static Template HostageTemplate => HostageFigureRig.Template;
 
     private static Light BuildSun()
     {
@@ -160,7 +161,7 @@ public static class GameScene
     {
     }
 
-    private static void BuildEnemies(GameSceneObjects scene) => scene.level.enemyGroupTemplates = [StandInSquad.Template];
+    private static void BuildEnemies(GameSceneObjects scene) => EnemyContent.Wire(scene);
 
     private static void BuildCameraRig(GameSceneObjects scene)
     {

@@ -176,20 +176,22 @@ public class MovingEnemyGroup : Behaviour
         }
     }
 
-    private void SendFor(Transform soldier, Transform hostageTransform)
+    private void SendFor(Transform soldier, Transform hostagePlace)
     {
         hostages.RemoveAt(0);
-        var hostage = hostageTransform.GetComponent<Hostage>();
+        // The list may hold the hostage itself or the place it stands at.
+        var hostage = hostagePlace.GetComponentInChildren<Hostage>();
         var health = soldier.GetComponent<EnemyHealth>();
         if (hostage is null || health is null)
         {
-            Log.Error($"Enemy group '{name}': '{soldier.name}' cannot fetch '{hostageTransform.name}' (a soldier needs EnemyHealth, a hostage Hostage).");
+            Log.Error($"Enemy group '{name}': '{soldier.name}' cannot fetch '{hostagePlace.name}' (a soldier needs EnemyHealth, a hostage Hostage).");
             return;
         }
-        soldier.LookAt(hostageTransform.position);
+        var target = hostage.transform.position;
+        soldier.LookAt(target);
         health.hostage = hostage;
         awaitingPickUp.Add(soldier);
-        health.hostagePickUpTween = soldier.DOMove(hostageTransform.position, PickUpWalk).OnComplete(() =>
+        health.hostagePickUpTween = soldier.DOMove(target, PickUpWalk).OnComplete(() =>
         {
             awaitingPickUp.Remove(soldier);
             pickedUpAny = true;
