@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat.Explosives;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
 using Outpost.Game.Pool;
@@ -254,12 +255,12 @@ public class MachineGun_Weopon : WeoponController
         MyObjectPool.instance?.SpawnParticleFromPool(ImpactPoolIndex, hit.point + Vector3.UnitY * ImpactLift);
         if (tag == GameTags.TNT)
         {
-            target.GetComponent<IExplosive>()?.CutfromHealth(hitDamage);
+            target.GetComponent<Explosive>()?.CutfromHealth(hitDamage);
         }
         else if (tag == GameTags.TNTPrashot)
         {
             target.gameObject.SetActive(false);
-            target.transform.parent?.parent?.parent?.GetComponent<IExplosive>()?.DropTNT();
+            target.transform.parent?.parent?.parent?.GetComponent<Explosive>()?.DropTNT();
         }
         Vibration.Vibrate(HitPulse);
         mainCamera?.DOShakePosition(0.1f, 0.025f, 1, 90f, false, true);

@@ -11,6 +11,8 @@ public sealed class FakeEnemyHealth : Behaviour, IEnemyHealth, IEnemyRagdoll
 
     public void CutfromHealth(float value) => hits.Add(value);
 
+    public void InstantKillBoom() => hits.Add(float.PositiveInfinity);
+
     public void ChangeEnemyColorToWhite() => highlighted = true;
 
     public void ChangeEnemyColorToNormal() => highlighted = false;
