@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
@@ -58,7 +59,7 @@ public class EnemyRagdoll : Behaviour, IEnemyRagdoll
         var from = shootPoint.position;
         pool.SpawnParticleFromPool(MuzzleFlashPool, from);
         var target = GameManager.instance?.GetplayerPos() ?? Vector3.Zero;
-        pool.SpawnFromPoolAndReturn(EnemyBulletPool, from)?.GetComponent<IEnemyBullet>()?.CalculateFireBulletForce(target);
+        pool.SpawnFromPoolAndReturn(EnemyBulletPool, from)?.GetComponent<EnemyBullet>()?.CalculateFireBulletForce(target);
     }
 
     /// <summary>The death look: ragdoll bones fall under gravity, or the kill burst (scaled by <paramref name="scaleMul"/>) takes the body's place.</summary>

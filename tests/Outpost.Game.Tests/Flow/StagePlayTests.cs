@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Game.Combat.Explosives;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
 using Outpost.Platform.UI;
@@ -30,16 +31,21 @@ public sealed class StagePlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, null)]
-    [InlineData(3, "StartSpawn(3, 3)")]
-    [InlineData(25, "StartSpawn(20, 3)")]
-    public void Barrels_fall_from_level_3_on_one_per_level_up_to_20(int level, string? call)
+    [InlineData(2, 0)]
+    [InlineData(3, 3)]
+    [InlineData(25, 20)]
+    public void Barrels_fall_from_level_3_on_one_per_level_up_to_20_three_seconds_apart(int level, int barrels)
     {
         stage.Saved(level: level, stage: 0).Load();
-        var barrels = new GameObject("TNT").AddComponent<FakeBarrelSpawner>();
+        var spawner = new GameObject("TNT").AddComponent<TNTSpawner>();
+        spawner.tntTemplate = new Template("Barrel", () => new GameObject("Barrel"));
+        spawner.spawnPoints = [new GameObject("Drop A").transform, new GameObject("Drop B").transform];
         stage.game.StartGamePlaying();
 
-        Assert.Equal(call is null ? [] : [call], barrels.log.Calls);
+        stage.host.StepSeconds(2.9f);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Transform>(), t => t.name == "Barrel");
+        stage.host.StepSeconds(60f);
+        Assert.Equal(barrels, EngineObject.FindObjectsOfType<Transform>().Count(t => t.name == "Barrel"));
     }
 
     [Theory]

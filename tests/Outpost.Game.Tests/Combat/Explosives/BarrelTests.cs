@@ -39,7 +39,7 @@ public sealed class BarrelTests : IDisposable
         Assert.True(barrel.Exploded);
         Assert.True(barrel.IsDestroyed);
         Assert.Equal(1, soldier.blasts);
-        var effect = Assert.Single(EngineObject.FindObjectsOfType<FakeEffect>(), e => e.name == "Explosion");
+        var effect = Assert.Single(EngineObject.FindObjectsOfType<Outpost.Platform.Effects.Particles.ParticleSystem>(), e => e.name == "Explosion");
         Assert.Equal(new Vector3(0f, 1f, 0f), effect.transform.position);
         scene.host.StepSeconds(2.1f);
         Assert.True(effect.IsDestroyed);

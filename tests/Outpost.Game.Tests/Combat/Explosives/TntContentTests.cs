@@ -49,6 +49,6 @@ public sealed class TntContentTests : IDisposable
         scene.host.Step();
 
         Assert.True(barrel.IsDestroyed);
-        Assert.Single(EngineObject.FindObjectsOfType<Fixtures.FakeEffect>(), e => e.name == "Explosion");
+        Assert.Single(EngineObject.FindObjectsOfType<Outpost.Platform.Effects.Particles.ParticleSystem>(), e => e.name == "Explosion");
     }
 }

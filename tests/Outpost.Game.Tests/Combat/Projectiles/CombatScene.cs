@@ -79,7 +79,7 @@ public sealed class CombatScene : IDisposable
 
     private static PoolEntry Effect(int index) => new() { indexTag = index, size = 4, poolTemplate = EffectTemplate($"Effect {index}") };
 
-    private static Template EffectTemplate(string name) => new(name, () => new GameObject(name).AddComponent<FakeEffect>().gameObject);
+    private static Template EffectTemplate(string name) => new(name, () => Effects.Quiet(name).gameObject);
 
     private static Template FloatingTextTemplate() => new("Floating text", () =>
     {
