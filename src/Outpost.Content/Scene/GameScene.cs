@@ -166,7 +166,5 @@ public static class GameScene
     {
     }
 
-    private static void BuildHud(GameSceneObjects scene)
-    {
-    }
+    private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
 }

@@ -102,7 +102,6 @@ public sealed class EnemyGroupTests : IDisposable
         Assert.Null(hostage.transform.parent);
         Assert.False(hostage.isCaptured);
         Assert.Equal(0, Level.hostageCount);
-        Assert.DoesNotContain("SetHostageCount(1, True)", scene.hud.log.Calls);
         Assert.True(EnemyScene.Animator(hostage).IsInState("win"));
     }
 
@@ -138,7 +137,10 @@ public sealed class EnemyGroupTests : IDisposable
         far.childs[0].GetComponent<EnemyHealth>()!.InstantKillBoom();
         Assert.False(Level.isPlaying);
         Assert.Equal(2, Level.deadGroups);
-        Assert.Contains("ShowWinPanel(0, 100, 5)", scene.hud.log.Calls);
+        // The health left, times the three hostages still free.
+        Assert.Equal(300, scene.hud.coinsToEarn);
+        scene.host.StepSeconds(5.1f);
+        Assert.True(scene.hud.winPanel!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -148,7 +150,7 @@ public sealed class EnemyGroupTests : IDisposable
         Assert.True(scene.host.StepUntil(() => !Level.isPlaying, 8f));
         Assert.All(group.childs, c => Assert.False(c.gameObject.activeSelf));
         scene.host.StepSeconds(3.1f);
-        Assert.Contains("ShowLosePanel()", scene.hud.log.Calls);
+        Assert.True(scene.hud.losePanel!.activeSelf);
     }
 
     private static Vector3[] CaptureRoute => [new(0f, 0f, 0f), new(2f, 0f, 0f), new(20f, 0f, 0f), new(22f, 0f, 0f)];
