@@ -1,6 +1,8 @@
 using System.Numerics;
 using Outpost.Content.Audio;
+using Outpost.Content.Enemies;
 using Outpost.Content.Environments;
+using Outpost.Content.Player;
 using Outpost.Content.Pool;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
@@ -17,8 +19,7 @@ namespace Outpost.Content.Scene;
 /// managers with their scene settings, and the world environment holder the game manager fills.
 /// Each subsystem wires its own objects in with one line in its Build method at the bottom
 /// (<see cref="BuildPlayer"/>, <see cref="BuildEnemies"/>, <see cref="BuildCameraRig"/>, <see cref="BuildHud"/>),
-/// calling into its own Content folder with the <see cref="GameSceneObjects"/> of this build. Until
-/// then a stand-in squad and stand-in hostages (<see cref="HostageTemplate"/>) keep the stage playable.
+/// calling into its own Content folder with the <see cref="GameSceneObjects"/> of this build.
 /// </summary>
 public static class GameScene
 {
@@ -62,8 +63,8 @@ public static class GameScene
         BuildHud(scene);
     }
 
-    /// <summary>The hostage that stands on every hostage place of every environment; point it at the enemies' hostage template.</summary>
-    public static Template HostageTemplate => HostageFigure.Template;
+    /// <summary>The hostage that stands on every hostage place of every environment.</summary>
+    public static Template HostageTemplate => HostageFigureRig.Template;
 
     private static Light BuildSun()
     {
@@ -157,17 +158,13 @@ public static class GameScene
 
     // Subsystem objects: one line each, calling into the subsystem's own Content folder.
 
-    private static void BuildPlayer(GameSceneObjects scene)
-    {
-    }
+    private static void BuildPlayer(GameSceneObjects scene) => PlayerScene.Build(scene);
 
-    private static void BuildEnemies(GameSceneObjects scene) => scene.level.enemyGroupTemplates = [StandInSquad.Template];
+    private static void BuildEnemies(GameSceneObjects scene) => EnemyContent.Wire(scene);
 
     private static void BuildCameraRig(GameSceneObjects scene)
     {
     }
 
-    private static void BuildHud(GameSceneObjects scene)
-    {
-    }
+    private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
 }

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Player;
 using Outpost.Game.Seams;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Effects.Particles;
@@ -16,6 +18,8 @@ using Outpost.Platform.UI.Events;
 using Input = Outpost.Platform.Input.Input;
 
 namespace Outpost.Game.Flow;
+
+using CameraRig = Outpost.Game.CameraRig.CameraRig;
 
 /// <summary>
 /// The coordinator of one level: reads the saved progress, creates the world environment, has the stage
@@ -41,13 +45,13 @@ public class GameManager : Behaviour
 
     /// <summary>The camera of the field-of-view changes and shakes; when left empty, the main camera is taken on the first frame.</summary>
     public Camera? mainCamera;
-    public IStageCameraRig? cameraRig;
+    public CameraRig? cameraRig;
     public GameObject? canvasControll;
     public Transform? worldEnviromentHolder;
     public Template[] worldEnviroments = [];
     public Transform? tankHolderTrans;
-    public IStageHero? playerMovement;
-    public IPickupSpawner? attachbleObjects_Spawner;
+    public PlayerMovement? playerMovement;
+    public AttachbleObjects_Spawner? attachbleObjects_Spawner;
     public Transform? skullShowPoint;
     public ParticleSystem? endParticles;
 
@@ -146,7 +150,7 @@ public class GameManager : Behaviour
     public void IncreaseBonusAmount(int value)
     {
         bonusMoneyAmount += value;
-        FindObjectOfType<IBonusTextDisplay>()?.PlayTweenBonusValue("+" + bonusMoneyAmount);
+        TextEffect.instance?.PlayTweenBonusValue("+" + bonusMoneyAmount);
     }
 
     /// <summary>Eases the time scale to <paramref name="value"/>, holds it for <paramref name="waitTime"/> real seconds and eases it back to 1.</summary>
@@ -219,7 +223,7 @@ public class GameManager : Behaviour
     {
         if (!mainCamera.IsAlive())
             mainCamera = Camera.main;
-        var hud = FindObjectOfType<IStageHud>();
+        var hud = UIManager.instance;
         if (hud is null)
             Log.Warning("GameManager found no HUD in the scene; the level label and menus stay as they are.");
         hud?.SetLevelNumberText(currentLevel);
@@ -320,7 +324,7 @@ public class GameManager : Behaviour
         EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
         yield return new WaitForSeconds(1f);
         AudioManagerMain.instance?.PlayRandomized("win");
-        FindObjectOfType<IStageHud>()?.ShowWinPanel(bonusMoneyAmount, bonusMoneyAmount, 3f);
+        UIManager.instance?.ShowWinPanel(bonusMoneyAmount, bonusMoneyAmount, 3f);
     }
 
     private void GlideFieldOfView(float value, float time)

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat;
+using Outpost.Game.Enemies;
+using Outpost.Game.Player;
 using Outpost.Game.Seams;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Effects.Particles;
@@ -13,18 +17,19 @@ using Outpost.Platform.Tweening;
 
 namespace Outpost.Game.Flow;
 
+using CameraRig = Outpost.Game.CameraRig.CameraRig;
+
 /// <summary>
 /// The controller of the stage being played. On the level's first frame it reads the saved stage
 /// counter, chooses the kind of stage and builds it: enemy groups, enemy tanks or the boss, the hostage
 /// places kept, the player's starting health and the opening camera move.
 /// </summary>
-public class LevelManager : Behaviour
+public partial class LevelManager : Behaviour
 {
     public const string levelStateNumberID = "levelStateNumber";
 
     private const int LastNormalStage = 2;
     private const int TankStage = 3;
-    private const int StartAmmo = 10;
     private const float HealthPerLevel = 10f;
     private const float TutorialHeroLocalX = 5f;
     private const float CrowdVoiceDelay = 0.75f;
@@ -35,14 +40,14 @@ public class LevelManager : Behaviour
     public static LevelManager? instance;
 
     public LevelType levelType;
-    public IStageHero? playerMovement;
-    public IWeaponEmplacement? fireWeopon_Holder;
+    public PlayerMovement? playerMovement;
+    public FireWeopon_Holder? fireWeopon_Holder;
     public float playerStartHealth = 100f;
     public Transform? tankSpawnPosition;
     public Template? tankPlayerTemplate;
     public IPlayerTank? tankHolder;
     public Template[] enemyGroupTemplates = [];
-    public List<IStageEnemyGroup> enemyGroups = new();
+    public List<MovingEnemyGroup> enemyGroups = new();
     public Template? tankTemplate;
     public IStageBoss? enemyBoss;
     public int deadGroups;
@@ -74,11 +79,9 @@ public class LevelManager : Behaviour
     public int totalNumberOfEnemies;
     internal int hostagesReachEnemyBase;
 
-    private IStageHud? hud;
+    private static UIManager? Hud => UIManager.instance;
 
-    private IStageHud? Hud => hud ??= FindObjectOfType<IStageHud>();
-
-    private static IStageCameraRig? CameraRig => GameManager.instance?.cameraRig;
+    private static CameraRig? CameraRig => GameManager.instance?.cameraRig;
 
     /// <summary>Builds the stage; called once, on the level's first frame.</summary>
     public void SetUpLevelNumber(int levelNumbervalue, WorldEnviromentHolder worldEnviroment, bool isTutorial)
@@ -120,21 +123,6 @@ public class LevelManager : Behaviour
 
     /// <summary>The group count of crowded levels (9 and up) before the spawn points limit it.</summary>
     public int GetGroupCountToLevel() => StageDifficulty.CrowdedGroupCount(currentLevelNumber);
-
-    /// <summary>Counts the hostages the enemy holds (in a tank stage, the enemy tanks left); never below 0.</summary>
-    public void AddHostage(int value)
-    {
-        hostageCount = Math.Max(hostageCount + value, 0);
-        Hud?.SetHostageCount(hostageCount, value > 0);
-    }
-
-    /// <summary>Starts the stage: ammunition 10, full health, play on. The enemies are set moving by the stage-play rules.</summary>
-    public void StartPlaying()
-    {
-        currentAmmo = StartAmmo;
-        isPlaying = true;
-        currentPlayerHealth = playerStartHealth;
-    }
 
     public void StopEnemeyShooting() => isPlaying = false;
 
@@ -261,7 +249,7 @@ public class LevelManager : Behaviour
         if (worldEnviroment.GetNewSpawPoint() is not { } spawnPoint)
             return;
         var root = Instantiate(template, spawnPoint.position, Rotation.Euler(0f, 90f, 0f));
-        if (root.GetComponent<IStageEnemyGroup>() is not { } group)
+        if (root.GetComponent<MovingEnemyGroup>() is not { } group)
         {
             Log.Error($"Enemy group template '{template.name}' has no enemy group.");
             return;

@@ -1,16 +1,22 @@
 using System.Numerics;
+using Outpost.Content.UI;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat;
+using Outpost.Game.Enemies;
+using Outpost.Game.Player;
 using Outpost.Game.Flow;
+using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Services;
 
 namespace Outpost.Game.Tests.Fixtures;
 
 /// <summary>
-/// A small game scene: the game and level managers with stand-ins for the HUD, hero, pickup spawner,
+/// A small game scene: the game and level managers with the real HUD and stand-ins for the hero, pickup spawner,
 /// camera rig, weapon emplacement and boss, and world environments of a chosen size. Every load of the
 /// scene rebuilds it and points the fields below at the new objects.
 /// </summary>
@@ -25,9 +31,9 @@ public sealed class StageFixture : IDisposable
 
     public GameManager game = null!;
     public LevelManager level = null!;
-    public FakeHud hud = null!;
-    public FakeHero hero = null!;
-    public FakeSpawner spawner = null!;
+    public UIManager hud = null!;
+    public PlayerMovement hero = null!;
+    public AttachbleObjects_Spawner spawner = null!;
     public FakeCameraRig rig = null!;
     public Camera camera = null!;
     public FakeBoss boss = null!;
@@ -42,7 +48,8 @@ public sealed class StageFixture : IDisposable
     /// <summary>How many times the scene has been built.</summary>
     public int loads;
 
-    public StageFixture(int seed = 1) => host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
+    public StageFixture(int seed = 1, float frameTime = 1f / 60f) =>
+        host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, FrameTime = frameTime });
 
     public RecordingPreferences Preferences => (RecordingPreferences)host.Services.Preferences;
 
@@ -67,7 +74,7 @@ public sealed class StageFixture : IDisposable
 
     public WorldEnviromentHolder Environment => game.worldEnviroment!;
 
-    public FakeEnemyGroup[] Groups => EngineObject.FindObjectsOfType<FakeEnemyGroup>();
+    public MovingEnemyGroup[] Groups => EngineObject.FindObjectsOfType<MovingEnemyGroup>();
 
     public void Dispose() => host.Dispose();
 
@@ -81,18 +88,17 @@ public sealed class StageFixture : IDisposable
         cameraObject.transform.position = new Vector3(80f, 10f, 0f);
         camera = cameraObject.AddComponent<Camera>();
 
-        var ui = new GameObject("HUD");
-        hud = ui.AddComponent<FakeHud>();
+        hud = GameHud.Build();
         controls = new GameObject("Controls");
         controls.SetActive(false);
 
-        hero = new GameObject("Hero").AddComponent<FakeHero>();
+        hero = new GameObject("Hero").AddComponent<PlayerMovement>();
         hero.transform.localPosition = new Vector3(60f, -1f, 3f);
-        hero.slider = new GameObject("Hero health").AddComponent<FakeHealthSlider>();
-        hero.slider.transform.SetParent(hero.transform);
-        spawner = new GameObject("Pickups").AddComponent<FakeSpawner>();
+        hero.healthSlider = new GameObject("Hero health").AddComponent<FakeHealthSlider>();
+        hero.healthSlider.transform.SetParent(hero.transform);
+        spawner = BuildSpawner();
         emplacement = new GameObject("Emplacement");
-        emplacement.AddComponent<FakeEmplacement>();
+        emplacement.AddComponent<FireWeopon_Holder>();
         emplacement.SetActive(false);
         arrow = new GameObject("Arrow");
         arrow.SetActive(false);
@@ -110,8 +116,19 @@ public sealed class StageFixture : IDisposable
         var manager = new GameObject("Audio").AddComponent<AudioManagerMain>();
         manager.effectsSource = manager.gameObject.AddComponent<AudioSource>();
         manager.effectsSource.playOnAwake = false;
-        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine")];
+        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine"), VoiceLine("defeated"), VoiceLine("goodShoot"), VoiceLine("headshoot")];
         sound ??= manager;
+    }
+
+    private static AttachbleObjects_Spawner BuildSpawner()
+    {
+        var spawner = new GameObject("Pickups").AddComponent<AttachbleObjects_Spawner>();
+        spawner.attachableTemplates = Enumerable.Range(0, 3).Select(i => new Template($"Pickup {i}", () => new GameObject($"Pickup {i}"))).ToArray();
+        var area = new GameObject("Pickup area").AddComponent<BoxCollider>();
+        area.isTrigger = true;
+        area.transform.position = new Vector3(60f, -1f, 0f);
+        spawner.spawnAreas = [area];
+        return spawner;
     }
 
     private static SingleClips VoiceLine(string name) =>
@@ -135,7 +152,7 @@ public sealed class StageFixture : IDisposable
     {
         level = new GameObject("LevelManager").AddComponent<LevelManager>();
         level.playerMovement = hero;
-        level.fireWeopon_Holder = emplacement.GetComponent<FakeEmplacement>();
+        level.fireWeopon_Holder = emplacement.GetComponent<FireWeopon_Holder>();
         level.playerStartHealth = playerStartHealth;
         level.tankSpawnPosition = Point(level.transform, "Tank spawn", new Vector3(65f, -1f, 0f));
         level.tankPlayerTemplate = new Template("Player tank", () =>
@@ -144,8 +161,9 @@ public sealed class StageFixture : IDisposable
             tank.seat = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
             return tank.gameObject;
         });
-        level.enemyGroupTemplates = [ActorTemplate<FakeEnemyGroup>("Group A"), ActorTemplate<FakeEnemyGroup>("Group B")];
+        level.enemyGroupTemplates = [ActorTemplate<MovingEnemyGroup>("Group A"), ActorTemplate<MovingEnemyGroup>("Group B")];
         level.tankTemplate = ActorTemplate<FakeEnemyTank>("Enemy tank");
+        level.confettiPartices = Effects.Quiet("Confetti");
         level.enemyBoss = boss;
         level.camPos1 = Point(level.transform, "Cam pos 1", new Vector3(90f, 20f, 0f));
         level.camPos1.rotation = Outpost.Platform.Mathematics.Rotation.Euler(20f, -90f, 0f);

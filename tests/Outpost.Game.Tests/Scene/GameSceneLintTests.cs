@@ -18,9 +18,6 @@ public sealed class GameSceneLintTests : IDisposable
     private static readonly string[] VoiceLineNames = ["toomany", "bigmachine", "byebye", "defeated", "fire", "goodShoot", "headshoot"];
     private static readonly int[] ParticleKinds = [0, 1, 2, 3, 5, 7, 8];
 
-    // The software renderer keeps 60 frames a second up to about 300 lit draws; scenery leaves most of them to the actors.
-    private const int MaxSceneryRenderers = 40;
-
     private readonly RealScene scene = new();
 
     public void Dispose() => scene.Dispose();
@@ -134,9 +131,10 @@ public sealed class GameSceneLintTests : IDisposable
         scene.Load();
         scene.host.Step();
 
-        Assert.True(Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit, 20f));
-        Assert.Equal(GameTags.ground, hit.transform.gameObject.tag);
-        Assert.InRange(hit.point.Y, SceneLayout.GroundY - 0.01f, SceneLayout.GroundY + 0.05f);
+        // Pickups may already lie there; the ground is the hit with the ground tag.
+        var ground = Array.Find(Physics.RaycastAll(new Vector3(x, 10f, z), -Vector3.UnitY, 20f), h => h.transform.gameObject.tag == GameTags.ground);
+        Assert.NotNull(ground.collider);
+        Assert.InRange(ground.point.Y, SceneLayout.GroundY - 0.01f, SceneLayout.GroundY + 0.05f);
     }
 
     [Fact]
@@ -150,13 +148,18 @@ public sealed class GameSceneLintTests : IDisposable
     }
 
     [Fact]
-    public void Static_scenery_is_merged_so_a_crowded_stage_stays_within_the_draw_budget()
+    public void Static_scenery_of_an_environment_is_one_landscape_mesh_beside_the_ground()
     {
         scene.Saved(level: 25).Load();
 
-        var environment = scene.Environment.GetComponentsInChildren<MeshRenderer>(true).Length;
-        var playerBase = scene.Level.tankSpawnPosition!.parent!.GetComponentsInChildren<MeshRenderer>(true).Length;
-        Assert.True(environment + playerBase < MaxSceneryRenderers, $"{environment} + {playerBase} mesh renderers");
+        var hostagePlaces = scene.Environment.hostageFlags[0].parent!;
+        var scenery = 0;
+        foreach (var renderer in scene.Environment.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (!renderer.transform.IsChildOf(hostagePlaces))
+                scenery++;
+        }
+        Assert.Equal(2, scenery);
     }
 
     private static GameObject? HostageOf(Transform place)

@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Globalization;
+using Outpost.Platform.Core;
+using Outpost.Platform.Timing;
+using Outpost.Platform.Tweening;
+using Outpost.Platform.UI;
+
+namespace Outpost.Game.UI;
+
+/// <summary>
+/// A small text in the world, taken from the object pool above whatever produced it ("Kill", "Head", a
+/// damage number): it rises 2.5 units and shrinks away, gone after 1.65 s. A copy reused while still
+/// rising starts over at full size.
+/// </summary>
+public class FloatingText : Behaviour
+{
+    private const float Rise = 2.5f;
+
+    public WorldText? textValue;
+    public Coroutine? effectrottine;
+
+    /// <summary>A damage number as shown: the damage negated and truncated towards zero (12.7 shows -12, 0.6 shows 0).</summary>
+    public static string DamageText(float damage) => ((int)-damage).ToString(CultureInfo.InvariantCulture);
+
+    public void StartEffect(string value)
+    {
+        if (textValue is not null)
+            textValue.text = value;
+        if (effectrottine is not null)
+            StopCoroutine(effectrottine);
+        transform.DOKill();
+        transform.localScale = System.Numerics.Vector3.One;
+        effectrottine = StartCoroutine(RiseAndShrink());
+    }
+
+    /// <summary>Kept for scene bindings; it does nothing.</summary>
+    public void StartEffect(string value, bool doColor)
+    {
+    }
+
+    private IEnumerator RiseAndShrink()
+    {
+        transform.DOMoveY(transform.position.Y + Rise, 1.5f);
+        yield return new WaitForSeconds(0.9f);
+        transform.DOScale(0f, 0.75f);
+        effectrottine = null;
+    }
+}
