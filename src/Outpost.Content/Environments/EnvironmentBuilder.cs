@@ -14,9 +14,10 @@ namespace Outpost.Content.Environments;
 /// </summary>
 public static class EnvironmentBuilder
 {
-    private const int GroundTextureSize = 256;
-    private const int GroundBlotches = 8;
-    private static readonly Vector2 GroundTiles = new(32f, 16f);
+    private const float GroundSpeckle = 0.35f;
+    // Fine enough that fog and light, worked out per vertex, do not smear over the near ground.
+    private const int GroundCellsX = 96;
+    private const int GroundCellsZ = 48;
     private const float FogStart = 45f;
     private const float FogEnd = 190f;
 
@@ -37,7 +38,8 @@ public static class EnvironmentBuilder
         var scenery = new SceneryBatch();
         LandscapeScatter.Fill(scenery, look);
         EnemyCamp.Fill(scenery, look);
-        scenery.Build($"{look.name} scenery", root.transform, SceneMaterials.VertexColoured($"{look.name} scenery"));
+        // A blob shadow under the whole landscape would darken the field.
+        scenery.Build($"{look.name} scenery", root.transform, SceneMaterials.VertexColoured($"{look.name} scenery"), castShadow: false);
         return root;
     }
 
@@ -64,13 +66,28 @@ public static class EnvironmentBuilder
         ground.transform.position = BattlefieldLayout.GroundCentre;
         var size = BattlefieldLayout.GroundSize;
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshFactory.Plane(size, 8, 4, GroundTiles, $"{look.name} ground");
-        renderer.sharedMaterial = new Material($"{look.name} ground", Color.white)
-        {
-            mainTexture = TextureFactory.Noise(GroundTextureSize, GroundBlotches, look.groundLight, look.groundDark, look.seed, $"{look.name} ground"),
-        };
+        renderer.mesh = GroundMesh(look);
+        renderer.sharedMaterial = SceneMaterials.VertexColoured($"{look.name} ground");
         var collider = ground.AddComponent<BoxCollider>();
         collider.size = new Vector3(size.X, 1f, size.Y);
         collider.center = new Vector3(0f, -0.5f, 0f);
+    }
+
+    /// <summary>A finely split plane whose vertices blend the two ground tones in soft blotches with a little speckle.</summary>
+    private static Mesh GroundMesh(EnvironmentLook look)
+    {
+        var mesh = MeshFactory.Plane(BattlefieldLayout.GroundSize, GroundCellsX, GroundCellsZ, null, $"{look.name} ground");
+        var random = new RandomGenerator(look.seed);
+        var vertices = mesh.vertices;
+        var colors = new Color[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var p = vertices[i];
+            var blotch = 0.5f + 0.25f * MathF.Sin(p.X * 0.11f + look.seed) * MathF.Cos(p.Z * 0.13f) + 0.25f * MathF.Sin(p.X * 0.031f - p.Z * 0.047f);
+            var t = Mathf.Clamp01(blotch + (random.NextUnitInclusive() - 0.5f) * GroundSpeckle);
+            colors[i] = Color.Lerp(look.groundLight, look.groundDark, t);
+        }
+        mesh.colors = colors;
+        return mesh;
     }
 }

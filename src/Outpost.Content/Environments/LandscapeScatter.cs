@@ -31,7 +31,7 @@ public static class LandscapeScatter
     private const float PathY = 0.02f;
     private const float PathWidth = 5f;
 
-    private static readonly Mesh PathStrip = MeshFactory.Plane(Vector2.One, 1, 1, null, "Path strip");
+    private static readonly Mesh PathStrip = MeshFactory.Plane(Vector2.One, 40, 1, null, "Path strip");
 
     public static void Fill(SceneryBatch scenery, EnvironmentLook look)
     {
@@ -46,7 +46,6 @@ public static class LandscapeScatter
         var to = SceneLayout.BaseFrontX;
         var centre = new Vector3((from + to) * 0.5f, SceneLayout.GroundY + PathY, 0f);
         scenery.Add(PathStrip, centre, Quaternion.Identity, new Vector3(to - from, 1f, PathWidth), look.path);
-        scenery.Add(PathStrip, centre + new Vector3(0f, 0.005f, 0f), Quaternion.Identity, new Vector3(to - from, 1f, PathWidth * 0.45f), look.path.Shade(0.94f));
     }
 
     private static void AddFences(SceneryBatch scenery, EnvironmentLook look)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Content.Scene;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Rendering;
 using GamePool = Outpost.Game.Pool.Pool;
@@ -14,24 +15,8 @@ namespace Outpost.Content.Pool;
 /// </summary>
 public static class PoolKinds
 {
-    private static readonly Color Fire = Color.FromHex("#FF9A2E");
     private static readonly Color Flame = Color.FromHex("#FFD23F");
-    private static readonly Color Ember = Color.FromHex("#E8452C");
-    private static readonly Color Smoke = Color.FromHex("#6E6A66");
-    private static readonly Color Dust = Color.FromHex("#D8C8A8");
-    private static readonly Color Bone = Color.FromHex("#F2EFE6");
     private static readonly Color Ice = Color.FromHex("#BFE8FF");
-    private static readonly Color Spark = Color.FromHex("#FFF3B0");
-
-    private static readonly EffectLooks.Burst Explosion = new("Explosion", [Flame, Fire, Ember, Fire, Smoke], 0.55f, 0.4f, 3.2f, 1.2f, true);
-    private static readonly EffectLooks.Burst IceShatter = new("Ice shatter", [Ice, Color.white, Ice, Ice], 0.35f, 0.3f, 1.8f, 0f, true);
-    private static readonly EffectLooks.Burst EnemyDeath = new("Enemy death", [Bone, Dust, Bone, Smoke], 0.5f, 0.3f, 2.2f, 1.5f, false);
-    private static readonly EffectLooks.Burst BulletImpact = new("Bullet impact", [Spark, Dust, Dust], 0.22f, 0.15f, 0.8f, 0.8f, true);
-    private static readonly EffectLooks.Burst MuzzleFlash = new("Enemy muzzle flash", [Spark, Flame], 0.1f, 0.2f, 0.7f, 0f, true);
-    private static readonly EffectLooks.Burst PlayerSideHit = new("Castle hit", [Fire, Dust, Smoke], 0.35f, 0.3f, 1.6f, 0.8f, true);
-    private static readonly EffectLooks.Burst TankDestruction = new("Tank destruction", [Flame, Fire, Ember, Smoke, Smoke], 0.9f, 0.6f, 5.5f, 1.8f, true);
-    private static readonly EffectLooks.Burst KillBurst = new("Kill burst", [Bone, Flame, Bone, Dust], 0.45f, 0.3f, 1.8f, 1f, true);
-    private static readonly EffectLooks.Burst TntExplosion = new("TNT explosion", [Flame, Fire, Ember, Fire, Smoke], 0.8f, 0.8f, 6f, 2f, true);
 
     private static readonly Color BulletGlow = Color.FromHex("#FF5A3C");
     private static readonly Color Scorch = Color.FromHex("#2B2622");
@@ -39,26 +24,36 @@ public static class PoolKinds
 
     public static List<GamePool> Kinds() =>
     [
-        Kind(PoolIndex.Explosion, EffectLooks.Template(Explosion), 6),
-        Kind(PoolIndex.IceShatter, EffectLooks.Template(IceShatter), 4),
-        Kind(PoolIndex.EnemyDeath, EffectLooks.Template(EnemyDeath), 10),
-        Kind(PoolIndex.BulletImpact, EffectLooks.Template(BulletImpact), 16),
+        Kind(PoolIndex.Explosion, Pooled("Explosion", t => ParticlePresets.Explosion(t)), 6),
+        Kind(PoolIndex.IceShatter, Pooled("Ice shatter", IceShatter), 4),
+        Kind(PoolIndex.EnemyDeath, Pooled("Enemy death", t => ParticlePresets.BoneDust(t)), 10),
+        Kind(PoolIndex.BulletImpact, Pooled("Bullet impact", t => ParticlePresets.Sparks(t, 0.5f, 12)), 16),
         Kind(PoolIndex.FloatingText, new Template("Floating text", () => FloatingTextHolder("Floating text")), 12),
-        Kind(PoolIndex.EnemyMuzzleFlash, EffectLooks.Template(MuzzleFlash), 10),
+        Kind(PoolIndex.EnemyMuzzleFlash, Pooled("Enemy muzzle flash", t => ParticlePresets.MuzzleFlash(t, 0.7f)), 10),
         Kind(PoolIndex.EnemyBullet, new Template("Enemy bullet", EnemyBullet), 20),
-        Kind(PoolIndex.PlayerSideHit, EffectLooks.Template(PlayerSideHit), 8),
-        Kind(PoolIndex.TankDestruction, EffectLooks.Template(TankDestruction), 3),
+        Kind(PoolIndex.PlayerSideHit, Pooled("Castle hit", t => ParticlePresets.Explosion(t, 0.45f)), 8),
+        Kind(PoolIndex.TankDestruction, Pooled("Tank destruction", t => ParticlePresets.Explosion(t, 2f)), 3),
         Kind(PoolIndex.AmmoText, new Template("Ammo text", () => FloatingTextHolder("Ammo text")), 4),
     ];
 
     public static Template[] GameTemplates()
     {
         var templates = new Template[PoolIndex.TemplateCount];
-        templates[PoolIndex.KillBurstTemplate] = EffectLooks.Template(KillBurst);
+        templates[PoolIndex.KillBurstTemplate] = EffectTemplates.Of("Kill burst", t => ParticlePresets.BoneDust(t, 1.3f), pooled: false);
         templates[PoolIndex.TankGroundMarkTemplate] = new Template("Tank ground mark", TankGroundMark);
-        templates[PoolIndex.TntExplosionTemplate] = EffectLooks.Template(TntExplosion);
+        templates[PoolIndex.TntExplosionTemplate] = EffectTemplates.Of("TNT explosion", t => ParticlePresets.Explosion(t, 1.8f), pooled: false);
         templates[PoolIndex.CaptureMarkerTemplate] = new Template("Capture marker", CaptureMarker);
         return templates;
+    }
+
+    private static Template Pooled(string name, Func<GameObject, ParticleSystem> preset) => EffectTemplates.Of(name, preset, pooled: true);
+
+    /// <summary>Sparks turned icy: the shards of a frozen ball.</summary>
+    private static ParticleSystem IceShatter(GameObject target)
+    {
+        var shards = ParticlePresets.Sparks(target, 0.8f, 24);
+        shards.main.startColor = new ColorRange(Ice, Color.white);
+        return shards;
     }
 
     private static GamePool Kind(int index, Template template, int size) => new() { indexTag = index, poolTemplate = template, size = size };

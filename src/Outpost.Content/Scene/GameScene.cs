@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Content.Audio;
 using Outpost.Content.CameraRig;
+using Outpost.Content.Enemies;
 using Outpost.Content.Environments;
 using Outpost.Content.Player;
 using Outpost.Content.Pool;
@@ -28,7 +29,7 @@ public static class GameScene
 
     private const float StartHealth = 100f;
     private const float FarClip = 400f;
-    private const float SunIntensity = 1.05f;
+    private const float SunIntensity = 0.8f;
     private static readonly Color EnemyUnderFire = Color.FromHex("#FF4A3D");
     private static readonly Color EnemyBody = Color.FromHex("#F2EFE6");
     private static readonly Color ArrowYellow = Color.FromHex("#FFD23F");
@@ -54,6 +55,7 @@ public static class GameScene
             game = new GameObject("GameManager").AddComponent<GameManager>(),
             level = new GameObject("LevelManager").AddComponent<LevelManager>(),
         };
+        FeedbackEffects.SetUpEmoji(scene.emoji);
         SetUpGameManager(scene);
         SetUpLevelManager(scene);
 
@@ -65,7 +67,7 @@ public static class GameScene
     }
 
     /// <summary>The hostage that stands on every hostage place of every environment.</summary>
-    public static Template HostageTemplate => HostageFigure.Template;
+    public static Template HostageTemplate => HostageFigureRig.Template;
 
     private static Light BuildSun()
     {
@@ -117,14 +119,10 @@ public static class GameScene
         game.worldEnviromentHolder = scene.worldEnviromentHolder;
         game.worldEnviroments = WorldEnvironments.Templates(HostageTemplate);
         game.skullShowPoint = BuildSkullShowPoint(scene.playerBase);
-        game.endParticles = EffectLooks.Build(EndCelebration).GetComponent<PuffEffect>();
-        game.endParticles!.transform.position = SceneLayout.BaseCentre + new Vector3(0f, 3f, 0f);
+        game.endParticles = FeedbackEffects.BaseConfettiBurst(scene.playerBase, "End particles");
         game.enemyFireRed = new Material("Enemy under fire", EnemyUnderFire);
         game.enemyNormalRed = new Material("Enemy body", EnemyBody);
     }
-
-    private static readonly EffectLooks.Burst EndCelebration = new(
-        "End celebration", [ArrowYellow, Color.FromHex("#FF5FA2"), Color.FromHex("#3FC5FF"), Color.FromHex("#7CE05A")], 0.9f, 0.5f, 4f, 2.5f, true);
 
     private static void SetUpLevelManager(GameSceneObjects scene)
     {
@@ -135,6 +133,7 @@ public static class GameScene
         level.camPos1 = ScenePoints.Point(scene.playerBase, "Cam pos 1", SceneLayout.CameraHome, SceneLayout.Euler(SceneLayout.OpeningEuler));
         level.camPos2 = ScenePoints.Point(scene.playerBase, "Cam pos 2", SceneLayout.TankOpeningPosition, SceneLayout.Euler(SceneLayout.TankOpeningEuler));
         level.arrowOnWeopon = BuildArrow(scene.playerBase);
+        level.confettiPartices = FeedbackEffects.BaseConfettiBurst(scene.playerBase, "Dance confetti");
     }
 
     /// <summary>The skull stack's foot; its first child, a pedestal, shows when the skulls gather.</summary>
@@ -164,7 +163,7 @@ public static class GameScene
 
     private static void BuildPlayer(GameSceneObjects scene) => PlayerScene.Build(scene);
 
-    private static void BuildEnemies(GameSceneObjects scene) => scene.level.enemyGroupTemplates = [StandInSquad.Template];
+    private static void BuildEnemies(GameSceneObjects scene) => EnemyContent.Wire(scene);
 
     private static void BuildCameraRig(GameSceneObjects scene) => CameraRigScene.Build(scene);
 

@@ -14,8 +14,8 @@ namespace Outpost.Content.Scene;
 /// </summary>
 public static class PlayerBase
 {
-    private static readonly Color Planks = Color.FromHex("#9C7454");
-    private static readonly Color PlankSeam = Color.FromHex("#6E4F38");
+    private static readonly Color Planks = Color.FromHex("#8F6E55");
+    private static readonly Color PlankSeam = Color.FromHex("#5E4636");
     private static readonly Color Sandbag = Color.FromHex("#C9B27C");
     private static readonly Color Crate = Color.FromHex("#C8832E");
     private static readonly Color Stone = Color.FromHex("#B8B2A6");
@@ -34,7 +34,7 @@ public static class PlayerBase
         AddFloor(batch);
         AddSandbagWalls(batch);
         AddCrates(batch);
-        batch.Build("Base", parent, SceneMaterials.VertexColoured("Base"));
+        batch.Build("Base", parent, SceneMaterials.VertexColoured("Base"), castShadow: false);
         AddFloorCollider(parent);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.UI;
 
 namespace Outpost.Game.Audio;
@@ -20,9 +20,9 @@ public class EmojiParticles_Manager : Behaviour
 
     public static EmojiParticles_Manager? instance;
 
-    internal List<IParticleEffect> goodEmojiParticles = new();
-    internal List<IParticleEffect> badEmojiParticles = new();
-    internal IParticleEffect[] confettiParticles = [];
+    internal List<ParticleSystem> goodEmojiParticles = new();
+    internal List<ParticleSystem> badEmojiParticles = new();
+    internal ParticleSystem[] confettiParticles = [];
 
     public void PlayRandomGoodParticles() => PlayRandom(goodEmojiParticles);
 
@@ -54,7 +54,7 @@ public class EmojiParticles_Manager : Behaviour
             instance = null;
     }
 
-    private static void PlayRandom(List<IParticleEffect> bursts)
+    private static void PlayRandom(List<ParticleSystem> bursts)
     {
         if (bursts.Count == 0)
         {
@@ -63,14 +63,14 @@ public class EmojiParticles_Manager : Behaviour
         }
         var burst = bursts[Random.Range(0, bursts.Count)];
         var place = new Vector2(Random.Range(BurstMinX, BurstMaxXExclusive), Random.Range(BurstMinY, BurstMaxYExclusive));
-        if (burst.transform.GetComponent<RectTransform>() is { } rect)
+        if (burst.GetComponent<RectTransform>() is { } rect)
             rect.anchoredPosition = place;
         else
-            Log.Warning($"Emoji burst '{burst.transform.name}' is not on the canvas; it plays where it is.");
+            Log.Warning($"Emoji burst '{burst.name}' is not on the canvas; it plays where it is.");
         burst.Play();
     }
 
-    private static void PlayAt(List<IParticleEffect> bursts, int id, Vector3 pos)
+    private static void PlayAt(List<ParticleSystem> bursts, int id, Vector3 pos)
     {
         if ((uint)id >= (uint)bursts.Count)
         {

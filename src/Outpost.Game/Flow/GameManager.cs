@@ -5,6 +5,7 @@ using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -51,7 +52,7 @@ public class GameManager : Behaviour
     public PlayerMovement? playerMovement;
     public AttachbleObjects_Spawner? attachbleObjects_Spawner;
     public Transform? skullShowPoint;
-    public IParticleEffect? endParticles;
+    public ParticleSystem? endParticles;
 
     /// <summary>The body material of an enemy under the crosshair, and its normal one; the soldiers read them.</summary>
     public Material? enemyFireRed;

@@ -2,10 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
+using Outpost.Game.Enemies;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Services;
@@ -27,7 +29,6 @@ public partial class LevelManager : Behaviour
 
     private const int LastNormalStage = 2;
     private const int TankStage = 3;
-    private const int StartAmmo = 10;
     private const float HealthPerLevel = 10f;
     private const float TutorialHeroLocalX = 5f;
     private const float CrowdVoiceDelay = 0.75f;
@@ -45,7 +46,7 @@ public partial class LevelManager : Behaviour
     public Template? tankPlayerTemplate;
     public IPlayerTank? tankHolder;
     public Template[] enemyGroupTemplates = [];
-    public List<IStageEnemyGroup> enemyGroups = new();
+    public List<MovingEnemyGroup> enemyGroups = new();
     public Template? tankTemplate;
     public IStageBoss? enemyBoss;
     public int deadGroups;
@@ -55,6 +56,9 @@ public partial class LevelManager : Behaviour
     public Transform? camPos1;
     public Transform? camPos2;
     public IEndShotControl? endShoot_Controller;
+
+    /// <summary>Played when the hero dances after a won stage.</summary>
+    public ParticleSystem? confettiPartices;
     public GameObject? arrowOnWeopon;
     public float currentPlayerHealth;
     public bool isPlaying;
@@ -120,22 +124,6 @@ public partial class LevelManager : Behaviour
 
     /// <summary>The group count of crowded levels (9 and up) before the spawn points limit it.</summary>
     public int GetGroupCountToLevel() => StageDifficulty.CrowdedGroupCount(currentLevelNumber);
-
-    /// <summary>Counts the hostages the enemy holds (in a tank stage, the enemy tanks left); never below 0.</summary>
-    public void AddHostage(int value)
-    {
-        hostageCount = Math.Max(hostageCount + value, 0);
-        Hud?.SetHostageCount(hostageCount, value > 0);
-    }
-
-    /// <summary>Starts the stage: ammunition 10, full health, play on. The enemies are set moving by the stage-play rules.</summary>
-    public void StartPlaying()
-    {
-        currentAmmo = StartAmmo;
-        ShowAmmo();
-        isPlaying = true;
-        currentPlayerHealth = playerStartHealth;
-    }
 
     public void StopEnemeyShooting() => isPlaying = false;
 
@@ -235,8 +223,13 @@ public partial class LevelManager : Behaviour
     {
         var level = currentLevelNumber;
         var wanted = StageDifficulty.EnemyGroups(level, Math.Min(GetGroupCountToLevel(), worldEnviroment.GetSpawnPointCounts()));
-        for (var i = 0; i < wanted; i++)
-            CreateEnemyGroup(worldEnviroment);
+        if (enemyGroupTemplates.Length == 0)
+            Log.Error("LevelManager has no enemy group templates.");
+        else
+        {
+            for (var i = 0; i < wanted; i++)
+                CreateEnemyGroup(worldEnviroment);
+        }
         // Only the groups that exist can be destroyed, so only they count towards the win.
         activeGroups = enemyGroups.Count;
 
@@ -253,16 +246,11 @@ public partial class LevelManager : Behaviour
 
     private void CreateEnemyGroup(WorldEnviromentHolder worldEnviroment)
     {
-        if (enemyGroupTemplates.Length == 0)
-        {
-            Log.Error("LevelManager has no enemy group templates.");
-            return;
-        }
         var template = enemyGroupTemplates[Random.Range(0, enemyGroupTemplates.Length)];
         if (worldEnviroment.GetNewSpawPoint() is not { } spawnPoint)
             return;
         var root = Instantiate(template, spawnPoint.position, Rotation.Euler(0f, 90f, 0f));
-        if (root.GetComponent<IStageEnemyGroup>() is not { } group)
+        if (root.GetComponent<MovingEnemyGroup>() is not { } group)
         {
             Log.Error($"Enemy group template '{template.name}' has no enemy group.");
             return;

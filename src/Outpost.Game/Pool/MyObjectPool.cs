@@ -1,7 +1,7 @@
 using System.Numerics;
-using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Particles;
 
 namespace Outpost.Game.Pool;
 
@@ -226,7 +226,7 @@ public class MyObjectPool : Behaviour
 
     private static void PlayEffect(GameObject copy)
     {
-        if (copy.GetComponent<IParticleEffect>() is { } effect)
+        if (copy.GetComponent<ParticleSystem>() is { } effect)
             effect.Play();
         else
             Log.Warning($"Object pool: '{copy.name}' has no particle effect to start.");

@@ -1,3 +1,5 @@
+using Outpost.Platform.Core;
+
 namespace Outpost.Game.Seams;
 
 /// <summary>What the game flow asks of the HUD (the UI manager implements it when it arrives).</summary>
@@ -20,4 +22,11 @@ public interface IStageHud
     void SetHostageCount(int count, bool increased);
 
     void ShowWinPanel(int levelNumberValue, int coinsAmount, float waitTimeToPnel);
+
+    void ShowLosePanel();
+
+    /// <summary>The arrows at the screen edges shown while an enemy group is off screen on that side.</summary>
+    GameObject? leftAlert { get; }
+
+    GameObject? rightAlert { get; }
 }

@@ -3,6 +3,7 @@ using Outpost.Game.Audio;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.UI;
 
@@ -11,9 +12,9 @@ namespace Outpost.Game.Tests.Audio;
 public sealed class EmojiParticlesTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly List<FakeEffect> good = [];
-    private readonly List<FakeEffect> bad = [];
-    private readonly List<FakeEffect> confetti = [];
+    private readonly List<ParticleSystem> good = [];
+    private readonly List<ParticleSystem> bad = [];
+    private readonly List<ParticleSystem> confetti = [];
     private EmojiParticles_Manager emoji = null!;
 
     public EmojiParticlesTests()
@@ -33,31 +34,32 @@ public sealed class EmojiParticlesTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static IEnumerable<FakeEffect> Effects(string name, int count, bool onCanvas = false) =>
-        Enumerable.Range(0, count).Select(i =>
-        {
-            var go = new GameObject($"{name} {i}");
-            if (onCanvas)
-                go.AddComponent<RectTransform>();
-            return go.AddComponent<FakeEffect>();
-        }).ToArray();
+    private static ParticleSystem[] Effects(string name, int count, bool onCanvas = false) =>
+        Enumerable.Range(0, count).Select(i => Fixtures.Effects.Quiet($"{name} {i}", onCanvas)).ToArray();
 
-    private static Vector2 Anchored(FakeEffect burst) => burst.GetComponent<RectTransform>()!.anchoredPosition;
+    private static Vector2 Anchored(ParticleSystem burst) => burst.GetComponent<RectTransform>()!.anchoredPosition;
 
     [Fact]
     public void Random_bursts_play_one_burst_at_a_whole_position_inside_the_canvas_area()
     {
+        var chosen = new HashSet<ParticleSystem>();
         for (var i = 0; i < 40; i++)
+        {
+            foreach (var burst in good)
+                burst.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
             emoji.PlayRandomGoodParticles();
 
-        Assert.Equal(40, good.Sum(b => b.plays));
-        Assert.All(good.Where(b => b.plays > 0), b =>
-        {
-            Assert.InRange(Anchored(b).X, -350f, 349f);
-            Assert.InRange(Anchored(b).Y, -400f, 499f);
-            Assert.Equal(MathF.Round(Anchored(b).X), Anchored(b).X);
-        });
-        Assert.All(bad, b => Assert.Equal(0, b.plays));
+            var playing = Assert.Single(good, b => b.isPlaying);
+            chosen.Add(playing);
+            var place = Anchored(playing);
+            Assert.InRange(place.X, -350f, 349f);
+            Assert.InRange(place.Y, -400f, 499f);
+            Assert.Equal(MathF.Round(place.X), place.X);
+            Assert.Equal(MathF.Round(place.Y), place.Y);
+        }
+
+        Assert.Equal(good.Count, chosen.Count);
+        Assert.All(bad, b => Assert.False(b.isPlaying));
     }
 
     [Fact]
@@ -65,7 +67,7 @@ public sealed class EmojiParticlesTests : IDisposable
     {
         emoji.PlayBadParticles(1, new Vector3(1f, 2f, 3f));
 
-        Assert.Equal(1, bad[1].plays);
+        Assert.True(bad[1].isPlaying);
         Assert.Equal(new Vector3(1f, 2f, 3f), bad[1].transform.position);
     }
 
@@ -75,7 +77,7 @@ public sealed class EmojiParticlesTests : IDisposable
         emoji.PlayGoodParticles(3, Vector3.Zero);
 
         Assert.True(host.Log.Contains(LogLevel.Warning, "no burst 3"));
-        Assert.All(good, b => Assert.Equal(0, b.plays));
+        Assert.All(good, b => Assert.False(b.isPlaying));
     }
 
     [Fact]
@@ -83,7 +85,7 @@ public sealed class EmojiParticlesTests : IDisposable
     {
         emoji.PlayConfettiParticles();
 
-        Assert.All(confetti, c => Assert.Equal(1, c.plays));
+        Assert.All(confetti, c => Assert.True(c.isPlaying));
     }
 
     [Fact]

@@ -73,6 +73,21 @@ public sealed class GameSceneCameraTests : IDisposable
         Assert.InRange(barrel.transform.position.Y, -1f, 0.5f);
     }
 
+    [Fact]
+    public void A_soldiers_bullet_thrown_at_the_castle_cuts_the_players_health_and_goes_back_to_the_pool()
+    {
+        var level = LevelManager.instance!;
+        var start = level.currentPlayerHealth;
+        var castle = Content.Scene.SceneLayout.Castle + new Vector3(0f, 1f, 0f);
+        var bullet = Game.Pool.MyObjectPool.instance!.SpawnFromPoolAndReturn(6, castle + new Vector3(-12f, 1.5f, 0f))!;
+
+        bullet.GetComponent<EnemyBullet>()!.CalculateFireBulletForce(castle);
+        host.StepSeconds(3f);
+
+        Assert.False(bullet.activeSelf);
+        Assert.Equal(start - 5f, level.currentPlayerHealth);
+    }
+
     private static GameObject MyBullet() =>
         Game.Pool.MyObjectPool.instance!.poolDictionary[6].Peek();
 }

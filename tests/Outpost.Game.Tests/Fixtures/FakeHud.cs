@@ -36,4 +36,10 @@ public sealed class FakeHud : Behaviour, IStageHud, ILevelProgressDisplay, IStar
     public void SetTankUI() => log.Add("SetTankUI()");
 
     public void PlayTweenBonusValue(string text) => log.Add($"PlayTweenBonusValue({text})");
+
+    public void ShowLosePanel() => log.Add("ShowLosePanel()");
+
+    public GameObject? leftAlert { get; set; }
+
+    public GameObject? rightAlert { get; set; }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
+using Outpost.Game.Enemies;
 using Outpost.Game.Player;
 using Outpost.Game.Flow;
 using Outpost.Platform.Audio;
@@ -71,7 +72,7 @@ public sealed class StageFixture : IDisposable
 
     public WorldEnviromentHolder Environment => game.worldEnviroment!;
 
-    public FakeEnemyGroup[] Groups => EngineObject.FindObjectsOfType<FakeEnemyGroup>();
+    public MovingEnemyGroup[] Groups => EngineObject.FindObjectsOfType<MovingEnemyGroup>();
 
     public void Dispose() => host.Dispose();
 
@@ -92,7 +93,7 @@ public sealed class StageFixture : IDisposable
 
         hero = new GameObject("Hero").AddComponent<PlayerMovement>();
         hero.transform.localPosition = new Vector3(60f, -1f, 3f);
-        hero.healthSlider = new GameObject("Hero health").AddComponent<FakeEffect>();
+        hero.healthSlider = new GameObject("Hero health").AddComponent<FakeHealthSlider>();
         hero.healthSlider.transform.SetParent(hero.transform);
         spawner = BuildSpawner();
         emplacement = new GameObject("Emplacement");
@@ -114,7 +115,7 @@ public sealed class StageFixture : IDisposable
         var manager = new GameObject("Audio").AddComponent<AudioManagerMain>();
         manager.effectsSource = manager.gameObject.AddComponent<AudioSource>();
         manager.effectsSource.playOnAwake = false;
-        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine")];
+        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine"), VoiceLine("defeated"), VoiceLine("goodShoot"), VoiceLine("headshoot")];
         sound ??= manager;
     }
 
@@ -143,6 +144,7 @@ public sealed class StageFixture : IDisposable
         game.attachbleObjects_Spawner = spawner;
         game.skullShowPoint = new GameObject("Skulls").transform;
         game.skullShowPoint.position = new Vector3(70f, 0f, 0f);
+        game.endParticles = Effects.Quiet("End particles");
     }
 
     private void BuildLevelManager()
@@ -158,8 +160,9 @@ public sealed class StageFixture : IDisposable
             tank.seat = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
             return tank.gameObject;
         });
-        level.enemyGroupTemplates = [ActorTemplate<FakeEnemyGroup>("Group A"), ActorTemplate<FakeEnemyGroup>("Group B")];
+        level.enemyGroupTemplates = [ActorTemplate<MovingEnemyGroup>("Group A"), ActorTemplate<MovingEnemyGroup>("Group B")];
         level.tankTemplate = ActorTemplate<FakeEnemyTank>("Enemy tank");
+        level.confettiPartices = Effects.Quiet("Confetti");
         level.enemyBoss = boss;
         level.camPos1 = Point(level.transform, "Cam pos 1", new Vector3(90f, 20f, 0f));
         level.camPos1.rotation = Outpost.Platform.Mathematics.Rotation.Euler(20f, -90f, 0f);

@@ -270,6 +270,7 @@ public sealed class GameManagerTests : IDisposable
         stage.host.StepSeconds(2.2f);
         Assert.Equal(0, stage.hud.log.Count("ShowWinPanel(20, 20, 3)"));
         Assert.Equal(Vector3.Zero, stage.hero.transform.localPosition);
+        Assert.True(stage.game.endParticles!.isPlaying);
         stage.host.StepSeconds(0.2f);
 
         Assert.Equal(1, stage.hud.log.Count("ShowWinPanel(20, 20, 3)"));

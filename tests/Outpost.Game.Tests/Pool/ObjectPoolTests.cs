@@ -3,6 +3,7 @@ using Outpost.Game.Pool;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Hosting;
 using PoolKind = Outpost.Game.Pool.Pool;
 
@@ -33,12 +34,7 @@ public sealed class ObjectPoolTests : IDisposable
     {
         indexTag = index,
         size = size,
-        poolTemplate = new Template(name, () =>
-        {
-            var go = new GameObject(name);
-            go.AddComponent<FakeEffect>();
-            return go;
-        }),
+        poolTemplate = new Template(name, () => Effects.Quiet(name).gameObject),
     };
 
     private MyObjectPool LoadStandard() => Load(Kind(Bullets, 3, "bullet"), Kind(Sparks, 2, "spark"));
@@ -110,18 +106,18 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void The_particle_forms_start_the_effect_and_the_scaled_form_scales_after_starting()
+    public void The_particle_forms_start_the_effect_and_only_the_scaled_form_changes_the_scale()
     {
         LoadStandard();
 
         pool.SpawnParticleFromPool(Sparks, new Vector3(0f, 1f, 0f));
         pool.SpawnParticleFromPool(Sparks, new Vector3(0f, 2f, 0f), new Vector3(0.7f));
 
-        var copies = pool.poolDictionary[Sparks].Select(c => c.GetComponent<FakeEffect>()!).ToArray();
-        Assert.All(copies, e => Assert.Equal(1, e.plays));
+        var copies = pool.poolDictionary[Sparks].Select(c => c.GetComponent<ParticleSystem>()!).ToArray();
+        Assert.All(copies, e => Assert.True(e.isPlaying));
         Assert.Equal(Vector3.One, copies[0].transform.localScale);
-        Assert.Equal(Vector3.One, copies[1].scaleWhenPlayed);
         Assert.Equal(new Vector3(0.7f), copies[1].transform.localScale);
+        Assert.Equal(new Vector3(0f, 2f, 0f), copies[1].transform.position);
     }
 
     [Fact]

@@ -1,0 +1,141 @@
+using Outpost.Content.Scene;
+using Outpost.Game.Audio;
+using Outpost.Game.Flow;
+using Outpost.Game.Pool;
+using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Rendering;
+
+namespace Outpost.Game.Tests.Scene;
+
+/// <summary>Builds the real game scene and checks its wiring, the way a level designer's checklist would.</summary>
+public sealed class GameSceneLintTests : IDisposable
+{
+    private static readonly string[] EffectNames = ["button", "coin", "collect", "destroy"];
+    private static readonly string[] RandomizedNames = ["ammo", "shoot", "win", "win2"];
+    private static readonly string[] VoiceLineNames = ["toomany", "bigmachine", "byebye", "defeated", "fire", "goodShoot", "headshoot"];
+    private static readonly int[] ParticleKinds = [0, 1, 2, 3, 5, 7, 8];
+
+    private readonly RealScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void Managers_have_every_reference_the_stage_needs()
+    {
+        scene.Load();
+        var game = scene.Game;
+        var level = scene.Level;
+
+        Assert.Same(Camera.main, game.mainCamera);
+        Assert.Same(Camera.main, level.mainCamera);
+        Assert.NotNull(EngineObject.FindObjectOfType<Light>());
+        Assert.NotNull(game.worldEnviromentHolder);
+        Assert.True(game.skullShowPoint is { childCount: > 0 }, "the skull point needs its hidden first child");
+        Assert.NotNull(game.endParticles);
+        Assert.NotNull(game.enemyFireRed);
+        Assert.NotNull(game.enemyNormalRed);
+        Assert.NotNull(level.tankSpawnPosition);
+        Assert.NotNull(level.camPos1);
+        Assert.NotNull(level.camPos2);
+        Assert.NotNull(level.arrowOnWeopon);
+        Assert.NotEmpty(level.enemyGroupTemplates);
+        Assert.NotNull(MyObjectPool.instance);
+        Assert.NotNull(level.confettiPartices);
+        var emoji = EmojiParticles_Manager.instance!;
+        Assert.NotEmpty(emoji.goodEmojiParticles);
+        Assert.NotEmpty(emoji.badEmojiParticles);
+        Assert.NotEmpty(emoji.confettiParticles);
+        Assert.NotNull(AudioManagerMain.instance);
+    }
+
+    [Fact]
+    public void Pool_builds_all_ten_kinds_and_the_four_templates()
+    {
+        scene.Load();
+        var pool = MyObjectPool.instance!;
+
+        Assert.True(pool.creatingObjectsDone);
+        for (var index = 0; index < 10; index++)
+            Assert.True(pool.poolDictionary.TryGetValue(index, out var copies) && copies.Count > 0, $"pool index {index}");
+        foreach (var index in ParticleKinds)
+            Assert.NotNull(pool.poolDictionary[index].Peek().GetComponent<ParticleSystem>());
+        Assert.Equal(4, pool.gameTemplates.Length);
+        Assert.All(pool.gameTemplates, Assert.NotNull);
+    }
+
+    [Fact]
+    public void Pooled_effects_emoji_bursts_and_confetti_play_without_complaint()
+    {
+        scene.Load();
+        foreach (var index in ParticleKinds)
+            MyObjectPool.instance!.SpawnParticleFromPool(index, SceneLayout.BaseCentre);
+        EmojiParticles_Manager.instance!.PlayRandomGoodParticles();
+        EmojiParticles_Manager.instance.PlayRandomBadParticles();
+        EmojiParticles_Manager.instance.PlayConfettiParticles();
+        scene.host.StepSeconds(0.1f);
+
+        // The copy just handed out is the last of its queue.
+        Assert.True(MyObjectPool.instance!.poolDictionary[0].Last().GetComponent<ParticleSystem>()!.isPlaying);
+        Assert.Empty(scene.host.Log.Errors);
+        Assert.DoesNotContain(scene.host.Log.Warnings, w => w.Message.Contains("particle") || w.Message.Contains("burst"));
+    }
+
+    [Fact]
+    public void Every_sound_name_of_the_game_has_a_clip()
+    {
+        scene.Load();
+        var sound = AudioManagerMain.instance!;
+
+        Assert.All(EffectNames, name => Assert.Contains(sound.soundClips, e => e.clipName == name && e.clip is not null && e.audioSource is not null));
+        Assert.All(RandomizedNames, name => Assert.Contains(sound.clipsRandom, e => e.clipName == name && e.clips.Length > 0));
+        Assert.All(VoiceLineNames, name => Assert.Contains(sound.singleClips, e => e.clipName == name && e.clip is not null));
+        Assert.NotNull(sound.effectsSource);
+        Assert.True(sound.musicSource is { clip: not null, loop: true });
+        Assert.DoesNotContain(scene.host.Log.Warnings, w => w.Message.Contains("Voice line"));
+    }
+
+    [Fact]
+    public void Every_environment_has_the_points_the_stage_setup_needs()
+    {
+        scene.Load();
+        var templates = scene.Game.worldEnviroments;
+        Assert.True(templates.Length >= 3);
+
+        foreach (var template in templates)
+        {
+            var holder = EngineObject.Instantiate(template).GetComponent<WorldEnviromentHolder>();
+            Assert.NotNull(holder);
+            Assert.True(holder.spawnPointsNormal.Length >= 7, template.name);
+            Assert.True(holder.mainPointsHolders.Length >= 3, template.name);
+            Assert.NotEmpty(holder.flagPoints);
+            Assert.Equal(3, holder.tankSpawnPoints.Length);
+            Assert.Equal(8, holder.hostageFlags.Count);
+            Assert.All(holder.hostageFlags, place => Assert.NotNull(HostageOf(place)));
+            // Enemies come from −x and the base is near x = 60.
+            Assert.All(holder.spawnPointsNormal, p => Assert.True(p.position.X < holder.mainPointsHolders[0].position.X));
+            Assert.True(holder.mainPointsHolders[^1].position.X < SceneLayout.BaseFrontX);
+            Assert.True(holder.flagPoints[^1].position.X < holder.spawnPointsNormal[0].position.X);
+        }
+    }
+
+    [Fact]
+    public void Five_seconds_of_the_real_scene_log_no_errors()
+    {
+        scene.Load();
+        scene.host.StepSeconds(5f);
+
+        Assert.Empty(scene.host.Log.Errors);
+        Assert.Equal(0, scene.host.Engine.ExceptionCount);
+    }
+
+    private static GameObject? HostageOf(Transform place)
+    {
+        foreach (var child in place.GetComponentsInChildren<Transform>(true))
+        {
+            if (child.gameObject.tag == GameTags.hostage)
+                return child.gameObject;
+        }
+        return null;
+    }
+}
