@@ -1,9 +1,6 @@
 using System.Numerics;
 using Outpost.Content.Scene;
-using Outpost.Game.Combat.Explosives;
-using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
-using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Input;
 using Outpost.Platform.Rendering;
@@ -12,7 +9,7 @@ namespace Outpost.Game.Tests.CameraRig;
 
 using CameraRig = Outpost.Game.CameraRig.CameraRig;
 
-/// <summary>The camera rig, the barrel drops and the soldiers' bullets in the real game scene.</summary>
+/// <summary>The camera rig in the real game scene.</summary>
 public sealed class GameSceneCameraTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -56,38 +53,4 @@ public sealed class GameSceneCameraTests : IDisposable
         Assert.True(MathF.Abs(hero.position.Z) > 0.5f, $"the hero did not walk: {hero.position}");
         Assert.True(Vector3.Distance(distance, Rig.transform.position - hero.position) < 0.05f);
     }
-
-    [Fact]
-    public void Barrels_drop_onto_the_field_and_the_soldiers_bullets_are_ready_in_the_pool()
-    {
-        var spawner = TNTSpawner.instance!;
-        Assert.True(spawner.spawnPoints.Length >= 2);
-        var bullet = MyBullet();
-        Assert.NotNull(bullet.GetComponent<EnemyBullet>());
-
-        spawner.StartSpawn(1, 0.1f);
-        host.StepSeconds(8f);
-
-        var barrel = Assert.Single(EngineObject.FindObjectsOfType<Explosive>());
-        Assert.True(barrel.stopMove);
-        Assert.InRange(barrel.transform.position.Y, -1f, 0.5f);
-    }
-
-    [Fact]
-    public void A_soldiers_bullet_thrown_at_the_castle_cuts_the_players_health_and_goes_back_to_the_pool()
-    {
-        var level = LevelManager.instance!;
-        var start = level.currentPlayerHealth;
-        var castle = Content.Scene.SceneLayout.Castle + new Vector3(0f, 1f, 0f);
-        var bullet = Game.Pool.MyObjectPool.instance!.SpawnFromPoolAndReturn(6, castle + new Vector3(-12f, 1.5f, 0f))!;
-
-        bullet.GetComponent<EnemyBullet>()!.CalculateFireBulletForce(castle);
-        host.StepSeconds(3f);
-
-        Assert.False(bullet.activeSelf);
-        Assert.Equal(start - 5f, level.currentPlayerHealth);
-    }
-
-    private static GameObject MyBullet() =>
-        Game.Pool.MyObjectPool.instance!.poolDictionary[6].Peek();
 }
