@@ -70,11 +70,11 @@ public static class HeroAvatar
 
     private static Image HealthBar(Transform parent)
     {
-        var canvas = UiFactory.CreateWorldCanvas("Health bar", parent, new Vector2(120f, 16f));
+        var canvas = UiFactory.CreateWorldCanvas("Health bar", parent, new Vector2(80f, 10f));
         canvas.transform.localPosition = new Vector3(0f, HealthBarHeight, 0f);
         canvas.transform.localRotation = Rotation.Euler(0f, -90f, 0f);
-        UiFactory.CreateImage("Back", canvas.transform, null, Color.FromHex("#2B2B2B"), new Vector2(120f, 16f));
-        var fill = UiFactory.CreateImage("Fill", canvas.transform, null, Color.FromHex("#5BE05B"), new Vector2(114f, 10f));
+        UiFactory.CreateImage("Back", canvas.transform, null, Color.FromHex("#2B2B2B"), new Vector2(80f, 10f));
+        var fill = UiFactory.CreateImage("Fill", canvas.transform, null, Color.FromHex("#5BE05B"), new Vector2(76f, 6f));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         return fill;

@@ -28,7 +28,7 @@ public static class MachineGunModel
     private const float BarrelRing = 0.11f;
     private const float BarrelLength = 1.5f;
     private static readonly Vector3 TriggerSize = new(2.4f, 2.5f, 2.4f);
-    private static readonly Vector3 SeatPosition = new(0f, 0.75f, -2.4f);
+    private static readonly Vector3 SeatPosition = new(0f, 1.15f, -2.3f);
     private static readonly Vector3 ExitPosition = new(0f, 0f, -2.3f);
     private static readonly Vector3 BarrelsPosition = new(0f, 0.05f, 0.55f);
     private static readonly Color Sandbag = Color.FromHex("#C9B27C");

@@ -21,9 +21,6 @@ public partial class LevelManager
 {
     private const int StartAmmo = 10;
     private const int StageCount = 5;
-    private const int BarrelsFromLevel = 3;
-    private const int MaxBarrels = 20;
-    private const float BarrelInterval = 3f;
     private const float HealthFillDuration = 0.4f;
     private const float GoodShootChance = 0.51f;
     private const float NormalPanelWait = 5f;
@@ -62,8 +59,8 @@ public partial class LevelManager
                         group.StartMoving();
                 }
                 AddHeroHealthImages();
-                if (currentLevelNumber >= BarrelsFromLevel)
-                    TNTSpawner.instance?.StartSpawn(Math.Min(Math.Max(currentLevelNumber, 1), MaxBarrels), BarrelInterval);
+                if (currentLevelNumber > TNTSpawner.LastLevelWithoutBarrels)
+                    TNTSpawner.instance?.StartSpawn(TNTSpawner.BarrelsForLevel(currentLevelNumber), TNTSpawner.TimeBetweenBarrels);
                 break;
             case LevelType.boss:
                 enemyBoss?.StartMoving();

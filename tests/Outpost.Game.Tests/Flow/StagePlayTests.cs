@@ -33,24 +33,19 @@ public sealed class StagePlayTests : IDisposable
     [Theory]
     [InlineData(2, 0)]
     [InlineData(3, 3)]
-    [InlineData(25, 4)]
-    public void Barrels_fall_from_level_3_on_one_per_level_every_3_seconds(int level, int dropsIn12Seconds)
+    [InlineData(25, 20)]
+    public void Barrels_fall_from_level_3_on_one_per_level_up_to_20_three_seconds_apart(int level, int barrels)
     {
         stage.Saved(level: level, stage: 0).Load();
-        var drops = 0;
         var spawner = new GameObject("TNT").AddComponent<TNTSpawner>();
-        spawner.tntTemplate = new Template("Barrel", () =>
-        {
-            drops++;
-            return new GameObject("Barrel");
-        });
+        spawner.tntTemplate = new Template("Barrel", () => new GameObject("Barrel"));
         spawner.spawnPoints = [new GameObject("Drop A").transform, new GameObject("Drop B").transform];
         stage.game.StartGamePlaying();
 
         stage.host.StepSeconds(2.9f);
-        Assert.Equal(0, drops);
-        stage.host.StepSeconds(9.2f);
-        Assert.Equal(dropsIn12Seconds, drops);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Transform>(), t => t.name == "Barrel");
+        stage.host.StepSeconds(60f);
+        Assert.Equal(barrels, EngineObject.FindObjectsOfType<Transform>().Count(t => t.name == "Barrel"));
     }
 
     [Theory]

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Outpost.Game.Player;
+using Outpost.Game.Shop;
+using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 
 namespace Outpost.Game.Tests.Player;
@@ -91,6 +94,33 @@ public sealed class MountingTests : IDisposable
         Assert.NotSame(scene.gun.cameraPos, scene.camera.transform.parent);
         Assert.Equal(60f, scene.camera.fieldOfView);
     }
+
+    [Fact]
+    public void Equipping_a_character_changes_the_avatar_at_once_and_a_weapon_a_frame_later()
+    {
+        scene.hero.avatarVarientData = new AvatarVarientData { avatarTemplates = [Avatar("First"), Avatar("Second")] };
+        var first = scene.gun;
+
+        scene.level.UpdatePlayerItem(StoreItemType.charcter, 1, 4);
+        Assert.Equal("Second", scene.hero.avatar!.gameObject.name);
+        Assert.Same(scene.hero.transform, scene.hero.avatar.transform.parent);
+
+        scene.level.UpdatePlayerItem(StoreItemType.shootWeapon, 7, 3);
+        Assert.Same(first, scene.level.GetWEoponController());
+        scene.host.Step();
+
+        var second = scene.level.GetWEoponController();
+        Assert.NotSame(first, second);
+        Assert.False(first.IsAlive());
+        Assert.Same(scene.stage.emplacement.transform, second!.transform.parent);
+    }
+
+    private static Template Avatar(string name) => new(name, () =>
+    {
+        var root = new GameObject(name);
+        root.AddComponent<AvatarHolder>();
+        return root;
+    });
 
     [Fact]
     public void Mounting_again_saves_the_camera_pose_anew()

@@ -161,6 +161,25 @@ public sealed class PlayerMovementTests : IDisposable
         Assert.True(dynamite.IsAlive());
     }
 
+    [Theory]
+    [InlineData(true, "Boom!")]
+    [InlineData(false, "")]
+    public void The_dynamite_fuse_ends_in_a_shake_and_Boom_only_while_the_stage_is_played(bool playing, string caption)
+    {
+        var dynamite = PlaceDynamite(new Vector3(70f, -1f, 0f));
+        scene.TeleportHero(dynamite.transform.position);
+        if (!playing)
+            scene.level.StopEnemeyShooting();
+        var cameraAt = scene.camera.transform.localPosition;
+
+        scene.host.StepSeconds(3.9f);
+        Assert.Equal("", scene.caption.text);
+        scene.host.StepSeconds(0.2f);
+
+        Assert.Equal(caption, scene.caption.text);
+        Assert.NotEqual(cameraAt, scene.camera.transform.localPosition);
+    }
+
     private Dinamitte_AttachbleObject PlaceDynamite(Vector3 position)
     {
         var root = new GameObject("Dynamite") { tag = GameTags.fightProbs };

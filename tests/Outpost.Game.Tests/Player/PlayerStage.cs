@@ -39,6 +39,7 @@ public sealed class PlayerStage : IDisposable
     public MachineGun_Weopon gun = null!;
     public FakeEnemyHealth enemy = null!;
     public AudioSource ammoSound = null!;
+    public Text caption = null!;
 
     public PlayerStage(float frameTime = 1f / 60f) => stage = new StageFixture(frameTime: frameTime);
 
@@ -120,6 +121,9 @@ public sealed class PlayerStage : IDisposable
         exitButton = UiFactory.CreateImage("Exit", canvas.transform, null, Color.white, new Vector2(120f, 120f), new Vector2(-150f, 380f));
         ui.exitWeoponButton = exitButton.gameObject;
         ui.ChangeShootingUIState(false);
+        var captions = new GameObject("Text effect").AddComponent<TextEffect>();
+        caption = UiFactory.CreateText("Caption", canvas.transform, "", 60, Color.white, new Vector2(400f, 100f));
+        captions.effectText = caption;
 
         var controls = UiFactory.CreateCanvas("Controls", -1);
         stick = UiFactory.CreateJoystick("Joystick", controls.transform);

@@ -11,11 +11,24 @@ namespace Outpost.Game.Combat.Explosives;
 /// </summary>
 public class TNTSpawner : Behaviour
 {
+    /// <summary>Levels up to this one drop no barrels.</summary>
+    public const int LastLevelWithoutBarrels = 2;
+
+    /// <summary>The most barrels one stage drops.</summary>
+    public const int MaxBarrelsPerStage = 20;
+
+    /// <summary>Seconds between two barrels of a normal stage.</summary>
+    public const float TimeBetweenBarrels = 3f;
+
     public static TNTSpawner? instance;
 
     public Template? tntTemplate;
     public Transform[] spawnPoints = [];
     public int lastSpawnPoint = -1;
+
+    /// <summary>How many barrels a normal stage of <paramref name="levelNumber"/> drops: none up to level 2, then the level number, at most 20.</summary>
+    public static int BarrelsForLevel(int levelNumber) =>
+        levelNumber <= LastLevelWithoutBarrels ? 0 : Math.Clamp(levelNumber, 1, MaxBarrelsPerStage);
 
     /// <summary>Starts a sequence of <paramref name="spawnAmount"/> barrels, the first after <paramref name="timeBetweenSpawn"/> seconds. Each call runs its own sequence.</summary>
     public void StartSpawn(int spawnAmount, float timeBetweenSpawn)

@@ -30,13 +30,22 @@ public sealed class TNTSpawnerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 3)]
+    [InlineData(19, 19)]
+    [InlineData(25, 20)]
+    public void Barrels_start_on_level_three_and_never_exceed_twenty(int level, int barrels) =>
+        Assert.Equal(barrels, TNTSpawner.BarrelsForLevel(level));
+
     [Fact]
-    public void Twenty_barrels_come_one_every_three_seconds_never_twice_at_one_point()
+    public void Level_twenty_five_drops_twenty_barrels_one_every_three_seconds_never_twice_at_one_point()
     {
         UsePoints(4);
         var start = Time.time;
 
-        spawner.StartSpawn(20, 3f);
+        spawner.StartSpawn(TNTSpawner.BarrelsForLevel(25), TNTSpawner.TimeBetweenBarrels);
         host.StepSeconds(70f);
 
         Assert.Equal(20, drops.Count);
