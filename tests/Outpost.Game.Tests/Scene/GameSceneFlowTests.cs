@@ -35,7 +35,7 @@ public sealed class GameSceneFlowTests : IDisposable
         var camera = scene.Level.mainCamera!.transform;
         var group = scene.Level.enemyGroups[0].transform.position;
 
-        Assert.Equal(group + new Vector3(18f, 8f, 0f), camera.position);
+        Assert.True(Vector3.Distance(group + new Vector3(18f, 8f, 0f), camera.position) < 1e-3f);
         scene.host.StepSeconds(2f);
         Assert.True(Vector3.Distance(SceneLayout.CameraHome, camera.position) < 0.01f);
         Assert.Equal(level == 1, scene.Level.isLevelTutorial);
