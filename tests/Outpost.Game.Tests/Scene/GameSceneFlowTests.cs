@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Content.Scene;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
+using Outpost.Platform.Core;
 
 namespace Outpost.Game.Tests.Scene;
 
@@ -24,7 +25,10 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.Single(scene.Level.enemyGroups);
         Assert.Single(scene.Environment.hostageFlags);
         Assert.Equal("Desert environment", scene.Environment.name);
+        Assert.Contains(TutorialPickups, p => Near(p, new Vector3(59.3f, -1f, 0.01f)));
+        Assert.Contains(TutorialPickups, p => Near(p, new Vector3(61.84f, -1f, 0.01f)));
     }
+
 
     [Theory]
     [InlineData(1)]
@@ -76,7 +80,12 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.NotSame(firstGame, scene.Game);
         Assert.Equal(2, scene.Game.currentLevel);
         Assert.Same(sound, AudioManagerMain.instance);
-        Assert.Single(Outpost.Platform.Core.EngineObject.FindObjectsOfType<AudioManagerMain>());
+        Assert.Single(EngineObject.FindObjectsOfType<AudioManagerMain>());
         Assert.Empty(scene.host.Log.Errors);
     }
+
+    private static Vector3[] TutorialPickups =>
+        Array.ConvertAll(Array.FindAll(EngineObject.FindObjectsOfType<Transform>(), t => t.gameObject.tag == GameTags.fightProbs), t => t.position);
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.05f;
 }

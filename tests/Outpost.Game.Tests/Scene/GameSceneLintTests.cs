@@ -33,6 +33,12 @@ public sealed class GameSceneLintTests : IDisposable
         Assert.Same(Camera.main, level.mainCamera);
         Assert.NotNull(EngineObject.FindObjectOfType<Light>());
         Assert.NotNull(game.worldEnviromentHolder);
+        Assert.NotNull(game.cameraRig);
+        Assert.NotNull(game.canvasControll);
+        Assert.NotNull(game.playerMovement);
+        Assert.NotNull(game.attachbleObjects_Spawner);
+        Assert.Same(game.playerMovement, level.playerMovement);
+        Assert.NotNull(level.fireWeopon_Holder);
         Assert.True(game.skullShowPoint is { childCount: > 0 }, "the skull point needs its hidden first child");
         Assert.NotNull(game.endParticles);
         Assert.NotNull(game.enemyFireRed);
