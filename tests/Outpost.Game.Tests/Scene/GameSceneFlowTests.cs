@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Content.Scene;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 
 namespace Outpost.Game.Tests.Scene;
@@ -33,7 +34,7 @@ public sealed class GameSceneFlowTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_opening_move_shows_the_first_group_and_returns_the_camera_home(int level)
+    public void The_opening_move_shows_the_first_group_then_returns_home_to_the_tutorial_or_the_main_menu(int level)
     {
         scene.Saved(level).Load();
         var camera = scene.Level.mainCamera!.transform;
@@ -44,6 +45,7 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.True(Vector3.Distance(SceneLayout.CameraHome, camera.position) < 0.01f);
         Assert.Equal(level == 1, scene.Level.isLevelTutorial);
         Assert.Equal(level == 1, scene.Level.arrowOnWeopon!.activeSelf);
+        Assert.Equal(level != 1, UIManager.instance!.mainMenu!.activeSelf);
     }
 
     [Theory]
