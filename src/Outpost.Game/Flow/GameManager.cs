@@ -3,6 +3,7 @@ using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Effects.Particles;
@@ -149,7 +150,7 @@ public class GameManager : Behaviour
     public void IncreaseBonusAmount(int value)
     {
         bonusMoneyAmount += value;
-        FindObjectOfType<IBonusTextDisplay>()?.PlayTweenBonusValue("+" + bonusMoneyAmount);
+        TextEffect.instance?.PlayTweenBonusValue("+" + bonusMoneyAmount);
     }
 
     /// <summary>Eases the time scale to <paramref name="value"/>, holds it for <paramref name="waitTime"/> real seconds and eases it back to 1.</summary>
@@ -222,7 +223,7 @@ public class GameManager : Behaviour
     {
         if (!mainCamera.IsAlive())
             mainCamera = Camera.main;
-        var hud = FindObjectOfType<IStageHud>();
+        var hud = UIManager.instance;
         if (hud is null)
             Log.Warning("GameManager found no HUD in the scene; the level label and menus stay as they are.");
         hud?.SetLevelNumberText(currentLevel);
@@ -323,7 +324,7 @@ public class GameManager : Behaviour
         EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
         yield return new WaitForSeconds(1f);
         AudioManagerMain.instance?.PlayRandomized("win");
-        FindObjectOfType<IStageHud>()?.ShowWinPanel(bonusMoneyAmount, bonusMoneyAmount, 3f);
+        UIManager.instance?.ShowWinPanel(bonusMoneyAmount, bonusMoneyAmount, 3f);
     }
 
     private void GlideFieldOfView(float value, float time)

@@ -5,6 +5,7 @@ using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Effects.Particles;
@@ -78,9 +79,7 @@ public partial class LevelManager : Behaviour
     public int totalNumberOfEnemies;
     internal int hostagesReachEnemyBase;
 
-    private IStageHud? hud;
-
-    private IStageHud? Hud => hud ??= FindObjectOfType<IStageHud>();
+    private static UIManager? Hud => UIManager.instance;
 
     private static CameraRig? CameraRig => GameManager.instance?.cameraRig;
 

@@ -102,7 +102,6 @@ public sealed class EnemyGroupTests : IDisposable
         Assert.Null(hostage.transform.parent);
         Assert.False(hostage.isCaptured);
         Assert.Equal(0, Level.hostageCount);
-        Assert.DoesNotContain("SetHostageCount(1, True)", scene.hud.log.Calls);
         Assert.True(EnemyScene.Animator(hostage).IsInState("win"));
     }
 
@@ -138,7 +137,10 @@ public sealed class EnemyGroupTests : IDisposable
         far.childs[0].GetComponent<EnemyHealth>()!.InstantKillBoom();
         Assert.False(Level.isPlaying);
         Assert.Equal(2, Level.deadGroups);
-        Assert.Contains("ShowWinPanel(0, 100, 5)", scene.hud.log.Calls);
+        // The health left, times the three hostages still free.
+        Assert.Equal(300, scene.hud.coinsToEarn);
+        scene.host.StepSeconds(5.1f);
+        Assert.True(scene.hud.winPanel!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -148,7 +150,21 @@ public sealed class EnemyGroupTests : IDisposable
         Assert.True(scene.host.StepUntil(() => !Level.isPlaying, 8f));
         Assert.All(group.childs, c => Assert.False(c.gameObject.activeSelf));
         scene.host.StepSeconds(3.1f);
-        Assert.Contains("ShowLosePanel()", scene.hud.log.Calls);
+        Assert.True(scene.hud.losePanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_marching_group_turns_to_its_next_point_over_0_48_s_of_physics_steps()
+    {
+        var group = Stage([new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 0f)], 0, (new Vector3(-10f, 0f, 0f), 1))[0];
+        group.transform.rotation = Quaternion.Identity;
+        group.moveSpeed = 1.2f;
+        group.StartMoving();
+        // Each frame blends with the time counted before it: the 25th frame is the first at 0.48 s.
+        scene.host.Step(24);
+        Assert.InRange(Outpost.Platform.Mathematics.Rotation.ToEuler(group.transform.rotation).Y, 80f, 89.5f);
+        scene.host.Step();
+        Assert.Equal(90f, Outpost.Platform.Mathematics.Rotation.ToEuler(group.transform.rotation).Y, 2);
     }
 
     private static Vector3[] CaptureRoute => [new(0f, 0f, 0f), new(2f, 0f, 0f), new(20f, 0f, 0f), new(22f, 0f, 0f)];

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Outpost.Content.UI;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
-using Outpost.Game.UI;
 using Outpost.Game.Tests.Fixtures;
+using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
@@ -23,7 +24,7 @@ public sealed class EnemyScene : IDisposable
     public readonly List<ShownText> texts = [];
 
     public LevelManager level = null!;
-    public FakeHud hud = null!;
+    public UIManager hud = null!;
     public MyObjectPool pool = null!;
 
     private Action<EnemyScene>? build;
@@ -104,7 +105,7 @@ public sealed class EnemyScene : IDisposable
 
     private void Build()
     {
-        hud = new GameObject("HUD").AddComponent<FakeHud>();
+        hud = GameHud.Build();
         level = new GameObject("LevelManager").AddComponent<LevelManager>();
         BuildPool();
         build?.Invoke(this);

@@ -36,7 +36,7 @@ public sealed class HostageTests : IDisposable
         Assert.True(hostage.GetComponent<Rigidbody>()!.isKinematic);
         Assert.True(hostage.isCaptured);
         Assert.Equal(1, scene.level.hostageCount);
-        Assert.Contains("SetHostageCount(1, True)", scene.hud.log.Calls);
+        Assert.Equal("1", scene.hud.hostageCountText!.text);
         var marker = carrier.Find("Capture marker");
         Assert.NotNull(marker);
         Assert.Equal(new Vector3(0f, 4f, 0f), marker.localPosition);

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Outpost.Content.UI;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
-using Outpost.Game.Player;
 using Outpost.Game.Flow;
+using Outpost.Game.Player;
+using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
@@ -14,7 +16,7 @@ using Outpost.Platform.Services;
 namespace Outpost.Game.Tests.Fixtures;
 
 /// <summary>
-/// A small game scene: the game and level managers with stand-ins for the HUD, hero, pickup spawner,
+/// A small game scene: the game and level managers with the real HUD and stand-ins for the hero, pickup spawner,
 /// camera rig, weapon emplacement and boss, and world environments of a chosen size. Every load of the
 /// scene rebuilds it and points the fields below at the new objects.
 /// </summary>
@@ -29,7 +31,7 @@ public sealed class StageFixture : IDisposable
 
     public GameManager game = null!;
     public LevelManager level = null!;
-    public FakeHud hud = null!;
+    public UIManager hud = null!;
     public PlayerMovement hero = null!;
     public AttachbleObjects_Spawner spawner = null!;
     public FakeCameraRig rig = null!;
@@ -86,8 +88,7 @@ public sealed class StageFixture : IDisposable
         cameraObject.transform.position = new Vector3(80f, 10f, 0f);
         camera = cameraObject.AddComponent<Camera>();
 
-        var ui = new GameObject("HUD");
-        hud = ui.AddComponent<FakeHud>();
+        hud = GameHud.Build();
         controls = new GameObject("Controls");
         controls.SetActive(false);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
+using Outpost.Game.UI;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -28,10 +29,9 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal("Environment 0", stage.Environment.name);
         Assert.Equal(60, Outpost.Platform.Runtime.Application.targetFrameRate);
 
-        var hud = stage.hud.log;
-        Assert.Equal("SetLevelNumberText(1)", hud.Calls[0]);
-        var tutorialShown = hud.Calls.ToList().IndexOf("ChangetutorialObjectState(True)");
-        Assert.True(tutorialShown > 0 && hud.Calls[tutorialShown - 1] == "ChangeMainMenuHolderState(False)", hud.ToString());
+        Assert.Equal("LEVEL 1", stage.hud.levelNumberText!.text);
+        Assert.False(stage.hud.mainMenu!.activeSelf);
+        Assert.True(stage.hud.tutorialObject!.activeSelf);
         var pickups = stage.spawner.transform;
         Assert.Equal(2, pickups.childCount);
         Assert.All([0, 1], i => Assert.Equal("Pickup 2", pickups.GetChild(i).gameObject.name));
@@ -51,7 +51,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(110f, stage.level.currentPlayerHealth);
         Assert.True(stage.arrow.activeSelf);
         Assert.Equal(new Vector3(5f, -1f, 3f), stage.hero.transform.localPosition);
-        Assert.Equal(0, stage.hud.log.Count("ChangeMainMenuHolderState(True)"));
+        Assert.False(stage.hud.mainMenu!.activeSelf);
         Assert.Equal(1, stage.rig.log.Count("ResumeFollowing()"));
     }
 
@@ -66,13 +66,13 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(stage.arrow.activeSelf);
         Assert.Equal(1, stage.spawner.currentCount);
         Assert.Equal(1, stage.spawner.transform.childCount);
-        Assert.Equal(0, stage.hud.log.Count("ChangetutorialObjectState(True)"));
-        Assert.Equal($"SetLevelNumberText({level})", stage.hud.log.Calls[0]);
+        Assert.False(stage.hud.tutorialObject!.activeSelf);
+        Assert.Equal($"LEVEL {level}", stage.hud.levelNumberText!.text);
 
         stage.host.StepSeconds(1.25f);
-        Assert.Equal(0, stage.hud.log.Count("ChangeMainMenuHolderState(True)"));
+        Assert.False(stage.hud.mainMenu!.activeSelf);
         stage.host.StepSeconds(0.7f);
-        Assert.Equal(1, stage.hud.log.Count("ChangeMainMenuHolderState(True)"));
+        Assert.True(stage.hud.mainMenu.activeSelf);
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(7, stage.game.currentLevel);
         Assert.Equal(2, stage.level.levelStateNumber);
         Assert.Equal("Environment 1", stage.Environment.name);
-        Assert.Equal("SetLevelNumberText(7)", stage.hud.log.Calls[0]);
+        Assert.Equal("LEVEL 7", stage.hud.levelNumberText!.text);
     }
 
     [Fact]
@@ -230,7 +230,7 @@ public sealed class GameManagerTests : IDisposable
         stage.game.IncreaseBonusAmount(15);
 
         Assert.Equal(35, stage.game.bonusMoneyAmount);
-        Assert.Equal("PlayTweenBonusValue(+35)", stage.hud.log.Calls[^1]);
+        Assert.Equal("+35", TextEffect.instance!.effectText!.text);
     }
 
     [Fact]
@@ -268,12 +268,13 @@ public sealed class GameManagerTests : IDisposable
         stage.host.StepSeconds(1.2f);
         Assert.Equal(70f, stage.camera.fieldOfView, 3);
         stage.host.StepSeconds(2.2f);
-        Assert.Equal(0, stage.hud.log.Count("ShowWinPanel(20, 20, 3)"));
+        Assert.Equal(0, stage.hud.coinsToEarn);
         Assert.Equal(Vector3.Zero, stage.hero.transform.localPosition);
         Assert.True(stage.game.endParticles!.isPlaying);
         stage.host.StepSeconds(0.2f);
 
-        Assert.Equal(1, stage.hud.log.Count("ShowWinPanel(20, 20, 3)"));
+        Assert.Equal(20, stage.hud.coinsToEarn);
+        Assert.False(stage.hud.winPanel!.gameObject.activeSelf);
         Assert.Equal(1, stage.rig.log.Count("GotoFinalPos()"));
         Assert.Equal(60f, stage.camera.fieldOfView, 3);
     }
@@ -369,7 +370,8 @@ public sealed class GameManagerTests : IDisposable
         stage.Saved(level: 2).Load();
         var canvas = UiFactory.CreateCanvas("Canvas");
         UiFactory.CreateImage("Button", canvas.transform, null, Color.white, new Vector2(200f), Vector2.Zero);
-        stage.host.Step();
+        // The opening fade covers the screen, and takes touches, until it has cleared.
+        stage.host.StepSeconds(0.6f);
         Assert.False(GameManager.TouchOnUI());
 
         stage.host.Input.PointerDown(new Vector2(270f, 480f));

@@ -39,10 +39,11 @@ public sealed class StagePlayOutcomeTests : IDisposable
         Level.GroupDied(false);
         Assert.False(Level.isPlaying);
         Assert.Equal(3, SavedStage);
-        Assert.Contains($"ShowWinPanel(5, {(int)Level.currentPlayerHealth}, 5)", stage.hud.log.Calls);
+        Assert.Equal((int)Level.currentPlayerHealth, stage.hud.coinsToEarn);
         stage.host.StepSeconds(0.8f);
         Assert.True(Level.confettiPartices!.isPlaying);
         Assert.Contains("GoToSkullPos()", stage.rig.log.Calls);
+        WinPanelAfter(5f - 0.8f);
     }
 
     [Fact]
@@ -58,7 +59,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
         Assert.False(Level.isPlaying);
         Assert.Equal(1, Level.deadGroups);
         Assert.Equal(1, SavedStage);
-        Assert.Equal(1, stage.hud.log.Calls.Count(c => c.StartsWith("ShowWinPanel")));
+        Assert.Equal((int)Level.currentPlayerHealth, stage.hud.coinsToEarn);
     }
 
     [Fact]
@@ -71,9 +72,10 @@ public sealed class StagePlayOutcomeTests : IDisposable
 
         Assert.Equal(0, Level.deadGroups);
         Assert.Equal(1, SavedStage);
-        Assert.DoesNotContain(stage.hud.log.Calls, c => c.StartsWith("ShowWinPanel"));
-        stage.host.StepSeconds(3.1f);
-        Assert.Equal(1, stage.hud.log.Count("ShowLosePanel()"));
+        stage.host.StepSeconds(5.1f);
+        Assert.True(stage.hud.losePanel!.activeSelf);
+        Assert.False(stage.hud.winPanel!.gameObject.activeSelf);
+        Assert.Equal(0, stage.hud.coinsToEarn);
     }
 
     [Fact]
@@ -100,7 +102,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
 
         Assert.Equal(0, SavedStage);
         Assert.Equal(1, SavedEnvironment);
-        Assert.Contains($"ShowWinPanel(6, {(int)Level.currentPlayerHealth}, 3)", stage.hud.log.Calls);
+        Assert.Equal((int)Level.currentPlayerHealth, stage.hud.coinsToEarn);
         stage.host.StepSeconds(0.2f);
         Assert.Equal(0.5f, Time.timeScale);
         stage.host.StepSeconds(8f);
@@ -123,7 +125,8 @@ public sealed class StagePlayOutcomeTests : IDisposable
         Assert.False(Level.isPlaying);
         Assert.Equal(4, SavedStage);
         Assert.Equal(1, SavedEnvironment);
-        Assert.Contains($"ShowWinPanel(10, {(int)Level.currentPlayerHealth}, 3)", stage.hud.log.Calls);
+        Assert.Equal((int)Level.currentPlayerHealth, stage.hud.coinsToEarn);
+        WinPanelAfter(3f);
     }
 
     [Fact]
@@ -137,7 +140,17 @@ public sealed class StagePlayOutcomeTests : IDisposable
         Assert.All(Level.enemy_Tank_Bullets, t => Assert.Contains("StopPlaying()", ((FakeEnemyTank)t).log.Calls));
         Assert.Equal([200L], ((RecordingVibrator)stage.host.Services.Vibrator).Pulses);
         stage.host.StepSeconds(0.55f);
-        Assert.Contains("ShowLosePanel()", stage.hud.log.Calls);
+        Assert.True(stage.hud.losePanel!.activeSelf);
+    }
+
+    /// <summary>The win panel comes up <paramref name="seconds"/> from now, not before.</summary>
+    private void WinPanelAfter(float seconds)
+    {
+        var panel = stage.hud.winPanel!.gameObject;
+        stage.host.StepSeconds(seconds - 0.1f);
+        Assert.False(panel.activeSelf);
+        stage.host.StepSeconds(0.2f);
+        Assert.True(panel.activeSelf);
     }
 
     [Theory]
@@ -182,7 +195,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
 
         Level.enemyGroups[0].CheckEnmies();
 
-        var won = stage.hud.log.Calls.Any(c => c.StartsWith("ShowWinPanel"));
+        var won = SavedStage == 1;
         Assert.Equal(outcome, Level.isPlaying ? "playing" : won ? "won" : "lost");
     }
 }

@@ -80,14 +80,14 @@ public sealed class StagePlayTests : IDisposable
         stage.level.healthSprites.Add(image);
         stage.level.currentPlayerHealth = 3f;
 
-        stage.level.CutFromHealth(5f);
+        Outpost.Game.Combat.Projectiles.PlayerDamage.Cut(5f);
         stage.level.CutFromHealth(5f);
         Assert.False(stage.level.isPlaying);
         Assert.Equal(-7f, stage.level.currentPlayerHealth);
         stage.host.StepSeconds(3.1f);
 
         Assert.Equal(0f, image.fillAmount);
-        Assert.Equal(1, stage.hud.log.Count("ShowLosePanel()"));
+        Assert.True(stage.hud.losePanel!.activeSelf);
         Assert.Equal("defeated", stage.sound.effectsSource!.clip?.Name);
     }
 
@@ -98,17 +98,16 @@ public sealed class StagePlayTests : IDisposable
         stage.level.AddHostage(-1);
 
         Assert.Equal(0, stage.level.hostageCount);
-        Assert.Equal("SetHostageCount(0, False)", stage.hud.log.Calls[^1]);
+        Assert.Equal("0", stage.hud.hostageCountText!.text);
+        Assert.False(stage.hud.hostageIcon!.GetBool("Alert"));
     }
 
     [Fact]
     public void An_edge_alert_shows_on_the_side_where_a_marching_group_is_off_screen()
     {
         stage.Saved(level: 3, stage: 0).Load();
-        var left = new GameObject("Left alert");
-        var right = new GameObject("Right alert");
-        stage.hud.leftAlert = left;
-        stage.hud.rightAlert = right;
+        var left = stage.hud.leftAlert!;
+        var right = stage.hud.rightAlert!;
         stage.host.Step();
         Assert.False(left.activeSelf);
         Assert.False(right.activeSelf);

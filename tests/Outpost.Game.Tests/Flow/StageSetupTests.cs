@@ -3,6 +3,7 @@ using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Mathematics;
 
 namespace Outpost.Game.Tests.Flow;
 
@@ -28,11 +29,12 @@ public sealed class StageSetupTests : IDisposable
         Assert.Equal(kind == LevelType.tank, stage.game.isTankLevel);
         Assert.Equal(kind != LevelType.tank, stage.emplacement.activeSelf);
         Assert.Equal(kind == LevelType.boss, stage.boss.gameObject.activeSelf);
-        Assert.Equal(kind == LevelType.tank ? "SetTankUI()" : "SetNormalUI()", stage.hud.log.Calls.Last(c => c.EndsWith("UI()")));
+        Assert.Equal(kind == LevelType.tank, stage.hud.startButtonScript!.tapToStart!.activeSelf);
+        Assert.Equal(kind != LevelType.tank, stage.hud.startButtonScript.moveToShoot!.activeSelf);
         if (kind != LevelType.normal)
             Assert.Empty(stage.Environment.hostageFlags);
         else
-            Assert.Contains($"SetImageActive({savedStage})", stage.hud.log.Calls);
+            Assert.Equal(Color.white, stage.hud.uILevelProgress!.levelsimages[savedStage].color);
     }
 
     [Fact]
@@ -47,9 +49,9 @@ public sealed class StageSetupTests : IDisposable
         Assert.Equal(new Vector3(65f, -1f, 0f), tank.transform.position);
         Assert.Contains("SetCameraPosToTrans(Tank seat)", stage.rig.log.Calls);
         Assert.False(stage.hero.gameObject.activeSelf);
-        Assert.Contains("ChangeShootingUIState(True)", stage.hud.log.Calls);
-        Assert.Contains("ChangeExitButtonState(False)", stage.hud.log.Calls);
-        Assert.Contains("SetImageActive(3)", stage.hud.log.Calls);
+        Assert.True(stage.hud.crossHairImage!.activeSelf);
+        Assert.False(stage.hud.exitWeoponButton!.activeSelf);
+        Assert.Equal(Color.white, stage.hud.uILevelProgress!.levelsimages[3].color);
         Assert.Equal(130f, stage.level.currentPlayerHealth);
     }
 
@@ -69,7 +71,7 @@ public sealed class StageSetupTests : IDisposable
         Assert.Equal(points.Length, stage.level.enemy_Tank_Bullets.Count);
         Assert.Equal(points.Length, stage.level.activeGroups);
         Assert.Equal(points.Length, stage.level.hostageCount);
-        Assert.Contains($"SetHostageCount({points.Length}, True)", stage.hud.log.Calls);
+        Assert.Equal(points.Length.ToString(), stage.hud.hostageCountText!.text);
     }
 
     [Theory]
@@ -86,7 +88,8 @@ public sealed class StageSetupTests : IDisposable
         Assert.Equal(stage.Environment.mainPointsHolders, stage.boss.movePoints);
         Assert.NotSame(stage.Environment.mainPointsHolders, stage.boss.movePoints);
         Assert.Equal(1, stage.level.activeGroups);
-        Assert.Contains("ActivateLast()", stage.hud.log.Calls);
+        var dots = stage.hud.uILevelProgress!;
+        Assert.All(dots.levelsimages, d => Assert.Same(dots.activeSprite, d.sprite));
     }
 
     [Theory]

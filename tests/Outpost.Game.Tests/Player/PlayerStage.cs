@@ -113,7 +113,8 @@ public sealed class PlayerStage : IDisposable
     private void BuildHud()
     {
         canvas = UiFactory.CreateCanvas("HUD canvas");
-        ui = new GameObject("UIManager").AddComponent<UIManager>();
+        // The stage already has the game HUD; the gun and hero tests watch their own elements on it.
+        ui = stage.hud;
         ui.ammoAmountText = UiFactory.CreateText("Ammo", canvas.transform, "", 30, Color.white, new Vector2(100f, 40f));
         ui.ammoAmountIcon = UiFactory.CreateImage("Ammo icon", canvas.transform, null, Color.white, new Vector2(40f, 40f));
         ui.crossHairCenterDot = UiFactory.CreateImage("Dot", canvas.transform, null, Color.white, new Vector2(8f, 8f));
@@ -121,7 +122,7 @@ public sealed class PlayerStage : IDisposable
         exitButton = UiFactory.CreateImage("Exit", canvas.transform, null, Color.white, new Vector2(120f, 120f), new Vector2(-150f, 380f));
         ui.exitWeoponButton = exitButton.gameObject;
         ui.ChangeShootingUIState(false);
-        var captions = new GameObject("Text effect").AddComponent<TextEffect>();
+        var captions = TextEffect.instance!;
         caption = UiFactory.CreateText("Caption", canvas.transform, "", 60, Color.white, new Vector2(400f, 100f));
         captions.effectText = caption;
 

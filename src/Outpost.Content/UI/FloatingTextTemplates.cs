@@ -1,0 +1,33 @@
+using Outpost.Game.UI;
+using Outpost.Platform.Core;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.UI;
+
+namespace Outpost.Content.UI;
+
+/// <summary>
+/// The pooled floating world texts: <see cref="Combat"/> for kills and damage numbers (pool index 4),
+/// <see cref="Pickup"/> for ammunition messages (pool index 9).
+/// </summary>
+public static class FloatingTextTemplates
+{
+    private const float TextHeight = 0.9f;
+
+    public static Template Combat { get; } = new("Floating text", () => Build("Floating text", Color.white, HudPalette.RedDeep));
+
+    public static Template Pickup { get; } = new("Floating pickup text", () => Build("Floating pickup text", HudPalette.Gold, HudPalette.Ink));
+
+    private static GameObject Build(string name, Color color, Color outline)
+    {
+        var go = new GameObject(name);
+        var text = go.AddComponent<WorldText>();
+        text.fontSize = TextHeight;
+        text.color = color;
+        text.outlineColor = outline;
+        text.outlineWidth = 0.12f;
+        var floating = go.AddComponent<FloatingText>();
+        floating.textValue = text;
+        go.transform.localScale = System.Numerics.Vector3.Zero;
+        return go;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.UI;
+using Outpost.Platform.UI.Sprites;
+using static Outpost.Content.UI.IconShapes;
+
+namespace Outpost.Content.UI;
+
+/// <summary>The HUD's icons, the toolkit's and its own, painted once and shared.</summary>
+internal static class HudIcons
+{
+    private const int Size = 128;
+    private static readonly Color Ink = HudPalette.Ink;
+
+    private static Sprite? star;
+    private static Sprite? gear;
+    private static Sprite? gift;
+    private static Sprite? bag;
+    private static Sprite? person;
+    private static Sprite? check;
+    private static Sprite? stageDot;
+    private static Sprite? wheel;
+    private static Sprite? coin;
+    private static Sprite? bullet;
+    private static Sprite? skull;
+    private static Sprite? hand;
+    private static Sprite? heart;
+    private static Sprite? arrow;
+    private static Sprite? crosshair;
+
+    public static Sprite Coin => coin ??= SpriteFactory.Coin();
+
+    public static Sprite Bullet => bullet ??= SpriteFactory.Bullet();
+
+    public static Sprite Skull => skull ??= SpriteFactory.Skull();
+
+    public static Sprite Hand => hand ??= SpriteFactory.Hand();
+
+    public static Sprite Heart => heart ??= SpriteFactory.Heart();
+
+    public static Sprite Arrow => arrow ??= SpriteFactory.Arrow();
+
+    public static Sprite Crosshair => crosshair ??= SpriteFactory.Crosshair();
+
+    public static Sprite Star => star ??= PaintStar();
+
+    public static Sprite Gear => gear ??= PaintGear();
+
+    public static Sprite Gift => gift ??= PaintGift();
+
+    public static Sprite Bag => bag ??= PaintBag();
+
+    public static Sprite Person => person ??= PaintPerson();
+
+    /// <summary>A completed stage: a green disc with a white tick.</summary>
+    public static Sprite Check => check ??= PaintCheck();
+
+    /// <summary>A stage still to play: a white ring around a soft disc, to tint.</summary>
+    public static Sprite StageDot => stageDot ??= PaintStageDot();
+
+    /// <summary>The fortune wheel at the end of the progress slider.</summary>
+    public static Sprite Wheel => wheel ??= PaintWheel();
+
+    private static Sprite PaintStar()
+    {
+        var canvas = new IconCanvas(Size, Size, "star");
+        var points = Star(canvas.centre - new Vector2(0f, 4f), 5, 58f, 25f);
+        float Shape(Vector2 p) => Polygon(p, points) - 3f;
+        canvas.Outline(Shape, 5f, Ink);
+        canvas.Fill(Shape, p => Color.Lerp(HudPalette.GoldDeep, HudPalette.Gold, p.Y / Size));
+        canvas.Fill(p => Circle(p, new Vector2(50f, 78f), 7f), new Color(1f, 1f, 1f, 0.6f));
+        return canvas.ToSprite();
+    }
+
+    private static Sprite PaintGear()
+    {
+        var canvas = new IconCanvas(Size, Size, "gear");
+        var c = canvas.centre;
+        float Shape(Vector2 p)
+        {
+            var d = Circle(p, c, 38f);
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4f;
+                var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                d = Union(d, Capsule(p, c + dir * 36f, c + dir * 48f, 10f));
+            }
+            return Subtract(d, Circle(p, c, 17f));
+        }
+        canvas.Outline(Shape, 5f, Ink);
+        canvas.Fill(Shape, p => Color.Lerp(new Color(0.78f, 0.8f, 0.86f), Color.white, p.Y / Size));
+        return canvas.ToSprite();
+    }
+
+    private static Sprite PaintGift()
+    {
+        var canvas = new IconCanvas(Size, Size, "gift");
+        float Box(Vector2 p) => Union(IconShapes.Box(p, new Vector2(64f, 44f), new Vector2(40f, 32f), 6f), IconShapes.Box(p, new Vector2(64f, 82f), new Vector2(48f, 12f), 5f));
+        float Bow(Vector2 p) => Union(Circle(p, new Vector2(50f, 102f), 12f), Circle(p, new Vector2(78f, 102f), 12f));
+        canvas.Outline(p => Union(Box(p), Bow(p)), 5f, Ink);
+        canvas.Fill(Box, p => Color.Lerp(HudPalette.RedDeep, HudPalette.Red, p.Y / Size));
+        canvas.Fill(Bow, HudPalette.Gold);
+        canvas.Fill(p => IconShapes.Box(p, new Vector2(64f, 56f), new Vector2(9f, 44f), 2f), HudPalette.Gold);
+        canvas.Fill(p => IconShapes.Box(p, new Vector2(64f, 82f), new Vector2(48f, 5f), 2f), new Color(0f, 0f, 0f, 0.15f));
+        return canvas.ToSprite();
+    }
+
+    private static Sprite PaintBag()
+    {
+        var canvas = new IconCanvas(Size, Size, "bag");
+        float Body(Vector2 p) => IconShapes.Box(p, new Vector2(64f, 50f), new Vector2(42f, 38f), 10f);
+        float Handle(Vector2 p) => Subtract(Subtract(Circle(p, new Vector2(64f, 88f), 26f), Circle(p, new Vector2(64f, 88f), 16f)), IconShapes.Box(p, new Vector2(64f, 70f), new Vector2(40f, 18f), 0f));
+        canvas.Outline(p => Union(Body(p), Handle(p)), 5f, Ink);
+        canvas.Fill(Handle, new Color(0.85f, 0.85f, 0.9f));
+        canvas.Fill(Body, p => Color.Lerp(HudPalette.BlueDeep, HudPalette.Blue, p.Y / Size));
+        canvas.Fill(p => Circle(p, new Vector2(64f, 50f), 12f), HudPalette.Gold);
+        return canvas.ToSprite();
+    }
+
+    private static Sprite PaintPerson()
+    {
+        var canvas = new IconCanvas(Size, Size, "person");
+        float Head(Vector2 p) => Circle(p, new Vector2(64f, 92f), 22f);
+        float Body(Vector2 p) => Subtract(IconShapes.Box(p, new Vector2(64f, 34f), new Vector2(40f, 32f), 26f), IconShapes.Box(p, new Vector2(64f, 0f), new Vector2(64f, 14f), 0f));
+        canvas.Outline(p => Union(Head(p), Body(p)), 5f, Ink);
+        canvas.Fill(Body, p => Color.Lerp(HudPalette.BlueDeep, HudPalette.Blue, p.Y / 70f));
+        canvas.Fill(Head, new Color(1f, 0.86f, 0.7f));
+        return canvas.ToSprite();
+    }
+
+    private static Sprite PaintCheck()
+    {
+        var canvas = new IconCanvas(Size, Size, "stage done");
+        var c = canvas.centre;
+        canvas.Outline(p => Circle(p, c, 56f), 4f, Ink);
+        canvas.Fill(p => Circle(p, c, 56f), p => Color.Lerp(HudPalette.GreenDeep, HudPalette.Green, p.Y / Size));
+        float Tick(Vector2 p) => Union(Capsule(p, new Vector2(38f, 66f), new Vector2(56f, 46f), 9f), Capsule(p, new Vector2(56f, 46f), new Vector2(92f, 84f), 9f));
+        canvas.Fill(Tick, Color.white);
+        return canvas.ToSprite();
+    }
+
+    private static Sprite PaintStageDot()
+    {
+        var canvas = new IconCanvas(Size, Size, "stage dot");
+        var c = canvas.centre;
+        canvas.Fill(p => Circle(p, c, 56f), new Color(0.08f, 0.1f, 0.18f, 0.55f));
+        canvas.Fill(p => MathF.Abs(Circle(p, c, 50f)) - 6f, Color.white);
+        return canvas.ToSprite();
+    }
+
+    private static Sprite PaintWheel()
+    {
+        var canvas = new IconCanvas(Size, Size, "wheel");
+        var c = canvas.centre;
+        Color[] slices = [HudPalette.Red, HudPalette.Gold, HudPalette.Green, HudPalette.Blue];
+        canvas.Outline(p => Circle(p, c, 56f), 4f, Ink);
+        canvas.Fill(p => Circle(p, c, 56f), p =>
+        {
+            var angle = MathF.Atan2(p.Y - c.Y, p.X - c.X) + MathF.PI;
+            return slices[(int)(angle / (MathF.PI / 4f)) % slices.Length];
+        });
+        canvas.Fill(p => MathF.Abs(Circle(p, c, 52f)) - 4f, Color.white);
+        canvas.Fill(p => Circle(p, c, 12f), Color.white);
+        return canvas.ToSprite();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Outpost.Game.Tests.Scene;
+using Outpost.Game.UI;
+using Outpost.Platform.Core;
+
+namespace Outpost.Game.Tests.UI;
+
+/// <summary>The interface in the real game scene: wiring, the start button and the first level's tap.</summary>
+public sealed class RealSceneHudTests : IDisposable
+{
+    private readonly RealScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    private static UIManager Hud => UIManager.instance!;
+
+    [Fact]
+    public void Every_interface_reference_the_game_uses_is_set()
+    {
+        scene.Saved(5).Load();
+
+        object?[] references =
+        [
+            Hud.mainMenu, Hud.startButton, Hud.losePanel, Hud.inGamePanel, Hud.tutorialObject, Hud.startButtonScript,
+            Hud.uILevelProgress, Hud.winPanel, Hud.nextLevelButton, Hud.winLevelNumber, Hud.coinsEarnedText,
+            Hud.crossPromoObject, Hud.MiddleButton, Hud.levelNumberText, Hud.exitWeoponButton, Hud.ammoAmountIcon,
+            Hud.ammoAmountText, Hud.hostageCountText, Hud.hostageIcon, Hud.hostageBonusPanel, Hud.hostageBonusText,
+            Hud.hostageBonusCoinText, Hud.crossHairImage, Hud.crossHairCenterDot, Hud.crossHairFillAmount,
+            Hud.crossHairFireEffect, Hud.healthSlider, Hud.shopButton, Hud.noAdText, Hud.loadingFade, Hud.coinsSpawner,
+            Hud.fortuneWheelSlider, Hud.bottomArea, Hud.leftAlert, Hud.rightAlert, Hud.map,
+            TextEffect.instance,
+        ];
+        Assert.All(references, Assert.NotNull);
+        Assert.Equal(5, Hud.uILevelProgress!.levelsimages.Length);
+        Assert.NotEmpty(Hud.winPanel!.crossPromoData!.promoDatas);
+        Assert.StartsWith("https://", Hud.storeAddress);
+        Assert.Equal("LEVEL 5", Hud.levelNumberText!.text);
+        Assert.Equal(0, scene.host.Engine.ErrorCount);
+    }
+
+    [Fact]
+    public void Tapping_the_start_button_after_the_opening_starts_play_with_the_hud()
+    {
+        scene.Saved(5).Load();
+        scene.host.StepSeconds(2f);
+        Assert.True(Hud.mainMenu!.activeSelf);
+
+        var button = Hud.startButton!.transform.position;
+        scene.host.Input.Tap(new Vector2(button.X, button.Y));
+        scene.host.StepSeconds(0.1f);
+
+        Assert.False(Hud.mainMenu.activeSelf);
+        Assert.True(Hud.inGamePanel!.activeSelf);
+        Assert.True(scene.Level.isPlaying);
+    }
+
+    [Fact]
+    public void On_the_first_level_a_tap_on_the_overlay_starts_play()
+    {
+        scene.Load();
+        scene.host.StepSeconds(2f);
+        Assert.True(Hud.tutorialObject!.activeSelf);
+        Assert.False(Hud.mainMenu!.activeSelf);
+
+        scene.host.Input.Tap(new Vector2(270f, 300f));
+        scene.host.StepSeconds(0.1f);
+
+        Assert.False(Hud.tutorialObject.activeSelf);
+        Assert.True(scene.Level.isPlaying);
+    }
+}
