@@ -3,6 +3,7 @@ using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Physics;
