@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Content.Audio;
 using Outpost.Content.Environments;
+using Outpost.Content.Player;
 using Outpost.Content.Pool;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
@@ -156,9 +157,7 @@ public static class GameScene
 
     // Subsystem objects: one line each, calling into the subsystem's own Content folder.
 
-    private static void BuildPlayer(GameSceneObjects scene)
-    {
-    }
+    private static void BuildPlayer(GameSceneObjects scene) => PlayerScene.Build(scene);
 
     private static void BuildEnemies(GameSceneObjects scene) => scene.level.enemyGroupTemplates = [StandInSquad.Template];
 

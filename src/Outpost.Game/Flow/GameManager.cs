@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
@@ -17,6 +18,8 @@ using Outpost.Platform.UI.Events;
 using Input = Outpost.Platform.Input.Input;
 
 namespace Outpost.Game.Flow;
+
+using CameraRig = Outpost.Game.CameraRig.CameraRig;
 
 /// <summary>
 /// The coordinator of one level: reads the saved progress, creates the world environment, has the stage
@@ -42,13 +45,13 @@ public class GameManager : Behaviour
 
     /// <summary>The camera of the field-of-view changes and shakes; when left empty, the main camera is taken on the first frame.</summary>
     public Camera? mainCamera;
-    public IStageCameraRig? cameraRig;
+    public CameraRig? cameraRig;
     public GameObject? canvasControll;
     public Transform? worldEnviromentHolder;
     public Template[] worldEnviroments = [];
     public Transform? tankHolderTrans;
-    public IStageHero? playerMovement;
-    public IPickupSpawner? attachbleObjects_Spawner;
+    public PlayerMovement? playerMovement;
+    public AttachbleObjects_Spawner? attachbleObjects_Spawner;
     public Transform? skullShowPoint;
     public ParticleSystem? endParticles;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat;
+using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
@@ -14,12 +16,14 @@ using Outpost.Platform.Tweening;
 
 namespace Outpost.Game.Flow;
 
+using CameraRig = Outpost.Game.CameraRig.CameraRig;
+
 /// <summary>
 /// The controller of the stage being played. On the level's first frame it reads the saved stage
 /// counter, chooses the kind of stage and builds it: enemy groups, enemy tanks or the boss, the hostage
 /// places kept, the player's starting health and the opening camera move.
 /// </summary>
-public class LevelManager : Behaviour
+public partial class LevelManager : Behaviour
 {
     public const string levelStateNumberID = "levelStateNumber";
 
@@ -36,8 +40,8 @@ public class LevelManager : Behaviour
     public static LevelManager? instance;
 
     public LevelType levelType;
-    public IStageHero? playerMovement;
-    public IWeaponEmplacement? fireWeopon_Holder;
+    public PlayerMovement? playerMovement;
+    public FireWeopon_Holder? fireWeopon_Holder;
     public float playerStartHealth = 100f;
     public Transform? tankSpawnPosition;
     public Template? tankPlayerTemplate;
@@ -77,7 +81,7 @@ public class LevelManager : Behaviour
 
     private static UIManager? Hud => UIManager.instance;
 
-    private static IStageCameraRig? CameraRig => GameManager.instance?.cameraRig;
+    private static CameraRig? CameraRig => GameManager.instance?.cameraRig;
 
     /// <summary>Builds the stage; called once, on the level's first frame.</summary>
     public void SetUpLevelNumber(int levelNumbervalue, WorldEnviromentHolder worldEnviroment, bool isTutorial)
@@ -131,6 +135,7 @@ public class LevelManager : Behaviour
     public void StartPlaying()
     {
         currentAmmo = StartAmmo;
+        ShowAmmo();
         isPlaying = true;
         currentPlayerHealth = playerStartHealth;
     }

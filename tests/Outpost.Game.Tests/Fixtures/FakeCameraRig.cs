@@ -1,27 +1,28 @@
-using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 
 namespace Outpost.Game.Tests.Fixtures;
 
-/// <summary>Stands in for the camera rig and its follower.</summary>
-public sealed class FakeCameraRig : Behaviour, IStageCameraRig, IStageCameraFollow
+using CameraRig = Outpost.Game.CameraRig.CameraRig;
+
+/// <summary>A camera rig that only records what the game flow asks of it and of its follower.</summary>
+public sealed class FakeCameraRig : CameraRig
 {
     public readonly CallLog log = new();
-    public IStageCameraFollow cameraFollow => this;
 
-    public void SetCameraPosToTrans(Transform target) => log.Add($"SetCameraPosToTrans({target.name})");
+    public override void SetCameraPosToTrans(Transform target) => log.Add($"SetCameraPosToTrans({target.name})");
 
-    public void GotoShootPos(float duration) => log.Add($"GotoShootPos({duration})");
+    public override void GotoShootPos(float duration) => log.Add($"GotoShootPos({duration})");
 
-    public void GotoFinalPos() => log.Add("GotoFinalPos()");
+    public override void GotoFinalPos() => log.Add("GotoFinalPos()");
 
-    public void GotoShopPos() => log.Add("GotoShopPos()");
+    public override void GotoShopPos() => log.Add("GotoShopPos()");
 
-    public void GotoOriginalPos() => log.Add("GotoOriginalPos()");
+    public override void GotoOriginalPos() => log.Add("GotoOriginalPos()");
 
-    public void PauseFollowing() => log.Add("PauseFollowing()");
-
-    public void ResumeFollowing() => log.Add("ResumeFollowing()");
-
-    public void SetTarget(Transform target) => log.Add($"SetTarget({target.name})");
+    protected override void Awake()
+    {
+        base.Awake();
+        cameraFollow = gameObject.AddComponent<FakeCameraFollow>();
+        ((FakeCameraFollow)cameraFollow).log = log;
+    }
 }

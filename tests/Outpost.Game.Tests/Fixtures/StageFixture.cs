@@ -1,11 +1,14 @@
 using System.Numerics;
 using Outpost.Content.UI;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat;
 using Outpost.Game.Flow;
+using Outpost.Game.Player;
 using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Services;
 
@@ -28,8 +31,8 @@ public sealed class StageFixture : IDisposable
     public GameManager game = null!;
     public LevelManager level = null!;
     public UIManager hud = null!;
-    public FakeHero hero = null!;
-    public FakeSpawner spawner = null!;
+    public PlayerMovement hero = null!;
+    public AttachbleObjects_Spawner spawner = null!;
     public FakeCameraRig rig = null!;
     public Camera camera = null!;
     public FakeBoss boss = null!;
@@ -44,7 +47,8 @@ public sealed class StageFixture : IDisposable
     /// <summary>How many times the scene has been built.</summary>
     public int loads;
 
-    public StageFixture(int seed = 1) => host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
+    public StageFixture(int seed = 1, float frameTime = 1f / 60f) =>
+        host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, FrameTime = frameTime });
 
     public RecordingPreferences Preferences => (RecordingPreferences)host.Services.Preferences;
 
@@ -87,13 +91,13 @@ public sealed class StageFixture : IDisposable
         controls = new GameObject("Controls");
         controls.SetActive(false);
 
-        hero = new GameObject("Hero").AddComponent<FakeHero>();
+        hero = new GameObject("Hero").AddComponent<PlayerMovement>();
         hero.transform.localPosition = new Vector3(60f, -1f, 3f);
-        hero.slider = new GameObject("Hero health").AddComponent<FakeHealthSlider>();
-        hero.slider.transform.SetParent(hero.transform);
-        spawner = new GameObject("Pickups").AddComponent<FakeSpawner>();
+        hero.healthSlider = new GameObject("Hero health").AddComponent<HealthSlider>();
+        hero.healthSlider.transform.SetParent(hero.transform);
+        spawner = BuildSpawner();
         emplacement = new GameObject("Emplacement");
-        emplacement.AddComponent<FakeEmplacement>();
+        emplacement.AddComponent<FireWeopon_Holder>();
         emplacement.SetActive(false);
         arrow = new GameObject("Arrow");
         arrow.SetActive(false);
@@ -113,6 +117,17 @@ public sealed class StageFixture : IDisposable
         manager.effectsSource.playOnAwake = false;
         manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine")];
         sound ??= manager;
+    }
+
+    private static AttachbleObjects_Spawner BuildSpawner()
+    {
+        var spawner = new GameObject("Pickups").AddComponent<AttachbleObjects_Spawner>();
+        spawner.attachableTemplates = Enumerable.Range(0, 3).Select(i => new Template($"Pickup {i}", () => new GameObject($"Pickup {i}"))).ToArray();
+        var area = new GameObject("Pickup area").AddComponent<BoxCollider>();
+        area.isTrigger = true;
+        area.transform.position = new Vector3(60f, -1f, 0f);
+        spawner.spawnAreas = [area];
+        return spawner;
     }
 
     private static SingleClips VoiceLine(string name) =>
@@ -136,7 +151,7 @@ public sealed class StageFixture : IDisposable
     {
         level = new GameObject("LevelManager").AddComponent<LevelManager>();
         level.playerMovement = hero;
-        level.fireWeopon_Holder = emplacement.GetComponent<FakeEmplacement>();
+        level.fireWeopon_Holder = emplacement.GetComponent<FireWeopon_Holder>();
         level.playerStartHealth = playerStartHealth;
         level.tankSpawnPosition = Point(level.transform, "Tank spawn", new Vector3(65f, -1f, 0f));
         level.tankPlayerTemplate = new Template("Player tank", () =>

@@ -32,8 +32,11 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal("LEVEL 1", stage.hud.levelNumberText!.text);
         Assert.False(stage.hud.mainMenu!.activeSelf);
         Assert.True(stage.hud.tutorialObject!.activeSelf);
-        Assert.Equal([new Vector3(59.3f, -1f, 0.01f), new Vector3(61.84f, -1f, 0.01f)], stage.spawner.spawnedAt);
-        Assert.Equal(["SpawnIndexAt(2)", "SpawnIndexAt(2)"], stage.spawner.log.Calls);
+        var pickups = stage.spawner.transform;
+        Assert.Equal(2, pickups.childCount);
+        Assert.All([0, 1], i => Assert.Equal("Pickup 2", pickups.GetChild(i).gameObject.name));
+        Assert.Equal([new Vector3(59.3f, -1f, 0.01f), new Vector3(61.84f, -1f, 0.01f)], [pickups.GetChild(0).position, pickups.GetChild(1).position]);
+        Assert.Equal(0, stage.spawner.currentCount);
         Assert.Empty(stage.Preferences.WrittenKeys);
     }
 
@@ -61,7 +64,8 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.False(stage.level.isLevelTutorial);
         Assert.False(stage.arrow.activeSelf);
-        Assert.Equal(["SpawnOneItem()"], stage.spawner.log.Calls);
+        Assert.Equal(1, stage.spawner.currentCount);
+        Assert.Equal(1, stage.spawner.transform.childCount);
         Assert.False(stage.hud.tutorialObject!.activeSelf);
         Assert.Equal($"LEVEL {level}", stage.hud.levelNumberText!.text);
 
@@ -181,13 +185,14 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(controlsShown, stage.controls.activeSelf);
         Assert.True(stage.level.isPlaying);
-        Assert.Equal(["StartPlaying()"], stage.hero.log.Calls);
-        Assert.Equal(["SpawnOneItem()", "StartSpwningItesm()"], stage.spawner.log.Calls);
+        Assert.True(stage.hero.isPlaying);
+        Assert.True(stage.spawner.spawnItems);
 
         stage.game.StopPlaying();
         Assert.False(stage.controls.activeSelf);
         Assert.False(stage.level.isPlaying);
-        Assert.Equal("StopSpwning()", stage.spawner.log.Calls[^1]);
+        Assert.False(stage.hero.isPlaying);
+        Assert.False(stage.spawner.spawnItems);
     }
 
     [Fact]
@@ -264,7 +269,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(70f, stage.camera.fieldOfView, 3);
         stage.host.StepSeconds(2.2f);
         Assert.Equal(0, stage.hud.coinsToEarn);
-        Assert.Equal(["EndShootPos()"], stage.hero.log.Calls);
+        Assert.Equal(Vector3.Zero, stage.hero.transform.localPosition);
         Assert.True(stage.game.endParticles!.isPlaying);
         stage.host.StepSeconds(0.2f);
 
@@ -305,7 +310,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(stage.host.StepUntil(() => stage.endShot.log.Calls.Count > 0, 0.1f));
         Assert.Equal(["StartShootPart()", "ActivateWaitInput()"], stage.endShot.log.Calls);
         Assert.Equal("SetTarget(Ball)", stage.rig.log.Calls[^1]);
-        Assert.False(stage.hero.slider!.gameObject.activeSelf);
+        Assert.False(stage.hero.healthSlider!.gameObject.activeSelf);
 
         stage.host.Step();
         Assert.Equal("ResumeFollowing()", stage.rig.log.Calls[^1]);

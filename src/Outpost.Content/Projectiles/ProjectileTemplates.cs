@@ -1,0 +1,120 @@
+using System.Numerics;
+using Outpost.Game.Combat.Projectiles;
+using Outpost.Game.Flow;
+using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Lines;
+using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
+
+namespace Outpost.Content.Projectiles;
+
+/// <summary>
+/// The flying shots: soldiers' and the boss's pooled bullets (glowing, with a short streak), the tank
+/// shells, and the blast effect that a barrel leaves behind.
+/// </summary>
+public static class ProjectileTemplates
+{
+    private const float BulletRadius = 0.15f;
+    private const float BossBulletRadius = 0.3f;
+    private const float ShellRadius = 0.25f;
+    private const float BulletMass = 1f;
+    private const float HaloScale = 2.2f;
+    private const float ExplosionScale = 1.6f;
+
+    private static readonly Color BulletCore = Color.FromHex("#FFF3B0");
+    private static readonly Color BulletGlow = Color.FromHex("#FF9A2E");
+    private static readonly Color BossCore = Color.FromHex("#FFD1D1");
+    private static readonly Color BossGlow = Color.FromHex("#FF3B3B");
+    private static readonly Color ShellBody = Color.FromHex("#4B4F3A");
+
+    /// <summary>A soldier's bullet, resting kinematic in the pool until it is thrown.</summary>
+    public static Template EnemyBullet() => new("Enemy Bullet", () =>
+    {
+        var root = GlowingShot("Enemy Bullet", BulletRadius, BulletCore, BulletGlow);
+        root.AddComponent<EnemyBullet>().bulletRg = root.GetComponent<Rigidbody>();
+        return root;
+    });
+
+    /// <summary>The boss's bigger, redder bullet.</summary>
+    public static Template BossBullet() => new("Boss Bullet", () =>
+    {
+        var root = GlowingShot("Boss Bullet", BossBulletRadius, BossCore, BossGlow);
+        root.AddComponent<Boss_Bullet>().bulletRg = root.GetComponent<Rigidbody>();
+        return root;
+    });
+
+    /// <summary>The player tank's shell; its blast searches <paramref name="enemyLayers"/>.</summary>
+    public static Template PlayerTankShell(LayerMask enemyLayers) => new("Tank Shell", () =>
+    {
+        var root = Shell("Tank Shell");
+        root.tag = GameTags.playerBullet;
+        root.AddComponent<TankBullet>().enemyLayerMask = enemyLayers;
+        return root;
+    });
+
+    /// <summary>An enemy tank's shell.</summary>
+    public static Template EnemyTankShell() => new("Enemy Tank Shell", () =>
+    {
+        var root = Shell("Enemy Tank Shell");
+        root.AddComponent<Enemy_Tank_Bullet>();
+        return root;
+    });
+
+    /// <summary>The barrel's blast: flash, fireball, shock ring, sparks and smoke, playing as soon as it is created.</summary>
+    public static Template Explosion() => new("TNT Explosion", () =>
+    {
+        var root = new GameObject("TNT Explosion");
+        ParticlePresets.Explosion(root, ExplosionScale);
+        return root;
+    });
+
+    private static GameObject GlowingShot(string name, float radius, Color core, Color glow)
+    {
+        var root = Body(name, radius);
+        root.GetComponent<Rigidbody>()!.isKinematic = true;
+        AddMesh(root, MeshFactory.Sphere(radius, 10, 7), new Material($"{name} core", core, MaterialKind.Unlit));
+
+        var halo = new GameObject("Glow");
+        halo.transform.SetParent(root.transform, false);
+        halo.transform.localScale = new Vector3(HaloScale);
+        AddMesh(halo, MeshFactory.Sphere(radius, 10, 7), new Material($"{name} glow", glow with { a = 0.35f }, MaterialKind.TransparentUnlit));
+
+        var line = root.AddComponent<LineRenderer>();
+        line.startWidth = radius * 1.6f;
+        line.endWidth = 0f;
+        line.startColor = glow with { a = 0.9f };
+        line.endColor = glow with { a = 0f };
+        var trail = root.AddComponent<ShotTrail>();
+        trail.line = line;
+        trail.body = root.GetComponent<Rigidbody>();
+        return root;
+    }
+
+    private static GameObject Shell(string name)
+    {
+        var root = Body(name, ShellRadius);
+        var shell = new GameObject("Shell");
+        shell.transform.SetParent(root.transform, false);
+        shell.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
+        AddMesh(shell, MeshFactory.Capsule(ShellRadius, ShellRadius * 4f), new Material($"{name} body", ShellBody));
+        return root;
+    }
+
+    private static GameObject Body(string name, float radius)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<SphereCollider>().radius = radius;
+        root.AddComponent<Rigidbody>().mass = BulletMass;
+        return root;
+    }
+
+    private static void AddMesh(GameObject target, Mesh mesh, Material material)
+    {
+        var renderer = target.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = material;
+        renderer.castShadow = false;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using Outpost.Game.Pool;
+using Outpost.Game.Seams;
+using Outpost.Game.UI;
+using Outpost.Platform.Core;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.Physics;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Game.Combat.Explosives;
+
+/// <summary>
+/// A TNT barrel. Created at its landing point, it lifts itself high up, sinks under its parachute and
+/// falls freely for the last stretch (or at once when the parachute is shot). Shot to zero health it
+/// blows up: soldiers in reach die, barrels in reach take a blast that sets them off too.
+/// </summary>
+public class Explosive : Behaviour
+{
+    private const float DropHeight = 50f;
+    private const float FreeFallHeight = 15f;
+    private const float DescentSpeed = 10f;
+    private const float FreeFallImpulse = 40f;
+    private const float BlastDamage = 100f;
+    private const float DamageNumberWait = 0.3f;
+    private const float DamageNumberRise = 5f;
+    private const int DamageNumberPool = 4;
+    private const int ExplosionTemplateSlot = 2;
+    private const float ExplosionRise = 1f;
+    private const float ExplosionLifetime = 2f;
+
+    private static readonly WaitForSeconds DamageNumberDelay = new(DamageNumberWait);
+
+    public float health = 100f;
+    public float radius = 5f;
+    public LayerMask targets;
+    public GameObject? prashot;
+    public bool Exploded;
+    public bool canSapwnHealthEffect = true;
+    public Vector3 initPoint;
+    public bool stopMove;
+    public Rigidbody? rb;
+
+    public virtual void CutfromHealth(float value)
+    {
+        health -= value;
+        if (health <= 0f && !Exploded)
+        {
+            Exploded = true;
+            Explode();
+            return;
+        }
+        if (canSapwnHealthEffect)
+            StartCoroutine(ShowDamageNumber(value));
+    }
+
+    /// <summary>Ends the parachute descent: the barrel falls from where it is.</summary>
+    public void DropTNT()
+    {
+        if (rb is null || rb.useGravity)
+            return;
+        rb.useGravity = true;
+        rb.AddForce(-Vector3.UnitY * FreeFallImpulse, ForceMode.Impulse);
+        stopMove = true;
+        prashot?.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        rb = GetComponent<Rigidbody>();
+        if (rb is null)
+            Log.Error($"TNT barrel '{gameObject.name}' has no rigid body; it cannot fall.");
+        initPoint = transform.position;
+        transform.position = initPoint + Vector3.UnitY * DropHeight;
+    }
+
+    protected override void Update()
+    {
+        if (stopMove)
+            return;
+        transform.position = VectorMath.MoveTowards(transform.position, initPoint, DescentSpeed * Time.deltaTime);
+        if (transform.position.Y - initPoint.Y <= FreeFallHeight)
+            DropTNT();
+    }
+
+    private void Explode()
+    {
+        // Allocates, but only once per blast; a shared buffer would be overwritten by the chain it sets off.
+        var hits = Physics.OverlapSphere(transform.position, radius, targets);
+        foreach (var hit in hits)
+        {
+            if (!hit.IsAlive())
+                continue;
+            if (hit.GetComponent<IEnemyHealth>() is { } enemy)
+                enemy.InstantKillBoom();
+            else if (hit.GetComponent<Explosive>() is { } other && other != this)
+                other.CutfromHealth(BlastDamage);
+        }
+        SpawnExplosionEffect();
+        Destroy(gameObject);
+    }
+
+    private void SpawnExplosionEffect()
+    {
+        var templates = MyObjectPool.instance?.gameTemplates;
+        if (templates is null || templates.Length <= ExplosionTemplateSlot)
+        {
+            Log.Warning("A TNT barrel exploded with no explosion effect in the object pool's templates.");
+            return;
+        }
+        var effect = Instantiate(templates[ExplosionTemplateSlot], transform.position + Vector3.UnitY * ExplosionRise, Quaternion.Identity);
+        Destroy(effect, ExplosionLifetime);
+    }
+
+    // At most one number per wait; it shows the hit that started the wait.
+    private IEnumerator ShowDamageNumber(float value)
+    {
+        canSapwnHealthEffect = false;
+        yield return DamageNumberDelay;
+        var number = MyObjectPool.instance?.SpawnFromPoolAndReturn(DamageNumberPool, transform.position + Vector3.UnitY * DamageNumberRise);
+        number?.GetComponent<FloatingText>()?.StartEffect(FloatingText.DamageText(value));
+        canSapwnHealthEffect = true;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using Outpost.Platform.Core;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Game.Combat.Explosives;
+
+/// <summary>
+/// Drops TNT barrels onto the battlefield: a number of them, one per interval, each at a landing point
+/// other than the one before.
+/// </summary>
+public class TNTSpawner : Behaviour
+{
+    /// <summary>Levels up to this one drop no barrels.</summary>
+    public const int LastLevelWithoutBarrels = 2;
+
+    /// <summary>The most barrels one stage drops.</summary>
+    public const int MaxBarrelsPerStage = 20;
+
+    /// <summary>Seconds between two barrels of a normal stage.</summary>
+    public const float TimeBetweenBarrels = 3f;
+
+    public static TNTSpawner? instance;
+
+    public Template? tntTemplate;
+    public Transform[] spawnPoints = [];
+    public int lastSpawnPoint = -1;
+
+    /// <summary>How many barrels a normal stage of <paramref name="levelNumber"/> drops: none up to level 2, then the level number, at most 20.</summary>
+    public static int BarrelsForLevel(int levelNumber) =>
+        levelNumber <= LastLevelWithoutBarrels ? 0 : Math.Clamp(levelNumber, 1, MaxBarrelsPerStage);
+
+    /// <summary>Starts a sequence of <paramref name="spawnAmount"/> barrels, the first after <paramref name="timeBetweenSpawn"/> seconds. Each call runs its own sequence.</summary>
+    public void StartSpawn(int spawnAmount, float timeBetweenSpawn)
+    {
+        if (spawnAmount <= 0)
+            return;
+        if (tntTemplate is null)
+        {
+            Log.Error("TNTSpawner has no barrel template; no barrels will drop.");
+            return;
+        }
+        switch (spawnPoints.Length)
+        {
+            case 0:
+                Log.Warning("TNTSpawner has no spawn points; no barrels will drop.");
+                return;
+            case 1:
+                Log.Warning("TNTSpawner has a single spawn point; every barrel lands on it.");
+                break;
+        }
+        StartCoroutine(SpawnCo(spawnAmount, timeBetweenSpawn));
+    }
+
+    protected override void Awake()
+    {
+        if (instance.IsAlive() && instance != this)
+            Log.Info("TNTSpawner singletone error");
+        else
+            instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    private IEnumerator SpawnCo(int spawnAmount, float timeBetweenSpawn)
+    {
+        var wait = new WaitForSeconds(timeBetweenSpawn);
+        for (var counter = 0; counter < spawnAmount; counter++)
+        {
+            yield return wait;
+            SpawnOne();
+        }
+    }
+
+    private void SpawnOne()
+    {
+        // The points may have been taken away since the sequence started.
+        if (spawnPoints.Length == 0)
+            return;
+        var index = NextSpawnPoint();
+        lastSpawnPoint = index;
+        var point = spawnPoints[index];
+        if (!point.IsAlive() || tntTemplate is null)
+        {
+            Log.Error($"TNTSpawner: spawn point {index} is missing; that barrel is not dropped.");
+            return;
+        }
+        Instantiate(tntTemplate, point.position, System.Numerics.Quaternion.Identity);
+    }
+
+    // A single point cannot differ from the last one; it is used every time rather than redrawn for ever.
+    private int NextSpawnPoint()
+    {
+        if (spawnPoints.Length == 1)
+            return 0;
+        int index;
+        do
+            index = Random.Range(0, spawnPoints.Length);
+        while (index == lastSpawnPoint);
+        return index;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Outpost.Platform.Core;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Game.Player;
+
+/// <summary>Keeps the field supplied with pickups: a random one into a random area, then a random wait, while spawning is on.</summary>
+public class AttachbleObjects_Spawner : Behaviour
+{
+    public Template[] attachableTemplates = [];
+    public Vector2 spawnTimeDelay = new(3f, 6f);
+    public BoxCollider[] spawnAreas = [];
+    public int maxCount = 7;
+    public int currentCount;
+    public bool spawnItems;
+    public float spawnYPos;
+
+    public void StartSpwningItesm()
+    {
+        spawnItems = true;
+        StartCoroutine(StartSpawningRotine());
+    }
+
+    public void StopSpwning() => spawnItems = false;
+
+    public void SpawnOneItem()
+    {
+        if (attachableTemplates.Length == 0 || spawnAreas.Length == 0)
+        {
+            Log.Error("The pickup spawner has no templates or no spawn areas.");
+            return;
+        }
+        currentCount++;
+        var template = attachableTemplates[Random.Range(0, attachableTemplates.Length)];
+        var area = spawnAreas[Random.Range(0, spawnAreas.Length)];
+        Instantiate(template, RandomPointInBounds(area.bounds), Quaternion.Identity, transform);
+    }
+
+    public void SpawnIndexAt(int index, Vector3 pos)
+    {
+        if (index < 0 || index >= attachableTemplates.Length)
+        {
+            Log.Error($"The pickup spawner has no template {index}.");
+            return;
+        }
+        Instantiate(attachableTemplates[index], pos, Quaternion.Identity, transform);
+    }
+
+    public void Itemcollected() => currentCount--;
+
+    public void ChangeSpawnYPos(float value) => spawnYPos = value;
+
+    private IEnumerator StartSpawningRotine()
+    {
+        while (spawnItems)
+        {
+            while (currentCount > maxCount)
+                yield return null;
+            SpawnOneItem();
+            yield return new WaitForSeconds(Random.Range(spawnTimeDelay.X, spawnTimeDelay.Y));
+        }
+    }
+
+    private Vector3 RandomPointInBounds(Bounds bounds)
+    {
+        var x = Random.Range(bounds.min.X, bounds.max.X);
+        var z = Random.Range(bounds.min.Z, bounds.max.Z);
+        return new Vector3(x, spawnYPos, z);
+    }
+}
