@@ -55,14 +55,15 @@ public sealed class RealSceneHudTests : IDisposable
     }
 
     [Fact]
-    public void On_the_first_level_a_tap_on_the_overlay_starts_play()
+    public void On_the_first_level_a_tap_on_the_overlay_card_starts_play()
     {
         scene.Load();
         scene.host.StepSeconds(2f);
         Assert.True(Hud.tutorialObject!.activeSelf);
         Assert.False(Hud.mainMenu!.activeSelf);
 
-        scene.host.Input.Tap(new Vector2(270f, 300f));
+        var card = Hud.tutorialObject.transform.position;
+        scene.host.Input.Tap(new Vector2(card.X, card.Y));
         scene.host.StepSeconds(0.1f);
 
         Assert.False(Hud.tutorialObject.activeSelf);
