@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
+using Outpost.Platform.Input;
 
 namespace Outpost.Game.Tests.UI;
 
@@ -68,5 +69,29 @@ public sealed class RealSceneHudTests : IDisposable
 
         Assert.False(Hud.tutorialObject.activeSelf);
         Assert.True(scene.Level.isPlaying);
+    }
+
+    [Fact]
+    public void Mounting_the_gun_shows_the_crosshair_and_the_exit_button_brings_the_hero_back()
+    {
+        scene.Load();
+        scene.host.StepSeconds(2f);
+        var card = Hud.tutorialObject!.transform.position;
+        scene.host.Input.Tap(new Vector2(card.X, card.Y));
+        scene.host.Step();
+
+        scene.host.Input.KeyDown(Key.W);
+        Assert.True(scene.host.StepUntil(() => scene.Level.attachedWeopon is not null, 6f));
+        scene.host.Input.KeyUp(Key.W);
+        scene.host.StepSeconds(0.5f);
+        Assert.True(Hud.crossHairImage!.activeSelf);
+        Assert.True(Hud.exitWeoponButton!.activeInHierarchy);
+
+        var exit = Hud.exitWeoponButton.transform.position;
+        scene.host.Input.Tap(new Vector2(exit.X, exit.Y));
+        scene.host.StepSeconds(0.1f);
+
+        Assert.False(Hud.crossHairImage.activeSelf);
+        Assert.True(scene.Level.playerMovement!.gameObject.activeSelf);
     }
 }
