@@ -46,9 +46,7 @@ public sealed class RealSceneHudTests : IDisposable
         scene.host.StepSeconds(2f);
         Assert.True(Hud.mainMenu!.activeSelf);
 
-        var button = Hud.startButton!.transform.position;
-        scene.host.Input.Tap(new Vector2(button.X, button.Y));
-        scene.host.StepSeconds(0.1f);
+        Tap(Hud.startButton!);
 
         Assert.False(Hud.mainMenu.activeSelf);
         Assert.True(Hud.inGamePanel!.activeSelf);
@@ -63,9 +61,7 @@ public sealed class RealSceneHudTests : IDisposable
         Assert.True(Hud.tutorialObject!.activeSelf);
         Assert.False(Hud.mainMenu!.activeSelf);
 
-        var card = Hud.tutorialObject.transform.position;
-        scene.host.Input.Tap(new Vector2(card.X, card.Y));
-        scene.host.StepSeconds(0.1f);
+        Tap(Hud.tutorialObject);
 
         Assert.False(Hud.tutorialObject.activeSelf);
         Assert.True(scene.Level.isPlaying);
@@ -76,9 +72,7 @@ public sealed class RealSceneHudTests : IDisposable
     {
         scene.Load();
         scene.host.StepSeconds(2f);
-        var card = Hud.tutorialObject!.transform.position;
-        scene.host.Input.Tap(new Vector2(card.X, card.Y));
-        scene.host.Step();
+        Tap(Hud.tutorialObject!);
 
         scene.host.Input.KeyDown(Key.W);
         Assert.True(scene.host.StepUntil(() => scene.Level.attachedWeopon is not null, 6f));
@@ -87,11 +81,17 @@ public sealed class RealSceneHudTests : IDisposable
         Assert.True(Hud.crossHairImage!.activeSelf);
         Assert.True(Hud.exitWeoponButton!.activeInHierarchy);
 
-        var exit = Hud.exitWeoponButton.transform.position;
-        scene.host.Input.Tap(new Vector2(exit.X, exit.Y));
-        scene.host.StepSeconds(0.1f);
+        Tap(Hud.exitWeoponButton);
 
         Assert.False(Hud.crossHairImage.activeSelf);
         Assert.True(scene.Level.playerMovement!.gameObject.activeSelf);
+    }
+
+    /// <summary>Taps the middle of an element of the screen-space interface, whose world units are screen pixels.</summary>
+    private void Tap(GameObject element)
+    {
+        var centre = element.transform.position;
+        scene.host.Input.Tap(new Vector2(centre.X, centre.Y));
+        scene.host.StepSeconds(0.1f);
     }
 }
