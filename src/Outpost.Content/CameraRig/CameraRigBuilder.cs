@@ -10,7 +10,7 @@ using CameraRig = Outpost.Game.CameraRig.CameraRig;
 
 /// <summary>
 /// The camera rig of the game scene and its marker poses. The base stands near x = 60 on ground at
-/// y = −1; the views look along −x towards the enemy side, so the screen's horizontal axis is world z.
+/// y = −1; the on-foot view looks along −x towards the enemy side, so the screen's horizontal axis is world z.
 /// </summary>
 public static class CameraRigBuilder
 {
