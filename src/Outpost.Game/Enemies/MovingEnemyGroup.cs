@@ -155,7 +155,7 @@ public class MovingEnemyGroup : Behaviour
             return;
         var target = points[currentPoint].position;
         transform.position = VectorMath.MoveTowards(transform.position, target, moveSpeed * Time.deltaTime);
-        transform.rotation = hostageMode ? Facing(target) : Rotation.Lerp(startRot, targetRot, time / moveSpeed * TurnRate);
+        transform.rotation = hostageMode ? Facing(target) : Rotation.Lerp(startRot, targetRot, TurnProgress());
         time += Time.fixedDeltaTime;
 
         if (Vector3.Distance(transform.position, target) >= ReachedDistance)
@@ -233,6 +233,9 @@ public class MovingEnemyGroup : Behaviour
             part.gameObject.layer = EnemyBaseLayer;
         }
     }
+
+    // A group that does not walk has nothing to turn for; it faces the next point at once.
+    private float TurnProgress() => moveSpeed > 0f ? time / moveSpeed * TurnRate : 1f;
 
     private void CallGroupLoss() => LevelManager.instance?.GroupDied(false);
 

@@ -253,10 +253,11 @@ public partial class LevelManager
 
     private static void PlayVoice(string line) => AudioManagerMain.instance?.PlayVOSingle(line);
 
-    // Runs before play starts too, so the opening already shows where the groups are.
+    // Runs before play starts too, so the opening already shows where the groups are. Keyed to the kind of
+    // stage rather than the counter, which a win moves on while the alerts still have to go out.
     private void UpdateOffScreenAlerts()
     {
-        if (levelStateNumber > LastNormalStage || Hud is not { } hud || !mainCamera.IsAlive())
+        if (levelType != LevelType.normal || Hud is not { } hud || !mainCamera.IsAlive())
             return;
         var left = 0;
         var right = 0;

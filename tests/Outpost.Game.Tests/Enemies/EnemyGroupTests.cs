@@ -153,5 +153,19 @@ public sealed class EnemyGroupTests : IDisposable
         Assert.True(scene.hud.losePanel!.activeSelf);
     }
 
+    [Fact]
+    public void A_marching_group_turns_to_its_next_point_over_0_48_s_of_physics_steps()
+    {
+        var group = Stage([new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 0f)], 0, (new Vector3(-10f, 0f, 0f), 1))[0];
+        group.transform.rotation = Quaternion.Identity;
+        group.moveSpeed = 1.2f;
+        group.StartMoving();
+        // Each frame blends with the time counted before it: the 25th frame is the first at 0.48 s.
+        scene.host.Step(24);
+        Assert.InRange(Outpost.Platform.Mathematics.Rotation.ToEuler(group.transform.rotation).Y, 80f, 89.5f);
+        scene.host.Step();
+        Assert.Equal(90f, Outpost.Platform.Mathematics.Rotation.ToEuler(group.transform.rotation).Y, 2);
+    }
+
     private static Vector3[] CaptureRoute => [new(0f, 0f, 0f), new(2f, 0f, 0f), new(20f, 0f, 0f), new(22f, 0f, 0f)];
 }

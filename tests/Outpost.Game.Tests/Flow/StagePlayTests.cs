@@ -80,7 +80,7 @@ public sealed class StagePlayTests : IDisposable
         stage.level.healthSprites.Add(image);
         stage.level.currentPlayerHealth = 3f;
 
-        stage.level.CutFromHealth(5f);
+        Outpost.Game.Combat.Projectiles.PlayerDamage.Cut(5f);
         stage.level.CutFromHealth(5f);
         Assert.False(stage.level.isPlaying);
         Assert.Equal(-7f, stage.level.currentPlayerHealth);
