@@ -9,7 +9,7 @@ namespace Outpost.Game.Tests.Autoplay;
 /// <summary>
 /// The bot plays the real game from a fresh data folder, headless and fast (4/60 s per frame), and the
 /// run and the saved progress must agree with what it reports. A level the bot cannot finish stops
-/// the run after <see cref="AutoplaySession.MaxSecondsPerLevel"/> game seconds.
+/// the run after <see cref="AutoplaySession.MaxSecondsPerLevel"/> game seconds, which fails the test.
 /// </summary>
 public sealed class SoakTests : IDisposable
 {
@@ -39,8 +39,9 @@ public sealed class SoakTests : IDisposable
 
         Assert.True(session.Done, "the run did not end by itself");
         Assert.True(report.Exceptions == 0 && report.ErrorLines == 0, string.Join('\n', report.Errors));
-        var ended = session.Watcher.LevelsEnded;
-        Assert.Equal(1 + ended, Preferences.GetInt(GameManager.levelSaveId, 1));
+        Assert.Equal(Levels, session.Watcher.LevelsEnded);
+        Assert.Equal(Levels, report.Levels.Count);
+        Assert.Equal(1 + Levels, Preferences.GetInt(GameManager.levelSaveId, 1));
         var wins = 0;
         for (var i = 0; i < report.Levels.Count; i++)
         {
