@@ -161,7 +161,9 @@ public sealed class AutoplayBot
         }
         if (IsStuck(hero.transform.position, goal))
         {
-            unreachable.Mark(goal, Time.unscaledTime);
+            // A pickup out of reach is given up for a while; the emplacement never is, it is the way to play.
+            if (goal != Screen.Emplacement)
+                unreachable.Mark(goal, Time.unscaledTime);
             Finger.Lift();
             Go(BotStep.Look);
             return;
@@ -192,7 +194,7 @@ public sealed class AutoplayBot
         if (ammo < WellStocked && TryNearest(Screen.Pickups, out goal))
             return true;
         goal = Screen.Emplacement ?? default;
-        return Screen.Emplacement is not null && ammo > 0 && !unreachable.Contains(goal, Time.unscaledTime);
+        return Screen.Emplacement is not null && ammo > 0;
     }
 
     private bool TryNearest(IReadOnlyList<Vector3> points, out Vector3 nearest)
