@@ -11,6 +11,7 @@ public static class AutoplayLoop
     {
         while (!session.Done && !host.Engine.QuitRequested && (maxFrames is null || session.Frames < maxFrames))
         {
+            session.FrameStarting();
             var started = Stopwatch.GetTimestamp();
             try
             {
@@ -36,6 +37,7 @@ public static class AutoplayLoop
         while (!session.Done && !host.Engine.QuitRequested && (maxFrames is null || session.Frames < maxFrames))
         {
             beforeFrame?.Invoke();
+            session.FrameStarting();
             var frame = host.Engine.FrameCount;
             var started = Stopwatch.GetTimestamp();
             try

@@ -24,12 +24,13 @@ public sealed class AutoplaySession
         this.errors = errors;
         this.levelsToPlay = levelsToPlay;
         Bot = new AutoplayBot();
+        Watcher = new LevelWatcher(() => engine.ErrorCount + failures);
         engine.InputSource = new AutoplayInput(engine.InputSource, Bot);
     }
 
     public AutoplayBot Bot { get; }
 
-    public LevelWatcher Watcher { get; } = new();
+    public LevelWatcher Watcher { get; }
 
     public int Frames { get; private set; }
 
@@ -43,6 +44,9 @@ public sealed class AutoplaySession
         || failures > 0;
 
     private bool AllLevelsEnded => levelsToPlay is { } wanted && Watcher.LevelsEnded >= wanted;
+
+    /// <summary>Called just before a frame runs.</summary>
+    public void FrameStarting() => Watcher.FrameStarting();
 
     /// <summary>Records a frame that has just run, the time its simulation took and (in the window) its drawing.</summary>
     public void FrameDone(double simulationMilliseconds, double? renderMilliseconds = null)

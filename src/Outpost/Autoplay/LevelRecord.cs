@@ -20,4 +20,7 @@ public sealed class LevelRecord
     public float HealthLeft { get; set; }
 
     public int HostagesFree { get; set; }
+
+    /// <summary>Error-level log lines from this level's scene load (its setup included) to the next load.</summary>
+    public int ErrorLines { get; set; }
 }

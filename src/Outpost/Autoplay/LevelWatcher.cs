@@ -11,7 +11,7 @@ namespace Outpost.Autoplay;
 /// manager means a fresh level; the end of play decides it (won when the saved stage counter moved);
 /// the next scene load ends it, once the coins of the win are saved.
 /// </summary>
-public sealed class LevelWatcher
+public sealed class LevelWatcher(Func<int> errorLines)
 {
     private readonly List<LevelRecord> levels = new();
     private LevelManager? watched;
@@ -20,6 +20,8 @@ public sealed class LevelWatcher
     private bool decided;
     private int stageCounterAtStart;
     private float startedAt;
+    private int errorsAtFrameStart;
+    private int errorsAtLevelStart;
 
     public IReadOnlyList<LevelRecord> Levels => levels;
 
@@ -29,13 +31,20 @@ public sealed class LevelWatcher
     /// <summary>Game time since the current level began (or since the watch began, with no level yet).</summary>
     public float SecondsInLevel => Time.time - startedAt;
 
+    /// <summary>Called before each frame: a scene load's setup lines belong to the level it loads.</summary>
+    public void FrameStarting() => errorsAtFrameStart = errorLines();
+
     public void Observe()
     {
         var manager = LevelManager.instance.IsAlive() ? LevelManager.instance : null;
         if (!ReferenceEquals(manager, watched))
         {
             if (current is not null)
-                EndLevel();
+            {
+                Close(errorsAtFrameStart);
+                LevelsEnded++;
+            }
+            errorsAtLevelStart = errorsAtFrameStart;
             watched = manager;
             startedAt = Time.time;
             if (manager is not null)
@@ -61,10 +70,7 @@ public sealed class LevelWatcher
             current = null;
             return;
         }
-        if (!decided)
-            current.GameSeconds = SecondsInLevel;
-        current.CoinsAfter = Coins();
-        current = null;
+        Close(errorLines());
     }
 
     private void BeginLevel()
@@ -91,10 +97,14 @@ public sealed class LevelWatcher
         current.HostagesFree = FreeHostages();
     }
 
-    private void EndLevel()
+    private void Close(int errorsNow)
     {
-        Finish();
-        LevelsEnded++;
+        var level = current!;
+        if (!decided)
+            level.GameSeconds = SecondsInLevel;
+        level.CoinsAfter = Coins();
+        level.ErrorLines = errorsNow - errorsAtLevelStart;
+        current = null;
     }
 
     private static int Coins() => Preferences.GetInt(GameManager.coinSaveID, 0);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Outpost.Autoplay;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
+using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Game.Tests.Autoplay;
 
@@ -34,6 +35,7 @@ public sealed class RunReportTests : IDisposable
         Assert.True(level.GetProperty("healthLeft").GetSingle() > 0f);
         Assert.InRange(level.GetProperty("gameSeconds").GetSingle(), 0.4f, 0.6f);
         Assert.True(level.TryGetProperty("hostagesFree", out _));
+        Assert.Equal(0, level.GetProperty("errorLines").GetInt32());
         Assert.Equal(63, root.GetProperty("frames").GetInt32());
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         Assert.Equal(0, root.GetProperty("errorLines").GetInt32());
@@ -44,15 +46,16 @@ public sealed class RunReportTests : IDisposable
     }
 
     [Fact]
-    public void A_level_left_undecided_when_the_run_stops_is_reported_as_stopped()
+    public void A_level_left_undecided_when_the_run_stops_is_reported_as_stopped_with_its_error_lines()
     {
         var session = new AutoplaySession(stage.host.Engine, new ErrorCollector(), levelsToPlay: null);
         stage.game.StartGamePlaying();
         Step(session, 10);
+        Log.Error("Something broke while the level was played.");
 
         var level = Assert.Single(session.Report(1f, 1).Levels);
 
-        Assert.Equal((LevelResult.stopped, 7), (level.Result, level.Level));
+        Assert.Equal((LevelResult.stopped, 7, 1), (level.Result, level.Level, level.ErrorLines));
         Assert.False(session.Done);
     }
 
