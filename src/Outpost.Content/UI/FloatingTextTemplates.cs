@@ -15,7 +15,7 @@ public static class FloatingTextTemplates
 
     public static Template Combat { get; } = new("Floating text", () => Build("Floating text", Color.white, HudPalette.RedDeep));
 
-    public static Template Pickup { get; } = new("Floating pickup text", () => Build("Floating pickup text", HudPalette.Gold, HudPalette.Ink));
+    public static Template Pickup { get; } = new("Ammo text", () => Build("Ammo text", HudPalette.Gold, HudPalette.Ink));
 
     private static GameObject Build(string name, Color color, Color outline)
     {
