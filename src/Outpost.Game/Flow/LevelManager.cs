@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
+using Outpost.Game.Enemies;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Game.UI;
@@ -29,7 +30,6 @@ public partial class LevelManager : Behaviour
 
     private const int LastNormalStage = 2;
     private const int TankStage = 3;
-    private const int StartAmmo = 10;
     private const float HealthPerLevel = 10f;
     private const float TutorialHeroLocalX = 5f;
     private const float CrowdVoiceDelay = 0.75f;
@@ -47,7 +47,7 @@ public partial class LevelManager : Behaviour
     public Template? tankPlayerTemplate;
     public IPlayerTank? tankHolder;
     public Template[] enemyGroupTemplates = [];
-    public List<IStageEnemyGroup> enemyGroups = new();
+    public List<MovingEnemyGroup> enemyGroups = new();
     public Template? tankTemplate;
     public IStageBoss? enemyBoss;
     public int deadGroups;
@@ -123,22 +123,6 @@ public partial class LevelManager : Behaviour
 
     /// <summary>The group count of crowded levels (9 and up) before the spawn points limit it.</summary>
     public int GetGroupCountToLevel() => StageDifficulty.CrowdedGroupCount(currentLevelNumber);
-
-    /// <summary>Counts the hostages the enemy holds (in a tank stage, the enemy tanks left); never below 0.</summary>
-    public void AddHostage(int value)
-    {
-        hostageCount = Math.Max(hostageCount + value, 0);
-        Hud?.SetHostageCount(hostageCount, value > 0);
-    }
-
-    /// <summary>Starts the stage: ammunition 10, full health, play on. The enemies are set moving by the stage-play rules.</summary>
-    public void StartPlaying()
-    {
-        currentAmmo = StartAmmo;
-        ShowAmmo();
-        isPlaying = true;
-        currentPlayerHealth = playerStartHealth;
-    }
 
     public void StopEnemeyShooting() => isPlaying = false;
 
@@ -265,7 +249,7 @@ public partial class LevelManager : Behaviour
         if (worldEnviroment.GetNewSpawPoint() is not { } spawnPoint)
             return;
         var root = Instantiate(template, spawnPoint.position, Rotation.Euler(0f, 90f, 0f));
-        if (root.GetComponent<IStageEnemyGroup>() is not { } group)
+        if (root.GetComponent<MovingEnemyGroup>() is not { } group)
         {
             Log.Error($"Enemy group template '{template.name}' has no enemy group.");
             return;

@@ -1,4 +1,5 @@
 using Outpost.Platform.Core;
+using Outpost.Platform.UI;
 
 namespace Outpost.Game.Seams;
 
@@ -7,4 +8,10 @@ public interface IPlayerTank
 {
     /// <summary>Where the camera rides on the tank.</summary>
     Transform? cameraPos { get; }
+
+    GameObject gameObject { get; }
+
+    Image? healthImage { get; }
+
+    void StartPlaying();
 }

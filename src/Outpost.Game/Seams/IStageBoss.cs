@@ -14,4 +14,6 @@ public interface IStageBoss
     void SetHealthValue(float value);
 
     void SetUpSmallSkeletons(int count);
+
+    void StartMoving();
 }

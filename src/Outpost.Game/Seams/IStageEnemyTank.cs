@@ -6,4 +6,8 @@ namespace Outpost.Game.Seams;
 public interface IStageEnemyTank
 {
     GameObject gameObject { get; }
+
+    void StartPlaying();
+
+    void StopPlaying();
 }

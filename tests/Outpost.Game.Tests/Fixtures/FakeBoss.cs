@@ -8,10 +8,13 @@ public sealed class FakeBoss : Behaviour, IStageBoss
 {
     public float health;
     public int smallSkeletons = -1;
+    public int moves;
 
     public List<Transform> movePoints { get; set; } = [];
 
     public void SetHealthValue(float value) => health = value;
 
     public void SetUpSmallSkeletons(int count) => smallSkeletons = count;
+
+    public void StartMoving() => moves++;
 }

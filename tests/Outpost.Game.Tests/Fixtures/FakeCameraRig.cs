@@ -19,6 +19,12 @@ public sealed class FakeCameraRig : CameraRig
 
     public override void GotoOriginalPos() => log.Add("GotoOriginalPos()");
 
+    public override void FreeCamera() => log.Add("FreeCamera()");
+
+    public override void GotoDancePos() => log.Add("GotoDancePos()");
+
+    public override void GoToSkullPos() => log.Add("GoToSkullPos()");
+
     protected override void Awake()
     {
         base.Awake();

@@ -2,8 +2,9 @@ using System.Numerics;
 using Outpost.Content.UI;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
-using Outpost.Game.Flow;
+using Outpost.Game.Enemies;
 using Outpost.Game.Player;
+using Outpost.Game.Flow;
 using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
@@ -73,7 +74,7 @@ public sealed class StageFixture : IDisposable
 
     public WorldEnviromentHolder Environment => game.worldEnviroment!;
 
-    public FakeEnemyGroup[] Groups => EngineObject.FindObjectsOfType<FakeEnemyGroup>();
+    public MovingEnemyGroup[] Groups => EngineObject.FindObjectsOfType<MovingEnemyGroup>();
 
     public void Dispose() => host.Dispose();
 
@@ -115,7 +116,7 @@ public sealed class StageFixture : IDisposable
         var manager = new GameObject("Audio").AddComponent<AudioManagerMain>();
         manager.effectsSource = manager.gameObject.AddComponent<AudioSource>();
         manager.effectsSource.playOnAwake = false;
-        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine")];
+        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine"), VoiceLine("defeated"), VoiceLine("goodShoot"), VoiceLine("headshoot")];
         sound ??= manager;
     }
 
@@ -160,8 +161,9 @@ public sealed class StageFixture : IDisposable
             tank.seat = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
             return tank.gameObject;
         });
-        level.enemyGroupTemplates = [ActorTemplate<FakeEnemyGroup>("Group A"), ActorTemplate<FakeEnemyGroup>("Group B")];
+        level.enemyGroupTemplates = [ActorTemplate<MovingEnemyGroup>("Group A"), ActorTemplate<MovingEnemyGroup>("Group B")];
         level.tankTemplate = ActorTemplate<FakeEnemyTank>("Enemy tank");
+        level.confettiPartices = Effects.Quiet("Confetti");
         level.enemyBoss = boss;
         level.camPos1 = Point(level.transform, "Cam pos 1", new Vector3(90f, 20f, 0f));
         level.camPos1.rotation = Outpost.Platform.Mathematics.Rotation.Euler(20f, -90f, 0f);

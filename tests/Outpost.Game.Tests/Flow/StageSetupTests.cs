@@ -143,7 +143,7 @@ public sealed class StageSetupTests : IDisposable
         Assert.All(groups, g =>
         {
             Assert.Same(kept, g.hostages);
-            Assert.Same(stage.Environment.mainPointsHolders, g.points);
+            Assert.Same(stage.Environment.mainPointsHolders, g.movePoints);
             Assert.Equal(90f, Outpost.Platform.Mathematics.Rotation.ToEuler(g.transform.rotation).Y, 3);
         });
     }

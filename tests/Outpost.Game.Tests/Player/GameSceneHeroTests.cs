@@ -20,6 +20,8 @@ public sealed class GameSceneHeroTests : IDisposable
         host.Step();
         host.StepSeconds(2f);
         GameManager.instance!.StartGamePlaying();
+        // Play starts here without the tutorial overlay's tap, so close the overlay as that tap does; it would take the touches.
+        Outpost.Game.UI.UIManager.instance!.ChangetutorialObjectState(false);
         host.Step();
     }
 

@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Numerics;
+using Outpost.Game.Combat.Projectiles;
+using Outpost.Game.Flow;
+using Outpost.Game.Pool;
+using Outpost.Game.Seams;
+using Outpost.Platform.Animation;
+using Outpost.Platform.Core;
+using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Game.Enemies;
+
+/// <summary>
+/// The body of a soldier: the walk animation, a shot at the player every 8.5 to 25 s, the armour colour
+/// under the crosshair, and the death look (the bones fall as a ragdoll, or a burst replaces the body).
+/// </summary>
+public class EnemyRagdoll : Behaviour, IEnemyRagdoll
+{
+    private const int KillBurstTemplate = 0;
+    private const int MuzzleFlashPool = 5;
+    private const int EnemyBulletPool = 6;
+    private const float MinShootWait = 8.5f;
+    private const float MaxShootWait = 25f;
+    private const float FreezeDelay = 5f;
+
+    // Scene settings, kept from game code.
+    internal bool ragdollKillEffect = true;
+    internal bool isBoss;
+    internal Animator? animator;
+    internal MeshRenderer? playerMesh;
+    internal Transform? shootPoint;
+    private readonly List<Collider> ragdolColliders = new();
+    private bool isAlive;
+    internal bool stopShoot;
+    private Coroutine? shooting;
+
+    public virtual void StopMoving()
+    {
+        animator?.SetBool("move", false);
+        isAlive = false;
+    }
+
+    public virtual void StartMoving(bool dontShoot)
+    {
+        animator?.SetBool("move", true);
+        isAlive = true;
+        // One loop at a time: a second start must not double the rate of fire.
+        if (!dontShoot)
+            shooting ??= StartCoroutine(WaitToShoot());
+    }
+
+    /// <summary>A muzzle flash and a pooled bullet lobbed at the player; nothing once shooting stopped or without a shoot point.</summary>
+    public virtual void ShootTarget()
+    {
+        if (stopShoot || !shootPoint.IsAlive() || MyObjectPool.instance is not { } pool)
+            return;
+        var from = shootPoint.position;
+        pool.SpawnParticleFromPool(MuzzleFlashPool, from);
+        var target = GameManager.instance?.GetplayerPos() ?? Vector3.Zero;
+        pool.SpawnFromPoolAndReturn(EnemyBulletPool, from)?.GetComponent<EnemyBullet>()?.CalculateFireBulletForce(target);
+    }
+
+    /// <summary>The death look: ragdoll bones fall under gravity, or the kill burst (scaled by <paramref name="scaleMul"/>) takes the body's place.</summary>
+    public void ActiavateRagdoll(float scaleMul)
+    {
+        ChangeEnemyColorToNormal();
+        if (animator is not null)
+            animator.enabled = false;
+        isAlive = false;
+        stopShoot = true;
+        if (ragdollKillEffect)
+            DropBones();
+        else
+            Burst(scaleMul);
+    }
+
+    public void ChangeEnemyColorToWhite()
+    {
+        if (!isBoss)
+            SetMaterial(GameManager.instance?.enemyFireRed);
+    }
+
+    public void ChangeEnemyColorToNormal()
+    {
+        if (!isBoss)
+            SetMaterial(GameManager.instance?.enemyNormalRed);
+    }
+
+    public void SetMaterial(Material? value)
+    {
+        if (playerMesh.IsAlive() && value is not null)
+            playerMesh.sharedMaterial = value;
+    }
+
+    public MeshRenderer? GetRenderer() => playerMesh;
+
+    /// <summary>Whether the soldier walks and may shoot.</summary>
+    internal bool IsWalking => isAlive;
+
+    internal IReadOnlyList<Collider> RagdollColliders => ragdolColliders;
+
+    protected override void Start()
+    {
+        if (ragdollKillEffect)
+            FillRagdollData();
+    }
+
+    // The bones follow the animation until the death: triggers on kinematic bodies, so they never collide.
+    private void FillRagdollData()
+    {
+        foreach (var collider in GetComponentsInChildren<Collider>())
+        {
+            if (collider.gameObject == gameObject || !collider.enabled)
+                continue;
+            collider.isTrigger = true;
+            if (collider.GetComponent<Rigidbody>() is { } body)
+                body.isKinematic = true;
+            ragdolColliders.Add(collider);
+        }
+    }
+
+    private void DropBones()
+    {
+        MakeBonesSolid(frozen: false);
+        StartCoroutine(DisableRageDoll());
+        if (GetComponent<Rigidbody>() is { } root)
+            root.useGravity = false;
+    }
+
+    // Falling: dynamic from rest. Frozen: kinematic without gravity, where it lies.
+    private void MakeBonesSolid(bool frozen)
+    {
+        foreach (var collider in ragdolColliders)
+        {
+            if (!collider.IsAlive())
+                continue;
+            collider.isTrigger = false;
+            if (collider.GetComponent<Rigidbody>() is not { } body)
+                continue;
+            if (frozen)
+            {
+                body.isKinematic = true;
+                body.useGravity = false;
+            }
+            else
+            {
+                body.velocity = Vector3.Zero;
+                body.isKinematic = false;
+            }
+        }
+    }
+
+    private void Burst(float scaleMul)
+    {
+        var templates = MyObjectPool.instance?.gameTemplates;
+        if (templates is { Length: > KillBurstTemplate } && templates[KillBurstTemplate] is { } burstTemplate)
+        {
+            var burst = Instantiate(burstTemplate, transform.position, Quaternion.Identity).transform;
+            burst.localScale *= scaleMul;
+            burst.position += Vector3.UnitY * scaleMul;
+        }
+        for (var i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.SetActive(false);
+    }
+
+    private IEnumerator WaitToShoot()
+    {
+        while (isAlive)
+        {
+            yield return new WaitForSeconds(Random.Range(MinShootWait, MaxShootWait));
+            if (isAlive)
+                ShootTarget();
+        }
+        shooting = null;
+    }
+
+    // Keeps long-lived bodies (the boss) from drifting once they have settled.
+    private IEnumerator DisableRageDoll()
+    {
+        yield return new WaitForSeconds(FreezeDelay);
+        if (ragdollKillEffect)
+            MakeBonesSolid(frozen: true);
+    }
+}

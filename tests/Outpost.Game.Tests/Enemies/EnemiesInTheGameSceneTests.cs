@@ -1,0 +1,82 @@
+using Outpost.Game.Enemies;
+using Outpost.Game.Flow;
+using Outpost.Game.Tests.Scene;
+using Outpost.Platform.Animation;
+using Outpost.Platform.Core;
+using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
+
+namespace Outpost.Game.Tests.Enemies;
+
+public sealed class EnemiesInTheGameSceneTests : IDisposable
+{
+    private readonly RealScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    private IEnumerable<EnemyHealth> Soldiers => scene.Level.enemyGroups.SelectMany(g => g.childs).Select(c => c.GetComponent<EnemyHealth>()!);
+
+    [Fact]
+    public void Every_soldier_is_wired_for_hits_head_shots_ragdoll_and_shooting_and_shares_its_looks()
+    {
+        scene.Saved(level: 5).Load();
+
+        Assert.Equal(5, scene.Level.enemyGroups.Count);
+        Assert.All(scene.Level.enemyGroups, g => Assert.InRange(g.childs.Count, 3, 5));
+        var armour = new HashSet<Material>();
+        var skulls = new HashSet<Mesh>();
+        foreach (var soldier in Soldiers)
+        {
+            Assert.Equal(GameTags.enemy, soldier.gameObject.tag);
+            var body = soldier.GetComponent<EnemyRagdoll>()!;
+            Assert.NotNull(body.animator);
+            Assert.NotNull(body.shootPoint);
+            armour.Add(body.playerMesh!.sharedMaterial!);
+            var head = soldier.GetComponentInChildren<EnemyHead>()!;
+            Assert.Same(soldier, head.enemyHealth);
+            Assert.Equal(GameTags.head, head.gameObject.tag);
+            skulls.Add(head.GetComponent<MeshRenderer>()!.mesh!);
+            foreach (var collider in soldier.GetComponentsInChildren<Collider>())
+            {
+                if (collider.gameObject != soldier.gameObject)
+                    Assert.NotNull(collider.GetComponent<Rigidbody>());
+            }
+        }
+        Assert.Same(scene.Game.enemyNormalRed, Assert.Single(armour));
+        Assert.Single(skulls);
+        Assert.All(scene.Environment.hostageFlags, place =>
+        {
+            var hostage = place.GetComponentInChildren<Hostage>();
+            Assert.NotNull(hostage);
+            Assert.NotNull(hostage.GetComponent<Animator>());
+        });
+    }
+
+    [Fact]
+    public void A_played_stage_captures_frees_and_is_won_by_killing_every_soldier_without_errors()
+    {
+        scene.Saved(level: 3).Load();
+        scene.host.StepSeconds(2f);
+        scene.Game.StartGamePlaying();
+        Assert.Equal(Soldiers.Count(), scene.Level.totalNumberOfEnemies);
+        Assert.Equal(2, scene.Level.totalNumberOfHostages);
+        foreach (var group in scene.Level.enemyGroups)
+            group.moveSpeed *= 12f;
+
+        Assert.True(scene.host.StepUntil(() => scene.Level.hostageCount > 0, 12f));
+        var carrier = Soldiers.First(s => s.hostage is { isCaptured: true });
+        var hostage = carrier.hostage!;
+        carrier.InstantKillBoom();
+        Assert.False(hostage.isCaptured);
+        Assert.Null(hostage.transform.parent);
+
+        foreach (var soldier in Soldiers.ToArray())
+            soldier.CutfromHealth(1000f);
+        Assert.False(scene.Level.isPlaying);
+        Assert.Equal(1, scene.Preferences.GetInt(LevelManager.levelStateNumberID, -1));
+        scene.host.StepSeconds(4.5f);
+
+        Assert.Empty(scene.host.Log.Errors);
+        Assert.Equal(0, scene.host.Engine.ExceptionCount);
+    }
+}
