@@ -14,89 +14,78 @@ using CameraRig = Outpost.Game.CameraRig.CameraRig;
 /// </summary>
 public static class CameraRigBuilder
 {
-    /// <summary>Where the hero starts when the rig is built without one; the home view is placed relative to the hero.</summary>
+    /// <summary>Where the hero starts when the rig is built without one.</summary>
     public static readonly Vector3 HeroStart = new(60f, -1f, 0f);
 
-    private static readonly Vector3 HomeOffset = new(14f, 7f, 0f);
+    /// <summary>The on-foot view when the rig brings its own camera: behind and above the hero, looking out over the field.</summary>
+    private static readonly Vector3 HomeOffset = new(15f, 10.5f, 0f);
     private static readonly Vector3 HomeTilt = new(24f, -90f, 0f);
 
     // Close and low, so the hero stands in the upper half above the shop panel.
     private static readonly Vector3 ShopPosition = new(66f, 0.5f, 0f);
     private static readonly Vector3 ShopTilt = new(20f, -90f, 0f);
 
-    // Behind the hero at throwing height; the follower then tracks the ball from here.
-    private static readonly Vector3 ShootPosition = new(70f, 3f, 0f);
-    private static readonly Vector3 ShootTilt = new(12f, -90f, 0f);
+    // Just behind the hero at throwing height, in front of the castle wall; the follower then tracks the ball from here.
+    private static readonly Vector3 ShootPosition = new(65f, 2.5f, 0f);
+    private static readonly Vector3 ShootTilt = new(10f, -90f, 0f);
 
-    private static readonly Vector3 FinalPosition = new(68f, 2f, 0f);
+    private static readonly Vector3 FinalPosition = new(66f, 2f, 0f);
     private static readonly Vector3 FinalTilt = new(12f, -90f, 0f);
 
     // High above the base, looking out over the whole field.
     private static readonly Vector3 LossPosition = new(85f, 16f, 0f);
     private static readonly Vector3 LossTilt = new(35f, -90f, 0f);
 
-    private static readonly Vector3 DancePosition = new(67f, 1.5f, 0f);
+    private static readonly Vector3 DancePosition = new(65.5f, 1.5f, 0f);
     private static readonly Vector3 DanceTilt = new(10f, -90f, 0f);
-
-    // Beside the hero on the right of the screen, clear of the walking area.
-    private static readonly Vector3 SkullStackBase = new(58f, -1f, 5f);
 
     private const float FieldOfView = 60f;
 
     /// <summary>
-    /// Builds the rig body (follower and rig on one object, the main camera as its child) following
-    /// <paramref name="hero"/>, and the marker poses beside it.
+    /// Builds the rig body (follower and rig on one object) following <paramref name="hero"/>, and the
+    /// marker poses beside it. The rig takes <paramref name="camera"/> as its child where it stands, so
+    /// that pose is the home view; without one it brings its own main camera behind the hero.
     /// </summary>
-    public static CameraRig Build(Transform? hero)
+    public static CameraRig Build(Transform? hero, Camera? camera = null)
     {
-        var home = (hero.IsAlive() ? hero.position : HeroStart) + HomeOffset;
         var body = new GameObject("Camera Rig");
-        body.transform.SetPositionAndRotation(home, Rotation.Euler(HomeTilt));
+        if (camera is not null)
+            body.transform.SetPositionAndRotation(camera.transform.position, camera.transform.rotation);
+        else
+            body.transform.SetPositionAndRotation((hero.IsAlive() ? hero.position : HeroStart) + HomeOffset, Rotation.Euler(HomeTilt));
         var follow = body.AddComponent<CameraFollow>();
         follow.target = hero;
         var rig = body.AddComponent<CameraRig>();
         rig.cameraFollow = follow;
-        rig.MainCamera = BuildCamera(body.transform);
+        rig.MainCamera = camera ?? BuildCamera();
+        rig.MainCamera.transform.SetParent(body.transform, false);
+        rig.MainCamera.transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var cameraObject = rig.MainCamera.gameObject;
+        cameraObject.AddComponent<CameraDepthEnable>().mainCamera = rig.MainCamera;
+        cameraObject.AddComponent<CameraShake>().mainCamera = rig.MainCamera;
 
         var poses = new GameObject("Camera Poses").transform;
-        rig.cameraOriginalPos = Marker(poses, "Home", home, HomeTilt);
-        rig.cameraShopPos = Marker(poses, "Shop", ShopPosition, ShopTilt);
-        rig.cameraFinalshootPos = Marker(poses, "Final Shot", ShootPosition, ShootTilt);
-        rig.cameraDancePos = Marker(poses, "Win", FinalPosition, FinalTilt);
-        rig.lossPos = Marker(poses, "Loss", LossPosition, LossTilt);
-        rig.dancePos = Marker(poses, "Dance", DancePosition, DanceTilt);
+        rig.cameraOriginalPos = Marker(poses, "Home", body.transform.position, body.transform.rotation);
+        rig.cameraShopPos = Marker(poses, "Shop", ShopPosition, Rotation.Euler(ShopTilt));
+        rig.cameraFinalshootPos = Marker(poses, "Final Shot", ShootPosition, Rotation.Euler(ShootTilt));
+        rig.cameraDancePos = Marker(poses, "Win", FinalPosition, Rotation.Euler(FinalTilt));
+        rig.lossPos = Marker(poses, "Loss", LossPosition, Rotation.Euler(LossTilt));
+        rig.dancePos = Marker(poses, "Dance", DancePosition, Rotation.Euler(DanceTilt));
         return rig;
     }
 
-    /// <summary>The base of the skull stack, with the hidden plinth that the skulls sequence shows as its first child.</summary>
-    public static Transform BuildSkullShowPoint()
+    private static Camera BuildCamera()
     {
-        var point = new GameObject("Skull Show Point").transform;
-        point.position = SkullStackBase;
-        var plinth = new GameObject("Skull Plinth").AddComponent<MeshRenderer>();
-        plinth.mesh = MeshFactory.Cylinder(0.9f, 0.3f, 16);
-        plinth.sharedMaterial = new Material("skull plinth") { color = Color.FromHex("#5B4636") };
-        plinth.transform.SetParent(point, false);
-        plinth.transform.localPosition = new Vector3(0f, -0.5f, 0f);
-        plinth.gameObject.SetActive(false);
-        return point;
-    }
-
-    private static Camera BuildCamera(Transform body)
-    {
-        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.SetParent(body, false);
-        var camera = cameraObject.AddComponent<Camera>();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
-        cameraObject.AddComponent<CameraDepthEnable>().mainCamera = camera;
         return camera;
     }
 
-    private static Transform Marker(Transform parent, string name, Vector3 position, Vector3 tilt)
+    private static Transform Marker(Transform parent, string name, Vector3 position, Quaternion rotation)
     {
         var marker = new GameObject(name).transform;
         marker.SetParent(parent, false);
-        marker.SetPositionAndRotation(position, Rotation.Euler(tilt));
+        marker.SetPositionAndRotation(position, rotation);
         return marker;
     }
 }

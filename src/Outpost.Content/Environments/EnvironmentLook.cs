@@ -27,6 +27,9 @@ public sealed record EnvironmentLook
     /// <summary>The low props between them (bushes, snowmen, small rocks), by variant number.</summary>
     public required Func<int, SceneryBatch> lowProp { get; init; }
 
+    /// <summary>The big shapes on the horizon (mesas, mountains, hills), unit-sized, by variant number.</summary>
+    public required Func<int, SceneryBatch> horizonProp { get; init; }
+
     /// <summary>Seeds the scatter, so each environment keeps its own fixed layout.</summary>
     public required int seed { get; init; }
 }

@@ -22,6 +22,10 @@ public static class LandscapeScatter
     private const float CorridorMaxX = 75f;
     private const float CorridorHalfWidth = 14f;
 
+    private const int HorizonShapes = 11;
+    private const float HorizonX = -105f;
+    private const float HorizonHalfWidth = 110f;
+
     private const float FenceZ = 12.5f;
     private const float FenceStartX = -18f;
     private const float FenceEndX = 46f;
@@ -38,6 +42,22 @@ public static class LandscapeScatter
         AddPath(scenery, look);
         AddFences(scenery, look);
         AddProps(scenery, look);
+        AddHorizon(scenery, look);
+    }
+
+    /// <summary>A ring of big shapes far out, half lost in the fog, that give each environment its skyline.</summary>
+    private static void AddHorizon(SceneryBatch scenery, EnvironmentLook look)
+    {
+        var random = new RandomGenerator(look.seed + 1);
+        for (var i = 0; i < HorizonShapes; i++)
+        {
+            var along = (i + random.Range(0f, 0.6f)) / HorizonShapes;
+            var z = Mathf.Lerp(-HorizonHalfWidth, HorizonHalfWidth, along);
+            var x = HorizonX - random.Range(0f, 30f) + MathF.Abs(z) * 0.3f;
+            var width = random.Range(22f, 40f);
+            var height = random.Range(14f, 30f);
+            scenery.Add(look.horizonProp(i), new Vector3(x, SceneLayout.GroundY, z), Rotation.Euler(0f, random.Range(0f, 360f), 0f), new Vector3(width, height, width));
+        }
     }
 
     private static void AddPath(SceneryBatch scenery, EnvironmentLook look)

@@ -25,6 +25,7 @@ public static class WorldEnvironments
         enemyFlag = Color.FromHex("#2F2F35"),
         tallProp = variant => Props.Cactus(Color.FromHex(variant % 2 == 0 ? "#5E9E47" : "#4F8A3C")),
         lowProp = variant => Props.Rock(Color.FromHex(variant % 3 == 0 ? "#C99A6B" : "#A8744D"), variant),
+        horizonProp = variant => Props.Mesa(Color.FromHex(variant % 2 == 0 ? "#C9784A" : "#B86A40")),
         seed = 11,
     };
 
@@ -46,6 +47,7 @@ public static class WorldEnvironments
         enemyFlag = Color.FromHex("#8E1F2A"),
         tallProp = variant => Props.PineTree(Color.FromHex(variant % 2 == 0 ? "#2F6B4F" : "#285E47"), Color.FromHex("#5A4131"), Color.FromHex("#F7FAFD")),
         lowProp = variant => variant % 4 == 0 ? Props.Snowman(Color.FromHex("#FBFDFF"), Color.FromHex("#F08A24")) : Props.Rock(Color.FromHex("#8C99A8"), variant),
+        horizonProp = variant => Props.Mountain(Color.FromHex(variant % 2 == 0 ? "#8493A8" : "#73829A"), Color.FromHex("#F7FAFD")),
         seed = 23,
     };
 
@@ -69,6 +71,7 @@ public static class WorldEnvironments
             ? Props.PineTree(Color.FromHex("#3E8A45"), Color.FromHex("#6B4A30"))
             : Props.RoundTree(Color.FromHex(variant % 2 == 0 ? "#4FA845" : "#67B84A"), Color.FromHex("#7A5233")),
         lowProp = variant => variant % 3 == 0 ? Props.Rock(Color.FromHex("#A3A8AD"), variant) : Props.Bush(Color.FromHex(variant % 2 == 0 ? "#5DAF3F" : "#7CC04E")),
+        horizonProp = variant => Props.Hill(Color.FromHex(variant % 2 == 0 ? "#5FAE48" : "#4E9C3E")),
         seed = 37,
     };
 

@@ -14,8 +14,6 @@ public static class PoolIndex
     public const int TankDestruction = 8;
     public const int AmmoText = 9;
 
-    public const int KindCount = 10;
-
     public const int KillBurstTemplate = 0;
     public const int TankGroundMarkTemplate = 1;
     public const int TntExplosionTemplate = 2;

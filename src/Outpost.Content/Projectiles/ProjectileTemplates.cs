@@ -3,7 +3,6 @@ using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Lines;
-using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -11,8 +10,8 @@ using Outpost.Platform.Rendering;
 namespace Outpost.Content.Projectiles;
 
 /// <summary>
-/// The flying shots: soldiers' and the boss's pooled bullets (glowing, with a short streak), the tank
-/// shells, and the blast effect that a barrel leaves behind.
+/// The flying shots: soldiers' and the boss's pooled bullets (glowing, with a short streak) and the
+/// tank shells.
 /// </summary>
 public static class ProjectileTemplates
 {
@@ -21,7 +20,6 @@ public static class ProjectileTemplates
     private const float ShellRadius = 0.25f;
     private const float BulletMass = 1f;
     private const float HaloScale = 2.2f;
-    private const float ExplosionScale = 1.6f;
 
     private static readonly Color BulletCore = Color.FromHex("#FFF3B0");
     private static readonly Color BulletGlow = Color.FromHex("#FF9A2E");
@@ -62,18 +60,12 @@ public static class ProjectileTemplates
         return root;
     });
 
-    /// <summary>The barrel's blast: flash, fireball, shock ring, sparks and smoke, playing as soon as it is created.</summary>
-    public static Template Explosion() => new("TNT Explosion", () =>
-    {
-        var root = new GameObject("TNT Explosion");
-        ParticlePresets.Explosion(root, ExplosionScale);
-        return root;
-    });
-
     private static GameObject GlowingShot(string name, float radius, Color core, Color glow)
     {
         var root = Body(name, radius);
         root.GetComponent<Rigidbody>()!.isKinematic = true;
+        // A trigger, so that it passes into the castle's walls and is told so, rather than bouncing off them.
+        root.GetComponent<Collider>()!.isTrigger = true;
         AddMesh(root, MeshFactory.Sphere(radius, 10, 7), new Material($"{name} core", core, MaterialKind.Unlit));
 
         var halo = new GameObject("Glow");

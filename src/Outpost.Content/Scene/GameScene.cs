@@ -1,9 +1,11 @@
 using System.Numerics;
 using Outpost.Content.Audio;
+using Outpost.Content.CameraRig;
 using Outpost.Content.Enemies;
 using Outpost.Content.Environments;
 using Outpost.Content.Player;
 using Outpost.Content.Pool;
+using Outpost.Content.Projectiles;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
@@ -18,7 +20,7 @@ namespace Outpost.Content.Scene;
 /// The game scene, built afresh for every level: lighting and camera, the hero's base and castle, the
 /// managers with their scene settings, and the world environment holder the game manager fills.
 /// Each subsystem wires its own objects in with one line in its Build method at the bottom
-/// (<see cref="BuildPlayer"/>, <see cref="BuildEnemies"/>, <see cref="BuildCameraRig"/>, <see cref="BuildHud"/>),
+/// (<see cref="BuildPlayer"/>, <see cref="BuildEnemies"/>, <see cref="BuildCameraRig"/>, <see cref="BuildProjectiles"/>, <see cref="BuildHud"/>),
 /// calling into its own Content folder with the <see cref="GameSceneObjects"/> of this build.
 /// </summary>
 public static class GameScene
@@ -60,6 +62,7 @@ public static class GameScene
         BuildPlayer(scene);
         BuildEnemies(scene);
         BuildCameraRig(scene);
+        BuildProjectiles(scene);
         BuildHud(scene);
     }
 
@@ -162,9 +165,9 @@ public static class GameScene
 
     private static void BuildEnemies(GameSceneObjects scene) => EnemyContent.Wire(scene);
 
-    private static void BuildCameraRig(GameSceneObjects scene)
-    {
-    }
+    private static void BuildCameraRig(GameSceneObjects scene) => CameraRigScene.Build(scene);
+
+    private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
     private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
 }

@@ -24,8 +24,14 @@ public static class PlayerBase
     private static readonly Color Banner = Color.FromHex("#2F80ED");
 
     private const float FloorThickness = 0.2f;
+
+    // The deck sinks into the ground so its top is barely above it: the hero and the pickups stand at ground height.
+    private const float FloorTop = SceneLayout.GroundY + 0.02f;
+    private const float FloorCentreY = FloorTop - FloorThickness * 0.5f;
     private const float FrontGap = 3.2f;
     private const float CastleWallHeight = 2.6f;
+    private const int NestBags = 9;
+    private const float NestRadius = 2.3f;
     private const float TowerHeight = 4.6f;
 
     public static void Build(Transform parent)
@@ -33,6 +39,7 @@ public static class PlayerBase
         var batch = new SceneryBatch();
         AddFloor(batch);
         AddSandbagWalls(batch);
+        AddGunNest(batch);
         AddCrates(batch);
         batch.Build("Base", parent, SceneMaterials.VertexColoured("Base"), castShadow: false);
         AddFloorCollider(parent);
@@ -60,7 +67,7 @@ public static class PlayerBase
     {
         var length = SceneLayout.BaseBackX - SceneLayout.BaseFrontX;
         var centreX = (SceneLayout.BaseBackX + SceneLayout.BaseFrontX) * 0.5f;
-        var y = SceneLayout.GroundY + FloorThickness * 0.5f;
+        var y = FloorCentreY;
         const int boards = 9;
         var width = 2f * SceneLayout.BaseHalfWidth / boards;
         for (var i = 0; i < boards; i++)
@@ -68,12 +75,12 @@ public static class PlayerBase
             var z = -SceneLayout.BaseHalfWidth + width * (i + 0.5f);
             batch.Add(Shapes.Cube, new Vector3(centreX, y, z), Quaternion.Identity, new Vector3(length, FloorThickness, width * 0.94f), i % 2 == 0 ? Planks : Planks.Shade(0.93f));
         }
-        batch.Add(Shapes.Cube, new Vector3(centreX, y - 0.02f, 0f), Quaternion.Identity, new Vector3(length + 0.1f, FloorThickness, 2f * SceneLayout.BaseHalfWidth), PlankSeam);
+        batch.Add(Shapes.Cube, new Vector3(centreX, y - 0.01f, 0f), Quaternion.Identity, new Vector3(length + 0.1f, FloorThickness, 2f * SceneLayout.BaseHalfWidth), PlankSeam);
     }
 
     private static void AddSandbagWalls(SceneryBatch batch)
     {
-        var floor = SceneLayout.GroundY + FloorThickness;
+        var floor = FloorTop;
         var half = SceneLayout.BaseHalfWidth;
         // The front wall has a gap in the middle where the emplacement stands.
         var frontLength = half - FrontGap * 0.5f;
@@ -88,9 +95,22 @@ public static class PlayerBase
         batch.Add(side, new Vector3(sideX, floor, half), along, Vector3.One);
     }
 
+    /// <summary>A low arc of sandbags in front of the emplacement, closing the gap in the front wall.</summary>
+    private static void AddGunNest(SceneryBatch batch)
+    {
+        var bag = Props.Sandbags(Sandbag, 0.9f);
+        for (var i = 0; i < NestBags; i++)
+        {
+            var angle = MathF.PI * (0.62f + 0.76f * i / (NestBags - 1));
+            var offset = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * NestRadius;
+            var facing = Rotation.Euler(0f, -angle * 180f / MathF.PI, 0f);
+            batch.Add(bag, SceneLayout.Emplacement with { Y = FloorTop } + offset, facing, new Vector3(1f, 0.8f, 1f));
+        }
+    }
+
     private static void AddCrates(SceneryBatch batch)
     {
-        var floor = SceneLayout.GroundY + FloorThickness;
+        var floor = FloorTop;
         var crate = Props.Crate(Crate);
         batch.Add(crate, new Vector3(63.5f, floor, -3.6f), Rotation.Euler(0f, 12f, 0f), Vector3.One);
         batch.Add(crate, new Vector3(63.6f, floor + 1f, -3.5f), Rotation.Euler(0f, 40f, 0f), new Vector3(0.8f));
@@ -103,7 +123,7 @@ public static class PlayerBase
     {
         var floor = new GameObject("Base floor") { tag = GameTags.ground };
         floor.transform.SetParent(parent, false);
-        floor.transform.position = new Vector3((SceneLayout.BaseBackX + SceneLayout.BaseFrontX) * 0.5f, SceneLayout.GroundY + FloorThickness * 0.5f, 0f);
+        floor.transform.position = new Vector3((SceneLayout.BaseBackX + SceneLayout.BaseFrontX) * 0.5f, FloorCentreY, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(SceneLayout.BaseBackX - SceneLayout.BaseFrontX, FloorThickness, 2f * SceneLayout.BaseHalfWidth);
     }
 

@@ -123,4 +123,31 @@ public static class Props
         bush.Add(Shapes.Ball, new Vector3(0.5f, 0.3f, 0.3f), Quaternion.Identity, new Vector3(0.8f, 0.6f, 0.8f), leaves.Shade(1.08f));
         return bush;
     }
+
+    /// <summary>A flat-topped desert mesa in red-brown layers, seen from far away.</summary>
+    public static SceneryBatch Mesa(Color rock)
+    {
+        var mesa = new SceneryBatch();
+        mesa.Add(Shapes.Post, new Vector3(0f, 0.17f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.34f, 1f), rock.Shade(0.9f));
+        mesa.Add(Shapes.Post, new Vector3(0f, 0.42f, 0f), Quaternion.Identity, new Vector3(1f, 0.17f, 0.85f), rock);
+        mesa.Add(Shapes.Post, new Vector3(0f, 0.53f, 0f), Quaternion.Identity, new Vector3(0.9f, 0.07f, 0.78f), rock.Shade(1.1f));
+        return mesa;
+    }
+
+    /// <summary>A mountain with a snow cap.</summary>
+    public static SceneryBatch Mountain(Color rock, Color snow)
+    {
+        var mountain = new SceneryBatch();
+        mountain.Add(Shapes.Spike, new Vector3(0f, 0.5f, 0f), Quaternion.Identity, Vector3.One, rock);
+        mountain.Add(Shapes.Spike, new Vector3(0f, 0.82f, 0f), Quaternion.Identity, new Vector3(0.37f, 0.36f, 0.37f), snow);
+        return mountain;
+    }
+
+    /// <summary>A rounded grassy hill.</summary>
+    public static SceneryBatch Hill(Color grass)
+    {
+        var hill = new SceneryBatch();
+        hill.Add(Shapes.Round, Vector3.Zero, Quaternion.Identity, new Vector3(1f, 1.1f, 0.8f), grass);
+        return hill;
+    }
 }

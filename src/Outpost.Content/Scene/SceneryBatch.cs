@@ -13,8 +13,6 @@ public sealed class SceneryBatch
 {
     private readonly List<MeshPart> parts = new();
 
-    public int Count => parts.Count;
-
     public SceneryBatch Add(Mesh mesh, Vector3 position, Color color) => Add(mesh, position, Quaternion.Identity, Vector3.One, color);
 
     public SceneryBatch Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color color)

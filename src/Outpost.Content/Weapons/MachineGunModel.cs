@@ -27,6 +27,8 @@ public static class MachineGunModel
     private const int BarrelCount = 6;
     private const float BarrelRing = 0.11f;
     private const float BarrelLength = 1.5f;
+    private const float AimGainX = 25f;
+    private const float AimGainY = 18f;
     private static readonly Vector3 TriggerSize = new(2.4f, 2.5f, 2.4f);
     private static readonly Vector3 SeatPosition = new(0f, 1.15f, -2.3f);
     private static readonly Vector3 ExitPosition = new(0f, 0f, -2.3f);
@@ -56,7 +58,7 @@ public static class MachineGunModel
         Renderer("Receiver", turret, Receiver().ToMesh("Gun receiver"), Vector3.Zero);
         var gun = root.AddComponent<MachineGun_Weopon>();
         gun.enemyLayer = EnemyLayers;
-        gun.mouseLook = turret.gameObject.AddComponent<SmoothMouseLook>();
+        gun.mouseLook = Aim(turret);
         gun.cameraPos = Point(turret, "Camera seat", SeatPosition);
         gun.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
 
@@ -70,6 +72,15 @@ public static class MachineGunModel
         gun.bulletsShapeHolder = Belt(turret);
         gun.audioSource = FiringLoop(root);
         return root;
+    }
+
+    /// <summary>Drag gains for a mouse or a finger: about a quarter of a degree of yaw per pixel at 60 frames a second.</summary>
+    private static SmoothMouseLook Aim(Transform turret)
+    {
+        var look = turret.gameObject.AddComponent<SmoothMouseLook>();
+        look.mobileSensitivityX = AimGainX;
+        look.mobileSensitivityY = AimGainY;
+        return look;
     }
 
     private static ParticleSystem MuzzleFire(GameObject muzzle)

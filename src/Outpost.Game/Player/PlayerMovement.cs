@@ -35,7 +35,7 @@ public class PlayerMovement : Behaviour
     private static readonly Vector3 FacingCamera = new(0f, 90f, 0f);
 
     /// <summary>The health bar over the hero; the stage sets and hides it.</summary>
-    public Component? healthSlider;
+    public HealthSlider? healthSlider;
     public FloatingJoystick? joystickController;
     public Vector3 verticalDirection = Vector3.UnitZ;
     public Vector3 horizontalDirection = Vector3.UnitX;

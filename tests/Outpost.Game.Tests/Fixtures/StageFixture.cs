@@ -94,7 +94,7 @@ public sealed class StageFixture : IDisposable
 
         hero = new GameObject("Hero").AddComponent<PlayerMovement>();
         hero.transform.localPosition = new Vector3(60f, -1f, 3f);
-        hero.healthSlider = new GameObject("Hero health").AddComponent<FakeHealthSlider>();
+        hero.healthSlider = new GameObject("Hero health").AddComponent<HealthSlider>();
         hero.healthSlider.transform.SetParent(hero.transform);
         spawner = BuildSpawner();
         emplacement = new GameObject("Emplacement");

@@ -2,6 +2,8 @@ using System.Numerics;
 using Outpost.Content.Scene;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
+using Outpost.Game.UI;
+using Outpost.Platform.Core;
 
 namespace Outpost.Game.Tests.Scene;
 
@@ -24,22 +26,26 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.Single(scene.Level.enemyGroups);
         Assert.Single(scene.Environment.hostageFlags);
         Assert.Equal("Desert environment", scene.Environment.name);
+        Assert.Contains(TutorialPickups, p => Near(p, new Vector3(59.3f, -1f, 0.01f)));
+        Assert.Contains(TutorialPickups, p => Near(p, new Vector3(61.84f, -1f, 0.01f)));
     }
+
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_opening_move_shows_the_first_group_and_returns_the_camera_home(int level)
+    public void The_opening_move_shows_the_first_group_then_returns_home_to_the_tutorial_or_the_main_menu(int level)
     {
         scene.Saved(level).Load();
         var camera = scene.Level.mainCamera!.transform;
         var group = scene.Level.enemyGroups[0].transform.position;
 
-        Assert.Equal(group + new Vector3(18f, 8f, 0f), camera.position);
+        Assert.True(Vector3.Distance(group + new Vector3(18f, 8f, 0f), camera.position) < 1e-3f);
         scene.host.StepSeconds(2f);
         Assert.True(Vector3.Distance(SceneLayout.CameraHome, camera.position) < 0.01f);
         Assert.Equal(level == 1, scene.Level.isLevelTutorial);
         Assert.Equal(level == 1, scene.Level.arrowOnWeopon!.activeSelf);
+        Assert.Equal(level != 1, UIManager.instance!.mainMenu!.activeSelf);
     }
 
     [Theory]
@@ -76,7 +82,12 @@ public sealed class GameSceneFlowTests : IDisposable
         Assert.NotSame(firstGame, scene.Game);
         Assert.Equal(2, scene.Game.currentLevel);
         Assert.Same(sound, AudioManagerMain.instance);
-        Assert.Single(Outpost.Platform.Core.EngineObject.FindObjectsOfType<AudioManagerMain>());
+        Assert.Single(EngineObject.FindObjectsOfType<AudioManagerMain>());
         Assert.Empty(scene.host.Log.Errors);
     }
+
+    private static Vector3[] TutorialPickups =>
+        Array.ConvertAll(Array.FindAll(EngineObject.FindObjectsOfType<Transform>(), t => t.gameObject.tag == GameTags.fightProbs), t => t.position);
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.05f;
 }

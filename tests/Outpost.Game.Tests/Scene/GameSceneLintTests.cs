@@ -1,9 +1,11 @@
+using System.Numerics;
 using Outpost.Content.Scene;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 
 namespace Outpost.Game.Tests.Scene;
@@ -31,6 +33,12 @@ public sealed class GameSceneLintTests : IDisposable
         Assert.Same(Camera.main, level.mainCamera);
         Assert.NotNull(EngineObject.FindObjectOfType<Light>());
         Assert.NotNull(game.worldEnviromentHolder);
+        Assert.NotNull(game.cameraRig);
+        Assert.NotNull(game.canvasControll);
+        Assert.NotNull(game.playerMovement);
+        Assert.NotNull(game.attachbleObjects_Spawner);
+        Assert.Same(game.playerMovement, level.playerMovement);
+        Assert.NotNull(level.fireWeopon_Holder);
         Assert.True(game.skullShowPoint is { childCount: > 0 }, "the skull point needs its hidden first child");
         Assert.NotNull(game.endParticles);
         Assert.NotNull(game.enemyFireRed);
@@ -119,6 +127,22 @@ public sealed class GameSceneLintTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(59.3f, 0.01f)]
+    [InlineData(61.84f, 0.01f)]
+    [InlineData(20f, 0f)]
+    [InlineData(-40f, 10f)]
+    public void The_ground_and_the_base_deck_stand_at_the_height_the_game_drops_things_at(float x, float z)
+    {
+        scene.Load();
+        scene.host.Step();
+
+        // Pickups may already lie there; the ground is the hit with the ground tag.
+        var ground = Array.Find(Physics.RaycastAll(new Vector3(x, 10f, z), -Vector3.UnitY, 20f), h => h.transform.gameObject.tag == GameTags.ground);
+        Assert.NotNull(ground.collider);
+        Assert.InRange(ground.point.Y, SceneLayout.GroundY - 0.01f, SceneLayout.GroundY + 0.05f);
+    }
+
     [Fact]
     public void Five_seconds_of_the_real_scene_log_no_errors()
     {
@@ -127,6 +151,21 @@ public sealed class GameSceneLintTests : IDisposable
 
         Assert.Empty(scene.host.Log.Errors);
         Assert.Equal(0, scene.host.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void Static_scenery_of_an_environment_is_one_landscape_mesh_beside_the_ground()
+    {
+        scene.Saved(level: 25).Load();
+
+        var hostagePlaces = scene.Environment.hostageFlags[0].parent!;
+        var scenery = 0;
+        foreach (var renderer in scene.Environment.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (!renderer.transform.IsChildOf(hostagePlaces))
+                scenery++;
+        }
+        Assert.Equal(2, scenery);
     }
 
     private static GameObject? HostageOf(Transform place)

@@ -1,17 +1,16 @@
-using Outpost.Game.Seams;
-using Outpost.Platform.Core;
+using Outpost.Game.Flow;
 using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Game.Combat.Projectiles;
 
-/// <summary>Where enemy shots take the player's health from: the stage's health.</summary>
+/// <summary>Where enemy shots take the player's health from: the stage being played.</summary>
 internal static class PlayerDamage
 {
     public static void Cut(float value)
     {
-        if (EngineObject.FindObjectOfType<IPlayerHealth>() is { } health)
-            health.CutFromHealth(value);
+        if (LevelManager.instance is { } level)
+            level.CutFromHealth(value);
         else
-            Log.Warning($"An enemy shot hit for {value}, but the scene has no player health to cut.");
+            Log.Warning($"An enemy shot hit for {value}, but the scene has no stage to take the health from.");
     }
 }

@@ -3,6 +3,7 @@ using Outpost.Game.Combat.Explosives;
 using Outpost.Game.Tests.Combat.Projectiles;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 using Outpost.Platform.UI;
@@ -39,7 +40,7 @@ public sealed class BarrelTests : IDisposable
         Assert.True(barrel.Exploded);
         Assert.True(barrel.IsDestroyed);
         Assert.Equal(1, soldier.blasts);
-        var effect = Assert.Single(EngineObject.FindObjectsOfType<Outpost.Platform.Effects.Particles.ParticleSystem>(), e => e.name == "Explosion");
+        var effect = Assert.Single(EngineObject.FindObjectsOfType<ParticleSystem>(), e => e.name == "Explosion");
         Assert.Equal(new Vector3(0f, 1f, 0f), effect.transform.position);
         scene.host.StepSeconds(2.1f);
         Assert.True(effect.IsDestroyed);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Content.Projectiles;
 using Outpost.Game.Combat.Explosives;
 using Outpost.Game.Tests.Combat.Projectiles;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 
@@ -49,6 +50,6 @@ public sealed class TntContentTests : IDisposable
         scene.host.Step();
 
         Assert.True(barrel.IsDestroyed);
-        Assert.Single(EngineObject.FindObjectsOfType<Outpost.Platform.Effects.Particles.ParticleSystem>(), e => e.name == "Explosion");
+        Assert.Single(EngineObject.FindObjectsOfType<ParticleSystem>(), e => e.name == "Explosion");
     }
 }

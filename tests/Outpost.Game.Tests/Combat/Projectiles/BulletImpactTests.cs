@@ -22,7 +22,7 @@ public sealed class BulletImpactTests : IDisposable
 
         Assert.False(bullet.activeSelf);
         Assert.False(bullet.IsDestroyed);
-        Assert.Equal([damage], scene.health.cuts);
+        Assert.Equal(CombatScene.StartHealth - damage, scene.level.currentPlayerHealth);
         Assert.Equal([250L], scene.Vibrator.Pulses);
         Assert.Equal(impacts, scene.Shown(7));
     }
@@ -41,7 +41,7 @@ public sealed class BulletImpactTests : IDisposable
 
         Assert.True(bullet.activeSelf);
         Assert.False(bullet.IsDestroyed);
-        Assert.Empty(scene.health.cuts);
+        Assert.Equal(CombatScene.StartHealth, scene.level.currentPlayerHealth);
         Assert.Empty(scene.Vibrator.Pulses);
     }
 

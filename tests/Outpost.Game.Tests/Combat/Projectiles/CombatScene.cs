@@ -1,6 +1,6 @@
 using System.Numerics;
+using Outpost.Game.Flow;
 using Outpost.Game.Pool;
-using Outpost.Game.Seams;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
@@ -15,14 +15,16 @@ using PoolEntry = Outpost.Game.Pool.Pool;
 
 /// <summary>
 /// A bare battlefield for shots and blasts: the object pool with the effects and texts they ask for,
-/// the player's health, and helpers that place bodies. One physics step per frame.
+/// the stage with the player's health, and helpers that place bodies. One physics step per frame.
 /// </summary>
 public sealed class CombatScene : IDisposable
 {
     public const int EnemyLayer = 8;
 
     public readonly HeadlessHost host = new(new HeadlessHostOptions { FrameTime = 0.02f });
-    public RecordingHealth health = null!;
+    public const float StartHealth = 100f;
+
+    public LevelManager level = null!;
     public MyObjectPool pool = null!;
 
     public CombatScene()
@@ -71,7 +73,9 @@ public sealed class CombatScene : IDisposable
 
     private void Build()
     {
-        health = new GameObject("Stage health").AddComponent<RecordingHealth>();
+        level = new GameObject("LevelManager").AddComponent<LevelManager>();
+        level.playerStartHealth = StartHealth;
+        level.currentPlayerHealth = StartHealth;
         pool = new GameObject("Pool").AddComponent<MyObjectPool>();
         pool.pools = [Effect(0), Effect(7), Effect(8), new PoolEntry { indexTag = 4, size = 4, poolTemplate = FloatingTextTemplate() }];
         pool.gameTemplates = [EffectTemplate("unused 0"), EffectTemplate("unused 1"), EffectTemplate("Explosion")];

@@ -3,7 +3,6 @@ using Outpost.Content.Projectiles;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Lines;
-using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Physics;
 
 namespace Outpost.Game.Tests.Combat.Projectiles;
@@ -33,14 +32,5 @@ public sealed class ProjectileContentTests : IDisposable
         Assert.Equal(bullet.transform.position, line.GetPosition(0));
         Assert.True(streak.Length() > 0.1f);
         Assert.True(Vector3.Dot(Vector3.Normalize(streak), Vector3.Normalize(body.velocity)) > 0.99f);
-    }
-
-    [Fact]
-    public void The_explosion_effect_plays_as_soon_as_it_is_created()
-    {
-        var effect = EngineObject.Instantiate(ProjectileTemplates.Explosion(), Vector3.Zero, Quaternion.Identity);
-        scene.host.Step(3);
-
-        Assert.True(effect.GetComponentsInChildren<ParticleSystem>().Sum(p => p.particleCount) > 0);
     }
 }

@@ -94,7 +94,7 @@ public sealed class TankShellTests : IDisposable
         scene.host.Step(2);
 
         Assert.True(shell.IsDestroyed);
-        Assert.Equal([10f], scene.health.cuts);
+        Assert.Equal(CombatScene.StartHealth - 10f, scene.level.currentPlayerHealth);
         Assert.Equal([250L], scene.Vibrator.Pulses);
         Assert.Equal(1, scene.Shown(7));
         scene.host.Step(3);
