@@ -21,23 +21,23 @@ public static class CameraRigBuilder
     private static readonly Vector3 HomeOffset = new(15f, 10.5f, 0f);
     private static readonly Vector3 HomeTilt = new(24f, -90f, 0f);
 
-    // Close and low, so the hero stands in the upper half above the shop panel.
-    private static readonly Vector3 ShopPosition = new(66f, 0.5f, 0f);
-    private static readonly Vector3 ShopTilt = new(20f, -90f, 0f);
+    // Out in front of the base beside the gun, low and close, looking at the hero's front where it starts;
+    // aimed below its feet so the hero stands in the upper half, above the shop panel.
+    private static readonly Vector3 ShopPosition = new(53.8f, 1.2f, 3f);
+    private static readonly Vector3 ShopLookAt = new(58f, -1.5f, 0f);
 
     // Just behind the hero at throwing height, in front of the castle wall; the follower then tracks the ball from here.
     private static readonly Vector3 ShootPosition = new(65f, 2.5f, 0f);
     private static readonly Vector3 ShootTilt = new(10f, -90f, 0f);
 
-    private static readonly Vector3 FinalPosition = new(66f, 2f, 0f);
-    private static readonly Vector3 FinalTilt = new(12f, -90f, 0f);
+    // The hero wins and dances at its end-shot spot turned towards the base's back, so it is seen from there.
+    private static readonly Vector3 EndShotSpot = new(58f, -0.8f, 0f);
+    private static readonly Vector3 FinalPosition = new(65f, 2.5f, 0.5f);
+    private static readonly Vector3 DancePosition = new(63.5f, 1.2f, 1f);
 
     // High above the base, looking out over the whole field.
     private static readonly Vector3 LossPosition = new(85f, 16f, 0f);
     private static readonly Vector3 LossTilt = new(35f, -90f, 0f);
-
-    private static readonly Vector3 DancePosition = new(65.5f, 1.5f, 0f);
-    private static readonly Vector3 DanceTilt = new(10f, -90f, 0f);
 
     private const float FieldOfView = 60f;
 
@@ -66,11 +66,11 @@ public static class CameraRigBuilder
 
         var poses = new GameObject("Camera Poses").transform;
         rig.cameraOriginalPos = Marker(poses, "Home", body.transform.position, body.transform.rotation);
-        rig.cameraShopPos = Marker(poses, "Shop", ShopPosition, Rotation.Euler(ShopTilt));
+        rig.cameraShopPos = Marker(poses, "Shop", ShopPosition, Facing(ShopPosition, ShopLookAt));
         rig.cameraFinalshootPos = Marker(poses, "Final Shot", ShootPosition, Rotation.Euler(ShootTilt));
-        rig.cameraDancePos = Marker(poses, "Win", FinalPosition, Rotation.Euler(FinalTilt));
+        rig.cameraDancePos = Marker(poses, "Win", FinalPosition, Facing(FinalPosition, EndShotSpot + new Vector3(0f, 0.5f, 0f)));
         rig.lossPos = Marker(poses, "Loss", LossPosition, Rotation.Euler(LossTilt));
-        rig.dancePos = Marker(poses, "Dance", DancePosition, Rotation.Euler(DanceTilt));
+        rig.dancePos = Marker(poses, "Dance", DancePosition, Facing(DancePosition, EndShotSpot + new Vector3(0f, 0.7f, 0f)));
         return rig;
     }
 
@@ -80,6 +80,8 @@ public static class CameraRigBuilder
         camera.fieldOfView = FieldOfView;
         return camera;
     }
+
+    private static Quaternion Facing(Vector3 from, Vector3 at) => Rotation.LookRotation(at - from);
 
     private static Transform Marker(Transform parent, string name, Vector3 position, Quaternion rotation)
     {

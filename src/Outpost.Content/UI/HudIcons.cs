@@ -15,7 +15,7 @@ internal static class HudIcons
     private static Sprite? star;
     private static Sprite? gear;
     private static Sprite? gift;
-    private static Sprite? bag;
+    private static Sprite? cart;
     private static Sprite? person;
     private static Sprite? check;
     private static Sprite? stageDot;
@@ -48,7 +48,7 @@ internal static class HudIcons
 
     public static Sprite Gift => gift ??= PaintGift();
 
-    public static Sprite Bag => bag ??= PaintBag();
+    public static Sprite Cart => cart ??= PaintCart();
 
     public static Sprite Person => person ??= PaintPerson();
 
@@ -105,15 +105,21 @@ internal static class HudIcons
         return canvas.ToSprite();
     }
 
-    private static Sprite PaintBag()
+    private static Sprite PaintCart()
     {
-        var canvas = new IconCanvas(Size, Size, "bag");
-        float Body(Vector2 p) => IconShapes.Box(p, new Vector2(64f, 50f), new Vector2(42f, 38f), 10f);
-        float Handle(Vector2 p) => Subtract(Subtract(Circle(p, new Vector2(64f, 88f), 26f), Circle(p, new Vector2(64f, 88f), 16f)), IconShapes.Box(p, new Vector2(64f, 70f), new Vector2(40f, 18f), 0f));
-        canvas.Outline(p => Union(Body(p), Handle(p)), 5f, Ink);
-        canvas.Fill(Handle, new Color(0.85f, 0.85f, 0.9f));
-        canvas.Fill(Body, p => Color.Lerp(HudPalette.BlueDeep, HudPalette.Blue, p.Y / Size));
-        canvas.Fill(p => Circle(p, new Vector2(64f, 50f), 12f), HudPalette.Gold);
+        var canvas = new IconCanvas(Size, Size, "cart");
+        Vector2[] basket = [new(30f, 96f), new(112f, 96f), new(98f, 50f), new(42f, 50f)];
+        float Basket(Vector2 p) => Polygon(p, basket) - 4f;
+        float Handle(Vector2 p) => Union(Capsule(p, new Vector2(12f, 104f), new Vector2(30f, 104f), 6f), Capsule(p, new Vector2(30f, 104f), new Vector2(44f, 40f), 6f));
+        float Rail(Vector2 p) => Capsule(p, new Vector2(44f, 40f), new Vector2(100f, 40f), 6f);
+        float Wheels(Vector2 p) => Union(Circle(p, new Vector2(50f, 22f), 11f), Circle(p, new Vector2(94f, 22f), 11f));
+        canvas.Outline(p => Union(Union(Basket(p), Handle(p)), Union(Rail(p), Wheels(p))), 5f, Ink);
+        canvas.Fill(p => Union(Handle(p), Rail(p)), new Color(0.85f, 0.87f, 0.92f));
+        canvas.Fill(Basket, p => Color.Lerp(HudPalette.GoldDeep, HudPalette.Gold, (p.Y - 50f) / 46f));
+        canvas.Fill(p => Capsule(p, new Vector2(56f, 86f), new Vector2(60f, 60f), 3f), new Color(1f, 1f, 1f, 0.45f));
+        canvas.Fill(p => Capsule(p, new Vector2(84f, 86f), new Vector2(80f, 60f), 3f), new Color(1f, 1f, 1f, 0.45f));
+        canvas.Fill(Wheels, Ink);
+        canvas.Fill(p => Union(Circle(p, new Vector2(50f, 22f), 4f), Circle(p, new Vector2(94f, 22f), 4f)), Color.white);
         return canvas.ToSprite();
     }
 

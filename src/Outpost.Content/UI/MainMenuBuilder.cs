@@ -27,7 +27,7 @@ internal static class MainMenuBuilder
         Place(IconButton("Settings", menu, HudIcons.Gear, "SETTINGS", HudPalette.PanelLight, Vector2.Zero, ui.OnSettingsButtonPressed, 124f), TopLeft, new Vector2(105f, -105f));
         Place(IconButton("Daily reward", menu, HudIcons.Gift, "DAILY", HudPalette.Purple, Vector2.Zero, ui.OnDailyRewardButtonPressed), Left, new Vector2(115f, 90f));
         Place(IconButton("Rate", menu, HudIcons.Star, "RATE", HudPalette.BlueDeep, Vector2.Zero, ui.OnRateButtonPressed), Left, new Vector2(115f, -150f));
-        var shop = Place(IconButton("Shop", menu, HudIcons.Bag, "SHOP", HudPalette.GreenDeep, Vector2.Zero, ui.OnShopButtonPressed), Right, new Vector2(-115f, 90f));
+        var shop = Place(IconButton("Shop", menu, HudIcons.Cart, "SHOP", HudPalette.GreenDeep, Vector2.Zero, ui.OnShopButtonPressed), Right, new Vector2(-115f, 90f));
         ui.shopButton = shop.gameObject;
 
         BuildStartButton(menu, ui);

@@ -39,6 +39,7 @@ internal static class PlayHudBuilder
         ui.exitWeoponButton = exit.gameObject;
         exit.gameObject.SetActive(false);
 
+        BuildFlash(hud);
         ui.map = BuildMap(canvas);
         hud.gameObject.SetActive(false);
     }
@@ -98,6 +99,17 @@ internal static class PlayHudBuilder
         ui.crossHairCenterDot = dot;
         ui.crossHairImage = crosshair.gameObject;
         crosshair.gameObject.SetActive(false);
+    }
+
+    /// <summary>The full-screen damage and gold flash, clear until asked for.</summary>
+    private static void BuildFlash(Transform hud)
+    {
+        var flash = UiFactory.CreateImage("Screen flash", hud, null, Color.clear, Vector2.Zero);
+        flash.rectTransform.Stretch();
+        flash.raycastTarget = false;
+        flash.transform.SetAsFirstSibling();
+        var effect = flash.gameObject.AddComponent<DamageImageEffect>();
+        effect.myimage = flash;
     }
 
     private static MiniMapView BuildMap(Transform canvas)

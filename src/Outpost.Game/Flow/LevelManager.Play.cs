@@ -17,7 +17,7 @@ using Outpost.Platform.UI;
 namespace Outpost.Game.Flow;
 
 // Stage play: resources while a stage runs, the enemies' reports and how the stage ends.
-public partial class LevelManager : IPlayerHealth
+public partial class LevelManager
 {
     private const int StartAmmo = 10;
     private const int StageCount = 5;

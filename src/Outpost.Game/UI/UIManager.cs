@@ -217,8 +217,7 @@ public partial class UIManager : Behaviour
 
     public void ChangeExitButtonState(bool value) => exitWeoponButton?.SetActive(value);
 
-    // Leaving a weapon is part of the mounting rules, which are not in this build yet.
-    public void OnExitWeoponButtonPressed() => Log.Info("Leaving the weapon is not available yet.");
+    public void OnExitWeoponButtonPressed() => LevelManager.instance?.OnExitWeoponPressed();
 
     public void ActivateFireUIEffect() => crossHairFireEffect?.ActivateEffect();
 

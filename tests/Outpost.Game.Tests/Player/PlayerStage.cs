@@ -35,7 +35,6 @@ public sealed class PlayerStage : IDisposable
     public JoyStickHolder joystickHolder = null!;
     public UIManager ui = null!;
     public Image exitButton = null!;
-    public Canvas canvas = null!;
     public MachineGun_Weopon gun = null!;
     public FakeEnemyHealth enemy = null!;
     public AudioSource ammoSound = null!;
@@ -68,7 +67,7 @@ public sealed class PlayerStage : IDisposable
 
     public PlayerStage Play()
     {
-        stage.game.StartGamePlaying();
+        ui.OnStartButtonPressed();
         stage.spawner.StopSpwning();
         host.Step();
         return this;
@@ -112,19 +111,9 @@ public sealed class PlayerStage : IDisposable
 
     private void BuildHud()
     {
-        canvas = UiFactory.CreateCanvas("HUD canvas");
-        // The stage already has the game HUD; the gun and hero tests watch their own elements on it.
         ui = stage.hud;
-        ui.ammoAmountText = UiFactory.CreateText("Ammo", canvas.transform, "", 30, Color.white, new Vector2(100f, 40f));
-        ui.ammoAmountIcon = UiFactory.CreateImage("Ammo icon", canvas.transform, null, Color.white, new Vector2(40f, 40f));
-        ui.crossHairCenterDot = UiFactory.CreateImage("Dot", canvas.transform, null, Color.white, new Vector2(8f, 8f));
-        ui.crossHairImage = ui.crossHairCenterDot.gameObject;
-        exitButton = UiFactory.CreateImage("Exit", canvas.transform, null, Color.white, new Vector2(120f, 120f), new Vector2(-150f, 380f));
-        ui.exitWeoponButton = exitButton.gameObject;
-        ui.ChangeShootingUIState(false);
-        var captions = TextEffect.instance!;
-        caption = UiFactory.CreateText("Caption", canvas.transform, "", 60, Color.white, new Vector2(400f, 100f));
-        captions.effectText = caption;
+        exitButton = ui.exitWeoponButton!.GetComponent<Image>()!;
+        caption = TextEffect.instance!.effectText!;
 
         var controls = UiFactory.CreateCanvas("Controls", -1);
         stick = UiFactory.CreateJoystick("Joystick", controls.transform);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
+using Outpost.Platform.Input;
 
 namespace Outpost.Game.Tests.UI;
 
@@ -45,9 +46,7 @@ public sealed class RealSceneHudTests : IDisposable
         scene.host.StepSeconds(2f);
         Assert.True(Hud.mainMenu!.activeSelf);
 
-        var button = Hud.startButton!.transform.position;
-        scene.host.Input.Tap(new Vector2(button.X, button.Y));
-        scene.host.StepSeconds(0.1f);
+        Tap(Hud.startButton!);
 
         Assert.False(Hud.mainMenu.activeSelf);
         Assert.True(Hud.inGamePanel!.activeSelf);
@@ -55,17 +54,44 @@ public sealed class RealSceneHudTests : IDisposable
     }
 
     [Fact]
-    public void On_the_first_level_a_tap_on_the_overlay_starts_play()
+    public void On_the_first_level_a_tap_on_the_overlay_card_starts_play()
     {
         scene.Load();
         scene.host.StepSeconds(2f);
         Assert.True(Hud.tutorialObject!.activeSelf);
         Assert.False(Hud.mainMenu!.activeSelf);
 
-        scene.host.Input.Tap(new Vector2(270f, 300f));
-        scene.host.StepSeconds(0.1f);
+        Tap(Hud.tutorialObject);
 
         Assert.False(Hud.tutorialObject.activeSelf);
         Assert.True(scene.Level.isPlaying);
+    }
+
+    [Fact]
+    public void Mounting_the_gun_shows_the_crosshair_and_the_exit_button_brings_the_hero_back()
+    {
+        scene.Load();
+        scene.host.StepSeconds(2f);
+        Tap(Hud.tutorialObject!);
+
+        scene.host.Input.KeyDown(Key.W);
+        Assert.True(scene.host.StepUntil(() => scene.Level.attachedWeopon is not null, 6f));
+        scene.host.Input.KeyUp(Key.W);
+        scene.host.StepSeconds(0.5f);
+        Assert.True(Hud.crossHairImage!.activeSelf);
+        Assert.True(Hud.exitWeoponButton!.activeInHierarchy);
+
+        Tap(Hud.exitWeoponButton);
+
+        Assert.False(Hud.crossHairImage.activeSelf);
+        Assert.True(scene.Level.playerMovement!.gameObject.activeSelf);
+    }
+
+    /// <summary>Taps the middle of an element of the screen-space interface, whose world units are screen pixels.</summary>
+    private void Tap(GameObject element)
+    {
+        var centre = element.transform.position;
+        scene.host.Input.Tap(new Vector2(centre.X, centre.Y));
+        scene.host.StepSeconds(0.1f);
     }
 }

@@ -3,8 +3,8 @@ using Outpost.Game.Combat.Explosives;
 using Outpost.Game.Tests.Combat.Projectiles;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
-using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Physics;
 using Outpost.Platform.UI;
 

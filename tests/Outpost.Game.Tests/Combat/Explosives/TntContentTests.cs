@@ -2,8 +2,8 @@ using System.Numerics;
 using Outpost.Content.Projectiles;
 using Outpost.Game.Combat.Explosives;
 using Outpost.Game.Tests.Combat.Projectiles;
-using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Physics;
 
 namespace Outpost.Game.Tests.Combat.Explosives;

@@ -4,6 +4,7 @@ using Outpost.Game.Pool;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Services;
