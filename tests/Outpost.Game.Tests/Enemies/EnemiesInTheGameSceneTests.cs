@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Scene;
+using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
@@ -73,6 +74,8 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
 
         foreach (var soldier in Soldiers.ToArray())
             soldier.CutfromHealth(1000f);
+        Assert.Contains(EngineObject.FindObjectsOfType<FloatingText>(), t => t.textValue?.text == "Kill");
+        Assert.Contains(EngineObject.FindObjectsOfType<FloatingText>(), t => t.textValue?.text == "Boom");
         Assert.False(scene.Level.isPlaying);
         Assert.Equal(1, scene.Preferences.GetInt(LevelManager.levelStateNumberID, -1));
         scene.host.StepSeconds(4.5f);
