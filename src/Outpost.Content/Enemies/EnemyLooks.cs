@@ -15,7 +15,7 @@ public static class EnemyLooks
     private static readonly Color BoneShade = Color.FromHex("#D9D3C4");
     private static readonly Color Socket = Color.FromHex("#1E1A18");
     private static readonly Color ArmourRed = Color.FromHex("#C62828");
-    private static readonly Color ArmourGlow = Color.FromHex("#FF7A5C");
+    private static readonly Color ArmourGlow = Color.FromHex("#FFE0D2");
     private static readonly Color Gunmetal = Color.FromHex("#34343C");
 
     public const float LegLength = 0.85f;
@@ -26,7 +26,7 @@ public static class EnemyLooks
     /// <summary>The armour as it normally is; the game swaps it for <see cref="ArmourHighlight"/> under the crosshair.</summary>
     public static readonly Material Armour = new("Skeleton armour", ArmourRed);
 
-    public static readonly Material ArmourHighlight = new("Skeleton armour under fire", ArmourGlow) { emissive = true, emissionColor = ArmourGlow * 0.45f };
+    public static readonly Material ArmourHighlight = new("Skeleton armour under fire", ArmourGlow) { emissive = true, emissionColor = ArmourGlow * 0.6f };
 
     public static readonly Mesh Leg = new SceneryBatch()
         .Add(Shapes.Pill, new Vector3(0f, -LegLength * 0.5f, 0f), Quaternion.Identity, new Vector3(0.17f, LegLength * 0.25f, 0.17f), BoneWhite)

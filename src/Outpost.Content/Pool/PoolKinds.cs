@@ -28,12 +28,12 @@ public static class PoolKinds
         Kind(PoolIndex.IceShatter, Pooled("Ice shatter", IceShatter), 4),
         Kind(PoolIndex.EnemyDeath, Pooled("Enemy death", t => ParticlePresets.BoneDust(t)), 10),
         Kind(PoolIndex.BulletImpact, Pooled("Bullet impact", t => ParticlePresets.Sparks(t, 0.5f, 12)), 16),
-        Kind(PoolIndex.FloatingText, new Template("Floating text", () => FloatingTextHolder("Floating text")), 12),
+        Kind(PoolIndex.FloatingText, UI.FloatingTextTemplates.Combat, 12),
         Kind(PoolIndex.EnemyMuzzleFlash, Pooled("Enemy muzzle flash", t => ParticlePresets.MuzzleFlash(t, 0.7f)), 10),
         Kind(PoolIndex.EnemyBullet, new Template("Enemy bullet", EnemyBullet), 20),
         Kind(PoolIndex.PlayerSideHit, Pooled("Castle hit", t => ParticlePresets.Explosion(t, 0.45f)), 8),
         Kind(PoolIndex.TankDestruction, Pooled("Tank destruction", t => ParticlePresets.Explosion(t, 2f)), 3),
-        Kind(PoolIndex.AmmoText, new Template("Ammo text", () => FloatingTextHolder("Ammo text")), 4),
+        Kind(PoolIndex.AmmoText, UI.FloatingTextTemplates.Pickup, 4),
     ];
 
     public static Template[] GameTemplates()
@@ -57,9 +57,6 @@ public static class PoolKinds
     }
 
     private static GamePool Kind(int index, Template template, int size) => new() { indexTag = index, poolTemplate = template, size = size };
-
-    /// <summary>The holder of a floating text; the interface's floating-text component goes on it.</summary>
-    private static GameObject FloatingTextHolder(string name) => new(name);
 
     private static GameObject EnemyBullet()
     {

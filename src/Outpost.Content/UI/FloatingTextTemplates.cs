@@ -11,17 +11,19 @@ namespace Outpost.Content.UI;
 /// </summary>
 public static class FloatingTextTemplates
 {
-    private const float TextHeight = 0.9f;
+    // Soldiers are hit far down the field, so their texts are drawn larger than the hero's.
+    private const float CombatTextHeight = 1.5f;
+    private const float PickupTextHeight = 0.9f;
 
-    public static Template Combat { get; } = new("Floating text", () => Build("Floating text", Color.white, HudPalette.RedDeep));
+    public static Template Combat { get; } = new("Floating text", () => Build("Floating text", CombatTextHeight, Color.white, HudPalette.RedDeep));
 
-    public static Template Pickup { get; } = new("Floating pickup text", () => Build("Floating pickup text", HudPalette.Gold, HudPalette.Ink));
+    public static Template Pickup { get; } = new("Ammo text", () => Build("Ammo text", PickupTextHeight, HudPalette.Gold, HudPalette.Ink));
 
-    private static GameObject Build(string name, Color color, Color outline)
+    private static GameObject Build(string name, float height, Color color, Color outline)
     {
         var go = new GameObject(name);
         var text = go.AddComponent<WorldText>();
-        text.fontSize = TextHeight;
+        text.fontSize = height;
         text.color = color;
         text.outlineColor = outline;
         text.outlineWidth = 0.12f;

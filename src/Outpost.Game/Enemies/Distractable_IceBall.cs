@@ -1,3 +1,4 @@
+using System.Collections;
 using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 
@@ -18,5 +19,13 @@ public class Distractable_IceBall : Behaviour
         Destroy(gameObject, Lifetime);
     }
 
-    protected override void OnEnable() => DestroyParts();
+    // The pieces are shown with the ball, so their bodies join the physics world only after this
+    // object's own enabling; the shatter waits a frame so that the pieces can be thrown.
+    protected override void OnEnable() => StartCoroutine(ShatterOnNextFrame());
+
+    private IEnumerator ShatterOnNextFrame()
+    {
+        yield return null;
+        DestroyParts();
+    }
 }

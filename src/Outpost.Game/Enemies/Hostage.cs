@@ -1,7 +1,6 @@
 using System.Numerics;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
-using Outpost.Game.Seams;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
@@ -15,7 +14,7 @@ namespace Outpost.Game.Enemies;
 /// or when the enemy tank holding it is destroyed (it runs to the player's tank). Every pick-up and
 /// release changes the stage's count of captured hostages.
 /// </summary>
-public class Hostage : Behaviour, IStageHostage
+public class Hostage : Behaviour
 {
     private const int CaptureMarkerTemplate = 3;
     private const float ThrowDuration = 0.3f;
@@ -30,8 +29,6 @@ public class Hostage : Behaviour, IStageHostage
     private Animator? anim;
     private Rigidbody? rb;
     internal bool isCaptured;
-
-    bool IStageHostage.isCaptured => isCaptured;
 
     private bool celebrated;
     private Action? checkHome;

@@ -116,6 +116,8 @@ public class MovingEnemyGroup : Behaviour
         points = enemyHostagePoints;
         movePoints = enemyHostagePoints;
         hostageMode = true;
+        if (enemyHostagePoints.Length == 0)
+            Log.Error($"Enemy group '{name}' has no route back to its base; it stays at the hostages.");
         if (awaitingPickUp.Count == 0)
             done = false;
     }
@@ -135,6 +137,7 @@ public class MovingEnemyGroup : Behaviour
         level.PlayerLoss();
     }
 
+    /// <summary>Kept for scene bindings; the soldiers shoot by themselves.</summary>
     public void Shoot()
     {
     }

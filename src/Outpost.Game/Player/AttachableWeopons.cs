@@ -52,7 +52,7 @@ public class AttachableWeopons : Behaviour
     private IEnumerator EndBoxAmmo()
     {
         StageLinks.ShowFloatingText(transform.position + Vector3.UnitY * LabelHeight, "+" + damageAmount);
-        for (var elapsed = 0f; elapsed < ShrinkTime; )
+        for (var elapsed = 0f; elapsed < ShrinkTime;)
         {
             elapsed += Time.deltaTime;
             transform.localScale = new Vector3(Mathf.Clamp01(1f - elapsed / ShrinkTime));

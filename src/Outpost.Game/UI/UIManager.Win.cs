@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Outpost.Game.Audio;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
-using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
@@ -77,7 +77,7 @@ public partial class UIManager
     private static int CountFreeHostages()
     {
         var free = 0;
-        foreach (var hostage in FindObjectsOfType<IStageHostage>())
+        foreach (var hostage in FindObjectsOfType<Hostage>())
         {
             if (!hostage.isCaptured)
                 free++;

@@ -141,8 +141,12 @@ public partial class UIManager : Behaviour
         StartCoroutine(FadeIN());
     }
 
-    // The stage counter's advance belongs to the stage-play rules, which are not in this build yet.
-    public void OnTestNextLevelButtonPressed() => StartCoroutine(FadeAndLoadNext(true));
+    /// <summary>Skips to the next stage: the stage counter moves on, then the next level loads.</summary>
+    public void OnTestNextLevelButtonPressed()
+    {
+        LevelManager.instance?.IncrementStatecounterAndcheckInviroment();
+        StartCoroutine(FadeAndLoadNext(true));
+    }
 
     public void UpdateCoinsText()
     {

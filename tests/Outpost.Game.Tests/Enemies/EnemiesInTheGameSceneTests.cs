@@ -1,6 +1,8 @@
+using System.Numerics;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Scene;
+using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
@@ -72,11 +74,46 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
 
         foreach (var soldier in Soldiers.ToArray())
             soldier.CutfromHealth(1000f);
+        Assert.Contains(EngineObject.FindObjectsOfType<FloatingText>(), t => t.textValue?.text == "Kill");
+        Assert.Contains(EngineObject.FindObjectsOfType<FloatingText>(), t => t.textValue?.text == "Boom");
         Assert.False(scene.Level.isPlaying);
         Assert.Equal(1, scene.Preferences.GetInt(LevelManager.levelStateNumberID, -1));
         scene.host.StepSeconds(4.5f);
 
         Assert.Empty(scene.host.Log.Errors);
         Assert.Equal(0, scene.host.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_killed_soldier_falls_as_loose_bones_that_come_to_rest_on_the_ground()
+    {
+        scene.Saved(level: 5).Load();
+        var soldier = Soldiers.First(s => s.GetComponent<EnemyRagdoll>()!.RagdollColliders.Count > 0);
+        var skull = soldier.GetComponentInChildren<EnemyHead>()!.transform;
+        var ground = soldier.transform.position.Y;
+        var standing = skull.position.Y;
+        soldier.InstantKillBoom();
+        scene.host.StepSeconds(3f);
+
+        Assert.InRange(skull.position.Y, ground - 0.05f, standing - 0.8f);
+        Assert.All(soldier.GetComponent<EnemyRagdoll>()!.RagdollColliders, c => Assert.False(c.isTrigger));
+    }
+
+    [Fact]
+    public void A_burst_skeleton_flings_its_bones_apart_and_its_skull_joins_the_skull_count()
+    {
+        scene.Saved(level: 5).Load();
+        var soldier = Soldiers.First(s => s.GetComponent<EnemyRagdoll>()!.RagdollColliders.Count == 0);
+        var at = soldier.transform.position;
+        soldier.InstantKillBoom();
+        scene.host.StepSeconds(1f);
+
+        var burst = EngineObject.FindObjectOfType<SkelatoneExplode>()!;
+        var spread = Enumerable.Range(0, burst.transform.childCount).Max(i => Vector3.Distance(burst.transform.GetChild(i).position, at));
+        Assert.True(spread > 1.5f, $"pieces within {spread}");
+        Assert.Single(scene.Game.skullsTrans);
+        Assert.Null(scene.Game.skullsTrans[0].parent);
+        for (var i = 0; i < soldier.transform.childCount; i++)
+            Assert.False(soldier.transform.GetChild(i).gameObject.activeSelf);
     }
 }

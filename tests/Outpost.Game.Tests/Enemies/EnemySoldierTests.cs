@@ -55,6 +55,7 @@ public sealed class EnemySoldierTests : IDisposable
     [InlineData("boom", "head", "Boom")]
     [InlineData("damage", "boom", "Kill")]
     [InlineData("boom", "boom", "Boom")]
+    [InlineData("head", "damage", "Head")]
     public void A_soldier_dies_once_whatever_kills_it_next(string first, string second, string shown)
     {
         TwoSoldiers();
@@ -62,7 +63,8 @@ public sealed class EnemySoldierTests : IDisposable
         var soldier = Soldier(0);
         Kill(soldier, first);
         Kill(soldier, second);
-        scene.host.Step();
+        // Long enough for a damage number, which a dead soldier must not show.
+        scene.host.StepSeconds(0.4f);
 
         Assert.Equal([shown], scene.Shown());
         Assert.Equal(1, group.childCount);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Enemies;
 using Outpost.Platform.Core;
+using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
 
 namespace Outpost.Game.Tests.Enemies;
@@ -67,6 +68,19 @@ public sealed class HostageTests : IDisposable
         // Dynamic again, so with no ground here it may sink a little; across the field it is home.
         var at = hostage.transform.position;
         Assert.True(Vector2.Distance(new Vector2(Home.X, Home.Z), new Vector2(at.X, at.Z)) < 0.01f);
+    }
+
+    [Fact]
+    public void A_hostage_freed_in_the_middle_of_its_throw_is_not_flung_on()
+    {
+        Load();
+        hostage.PickUp(carrier);
+        scene.host.StepSeconds(0.1f);
+        hostage.RunBack();
+        scene.host.StepSeconds(0.3f);
+
+        Assert.True(hostage.transform.position.Y < Home.Y + 0.2f, $"at {hostage.transform.position}");
+        Assert.True(Vector3.Distance(hostage.transform.rotation.Rotate(Vector3.UnitY), Vector3.UnitY) < 1e-3f);
     }
 
     [Fact]

@@ -113,6 +113,18 @@ public sealed class StagePlayOutcomeTests : IDisposable
     }
 
     [Fact]
+    public void The_kill_camera_never_leaves_the_game_slowed_when_its_manager_goes_away()
+    {
+        Playing(level: 6, stageNumber: 4);
+        Level.GroupDied(false);
+        stage.host.StepSeconds(0.2f);
+        Assert.Equal(0.5f, Time.timeScale);
+
+        Level.gameObject.SetActive(false);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void Winning_a_tank_stage_takes_every_enemy_tank_and_moves_the_world_on()
     {
         Playing(level: 7, stageNumber: 3);

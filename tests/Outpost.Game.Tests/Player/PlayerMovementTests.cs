@@ -1,6 +1,6 @@
 using System.Numerics;
-using Outpost.Game.Player;
 using Outpost.Game.Flow;
+using Outpost.Game.Player;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;

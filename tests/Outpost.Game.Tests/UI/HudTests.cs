@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Content.UI;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
@@ -145,8 +146,8 @@ public sealed class HudTests : IDisposable
     {
         stage.Saved(level: 6).Load();
         for (var i = 0; i < free; i++)
-            new GameObject("Free hostage").AddComponent<FakeHostage>();
-        new GameObject("Held hostage").AddComponent<FakeHostage>().captured = true;
+            new GameObject("Free hostage").AddComponent<Hostage>();
+        new GameObject("Held hostage").AddComponent<Hostage>().isCaptured = true;
 
         Hud.ShowWinPanel(6, 80, 5f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Game.Pool;
 using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
@@ -37,6 +38,23 @@ public sealed class RealSceneHudTests : IDisposable
         Assert.StartsWith("https://", Hud.storeAddress);
         Assert.Equal("LEVEL 5", Hud.levelNumberText!.text);
         Assert.Equal(0, scene.host.Engine.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(4, "Kill")]
+    [InlineData(9, "Max Ammo")]
+    public void The_pooled_floating_texts_rise_with_their_text(int poolIndex, string text)
+    {
+        scene.Saved(5).Load();
+        var copy = MyObjectPool.instance!.SpawnFromPoolAndReturn(poolIndex, new Vector3(40f, 3f, 0f))!;
+        var floating = copy.GetComponent<FloatingText>()!;
+
+        floating.StartEffect(text);
+        scene.host.StepSeconds(0.5f);
+
+        Assert.Equal(text, floating.textValue!.text);
+        Assert.True(copy.transform.position.Y > 3.5f);
+        Assert.Equal(1f, copy.transform.localScale.X);
     }
 
     [Fact]

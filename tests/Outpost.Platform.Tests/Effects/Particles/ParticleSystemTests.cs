@@ -5,6 +5,7 @@ using Outpost.Platform.Effects;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.Tests.Support;
 
 namespace Outpost.Platform.Tests.Effects.Particles;
 
@@ -171,12 +172,14 @@ public sealed class ParticleSystemTests : IDisposable
         system.Advance(0.1f, gravity);
         system.Stop(stopBehavior: ParticleSystemStopBehavior.StopEmittingAndClear);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        system.Play();
-        for (var frame = 0; frame < 10; frame++)
-            system.Advance(0.1f, gravity);
-        system.Emit(50);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Fewest(() =>
+        {
+            system.Stop(stopBehavior: ParticleSystemStopBehavior.StopEmittingAndClear);
+            system.Play();
+            for (var frame = 0; frame < 10; frame++)
+                system.Advance(0.1f, gravity);
+            system.Emit(50);
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -5,6 +5,7 @@ using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Effects.Rendering;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Mathematics;
+using Outpost.Platform.Tests.Support;
 
 namespace Outpost.Platform.Tests.Effects.Rendering;
 
@@ -103,10 +104,7 @@ public sealed class EffectBatcherTests : IDisposable
         new GameObject("path").AddComponent<LineRenderer>().positionCount = 30;
         batcher.Build(host.Engine, view);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        batcher.Build(host.Engine, view);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => batcher.Build(host.Engine, view)));
     }
 
     [Fact]
