@@ -1,5 +1,5 @@
 using Outpost.Game.Flow;
-using Outpost.Game.Seams;
+using Outpost.Game.Enemies;
 using Outpost.Platform.Core;
 using Outpost.Platform.Services;
 using Outpost.Platform.Timing;
@@ -94,7 +94,7 @@ public sealed class LevelWatcher(Func<int> errorLines)
         current.Result = Preferences.GetInt(LevelManager.levelStateNumberID, 0) != stageCounterAtStart ? LevelResult.won : LevelResult.lost;
         current.GameSeconds = SecondsInLevel;
         current.HealthLeft = MathF.Max(manager.currentPlayerHealth, 0f);
-        current.HostagesFree = FreeHostages();
+        current.HostagesFree = FreeHostages(manager);
     }
 
     private void Close(int errorsNow)
@@ -109,14 +109,7 @@ public sealed class LevelWatcher(Func<int> errorLines)
 
     private static int Coins() => Preferences.GetInt(GameManager.coinSaveID, 0);
 
-    private static int FreeHostages()
-    {
-        var free = 0;
-        foreach (var hostage in EngineObject.FindObjectsOfType<IStageHostage>())
-        {
-            if (!hostage.isCaptured)
-                free++;
-        }
-        return free;
-    }
+    /// <summary>Hostages on the field that the enemy does not hold.</summary>
+    private static int FreeHostages(LevelManager manager) =>
+        Math.Max(EngineObject.FindObjectsOfType<Hostage>().Length - manager.hostageCount, 0);
 }
