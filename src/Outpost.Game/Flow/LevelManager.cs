@@ -89,16 +89,23 @@ public partial class LevelManager : Behaviour
         isLevelTutorial = isTutorial;
         currentLevelNumber = levelNumbervalue;
         levelStateNumber = ReadStageCounter();
+        var kind = PlayableStageKind(levelStateNumber);
 
-        if (levelStateNumber > LastNormalStage)
+        if (kind != LevelType.normal)
             SafeRemoveFromList(worldEnviroment.hostageFlags, worldEnviroment.hostageFlags.Count);
 
-        if (levelStateNumber <= LastNormalStage)
-            SetUpNormalStage(worldEnviroment);
-        else if (levelStateNumber == TankStage)
-            SetUpTankStage(worldEnviroment);
-        else
-            SetUpBossStage(worldEnviroment);
+        switch (kind)
+        {
+            case LevelType.tank:
+                SetUpTankStage(worldEnviroment);
+                break;
+            case LevelType.boss:
+                SetUpBossStage(worldEnviroment);
+                break;
+            default:
+                SetUpNormalStage(worldEnviroment);
+                break;
+        }
 
         if (levelType == LevelType.normal)
             playerStartHealth = MathF.Max(100f, playerStartHealth + HealthPerLevel * currentLevelNumber);
@@ -166,6 +173,27 @@ public partial class LevelManager : Behaviour
             return saved;
         Log.Warning($"Saved stage counter {saved} is not a stage; playing stage 0.");
         return 0;
+    }
+
+    /// <summary>
+    /// The kind of stage the counter asks for, or a normal stage when the scene lacks what that kind needs,
+    /// so a build without tanks or the boss stays playable instead of stalling on a stage that cannot start.
+    /// </summary>
+    private LevelType PlayableStageKind(int stageCounter)
+    {
+        if (stageCounter <= LastNormalStage)
+            return LevelType.normal;
+        if (stageCounter == TankStage)
+        {
+            if (tankPlayerTemplate is not null && tankSpawnPosition is not null && tankTemplate is not null)
+                return LevelType.tank;
+            Log.Warning("This scene has no tanks; the tank stage is played as a normal stage.");
+            return LevelType.normal;
+        }
+        if (enemyBoss is not null)
+            return LevelType.boss;
+        Log.Warning("This scene has no boss; the boss stage is played as a normal stage.");
+        return LevelType.normal;
     }
 
     private void SetUpNormalStage(WorldEnviromentHolder worldEnviroment)

@@ -48,6 +48,9 @@ public sealed class StageFixture : IDisposable
     /// <summary>How many times the scene has been built.</summary>
     public int loads;
 
+    /// <summary>Changes the built scene before any of it wakes, e.g. to leave a setting out.</summary>
+    public Action<StageFixture>? adjustScene;
+
     public StageFixture(int seed = 1, float frameTime = 1f / 60f) =>
         host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, FrameTime = frameTime });
 
@@ -109,6 +112,7 @@ public sealed class StageFixture : IDisposable
         BuildGameManager();
         BuildLevelManager();
         BuildSound();
+        adjustScene?.Invoke(this);
     }
 
     private void BuildSound()

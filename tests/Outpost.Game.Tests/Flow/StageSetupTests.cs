@@ -282,4 +282,24 @@ public sealed class StageSetupTests : IDisposable
         Assert.Equal(LevelType.normal, stage.level.levelType);
         Assert.True(stage.host.Log.Contains(LogLevel.Warning, "stage counter -3"));
     }
+
+    [Theory]
+    [InlineData(3, "no tanks")]
+    [InlineData(4, "no boss")]
+    public void A_stage_kind_the_scene_cannot_build_is_played_as_a_normal_stage(int savedStage, string warning)
+    {
+        stage.adjustScene = s =>
+        {
+            s.level.tankTemplate = null;
+            s.level.enemyBoss = null;
+        };
+        stage.Saved(level: 6, stage: savedStage).Load();
+
+        Assert.Equal(LevelType.normal, stage.level.levelType);
+        Assert.Equal(savedStage, stage.level.levelStateNumber);
+        Assert.NotEmpty(stage.Groups);
+        Assert.NotEmpty(stage.Environment.hostageFlags);
+        Assert.True(stage.host.Log.Contains(LogLevel.Warning, warning));
+        Assert.Empty(stage.host.Log.Errors);
+    }
 }
