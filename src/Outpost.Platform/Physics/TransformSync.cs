@@ -37,7 +37,7 @@ internal sealed class TransformSync(BodyRegistry bodies)
             else
             {
                 if (rb.transform.Version != rb.syncedVersion)
-                    BodyRegistry.MatchTransform(rb);
+                    Place(rb);
                 rb.pendingForces.ApplyTo(b, step);
             }
             rb.velocityBeforeStep = b.IsActive ? b.Velocity.ToNumerics() : Vector3.Zero;
@@ -51,6 +51,8 @@ internal sealed class TransformSync(BodyRegistry bodies)
         {
             var b = rb.body!;
             KeepAwakeIfMoving(rb, b);
+            if (rb.activeBeforeStep != b.IsActive)
+                bodies.RestingContactsStale = true;
             var moved = rb.isKinematic ? rb.movePosition.HasValue || rb.moveRotation.HasValue : rb.activeBeforeStep || b.IsActive;
             rb.movePosition = null;
             rb.moveRotation = null;
@@ -85,6 +87,12 @@ internal sealed class TransformSync(BodyRegistry bodies)
             b.SetActivationState(true);
     }
 
+    private void Place(Rigidbody rb)
+    {
+        bodies.RestingContactsStale = true;
+        BodyRegistry.MatchTransform(rb);
+    }
+
     /// <summary>Places static colliders whose transforms moved and notices colliders that changed owner, scale or offset.</summary>
     private void FollowMovedColliders()
     {
@@ -93,6 +101,7 @@ internal sealed class TransformSync(BodyRegistry bodies)
             var t = collider.transform;
             if (t.Version == collider.syncedVersion)
                 continue;
+            bodies.RestingContactsStale = true;
             var owner = collider.owner;
             if (BodyRegistry.FindOwner(collider) != owner || t.lossyScale != collider.bakedScale)
             {
@@ -111,12 +120,13 @@ internal sealed class TransformSync(BodyRegistry bodies)
     }
 
     /// <summary>Gives a kinematic body the velocity that takes it to its transform's pose (or its move target) in one step.</summary>
-    private static void Drive(Rigidbody rb, RigidBody b, float step)
+    private void Drive(Rigidbody rb, RigidBody b, float step)
     {
         var t = rb.transform;
         var resting = b.Velocity == JVector.Zero && b.AngularVelocity == JVector.Zero;
         if (resting && t.Version == rb.syncedVersion && rb.movePosition is null && rb.moveRotation is null)
             return;
+        bodies.RestingContactsStale = true;
         rb.syncedVersion = t.Version;
         var rotation = rb.moveRotation ?? t.rotation;
         var target = (rb.movePosition ?? t.position) + rotation.Rotate(rb.resolvedCenterOfMass);
