@@ -241,6 +241,7 @@ internal sealed class BodyRegistry
     {
         var b = world.CreateRigidBody();
         b.Friction = DefaultFriction;
+        b.Tag = rb;
         if (rb.isKinematic)
             b.MotionType = MotionType.Kinematic;
         rb.body = b;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Outpost.Platform.Mathematics;
@@ -9,9 +10,10 @@ namespace Outpost.Platform.Physics;
 /// Keeps transforms and simulated bodies in step around each physics step. Before it: transforms
 /// moved from code move their bodies (static ones are placed, dynamic ones teleported, kinematic ones
 /// given the velocity that reaches the pose in one step, since only a moving kinematic body pushes
-/// others), and forces turn into velocity. After it: dynamic bodies write their poses back.
+/// others), and forces turn into velocity. After it: dynamic bodies write their poses back. Only the
+/// bodies awake around the step, or moved kinematically, are visited after it.
 /// </summary>
-internal sealed class TransformSync(BodyRegistry bodies)
+internal sealed class TransformSync(World world, BodyRegistry bodies)
 {
     // A kinematic body asked to jump further than this in one step is placed there rather than swept
     // through everything in between (a pooled object reused somewhere else, for instance).
@@ -21,15 +23,19 @@ internal sealed class TransformSync(BodyRegistry bodies)
     private const float ArrivedDistance = 1e-5f;
 
     private readonly List<Rigidbody> writers = new(256);
+    private readonly List<Rigidbody> stepping = new(256);
 
     public void BeforeStep(float step)
     {
         FollowMovedColliders();
         bodies.Sync();
+        stepping.Clear();
         foreach (var rb in bodies.Rigidbodies)
         {
             var b = rb.body!;
             rb.activeBeforeStep = b.IsActive;
+            if (InStep(rb))
+                stepping.Add(rb);
             if (rb.isKinematic)
             {
                 Drive(rb, b, step);
@@ -46,8 +52,13 @@ internal sealed class TransformSync(BodyRegistry bodies)
 
     public void AfterStep()
     {
+        foreach (var b in world.RigidBodies.Active)
+        {
+            if (b.Tag is Rigidbody rb && !InStep(rb))
+                stepping.Add(rb);
+        }
         writers.Clear();
-        foreach (var rb in bodies.Rigidbodies)
+        foreach (var rb in stepping)
         {
             var b = rb.body!;
             KeepAwakeIfMoving(rb, b);
@@ -59,6 +70,7 @@ internal sealed class TransformSync(BodyRegistry bodies)
             if (moved)
                 writers.Add(rb);
         }
+        stepping.Clear();
         SortParentsFirst(writers);
         foreach (var rb in writers)
         {
@@ -72,6 +84,9 @@ internal sealed class TransformSync(BodyRegistry bodies)
         }
         writers.Clear();
     }
+
+    /// <summary>Whether the body was awake before the step or has a kinematic move to make in it.</summary>
+    private static bool InStep(Rigidbody rb) => rb.activeBeforeStep || rb.movePosition.HasValue || rb.moveRotation.HasValue;
 
     /// <summary>
     /// The simulation decides one step ahead that an island will sleep, so a velocity given to a body in
