@@ -49,10 +49,13 @@ internal sealed class BodyRegistry
 
     /// <summary>
     /// Set when something outside the solver may have changed the contacts of sleeping bodies (bodies or
-    /// shapes added, removed, placed or driven, or a body woken or put to sleep); the contact pass then
-    /// reads those contacts again instead of trusting the ones it last saw.
+    /// shapes added, removed, placed or driven, or a body woken); the contact pass then reads those
+    /// contacts again instead of trusting the ones it last saw.
     /// </summary>
     public bool RestingContactsStale { get; set; } = true;
+
+    /// <summary>Bodies that went to sleep in the last step: their contacts have just joined the sleeping ones and are read once more.</summary>
+    public List<Rigidbody> FellAsleep { get; } = new(64);
 
     public bool HasPending => pendingBodies.Count + pendingColliders.Count + pendingReshapes.Count > 0;
 

@@ -50,6 +50,9 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
         var rereadResting = bodies.RestingContactsStale;
         bodies.RestingContactsStale = false;
         FindTouchingShapes(rereadResting ? world.RawData.Contacts : world.RawData.ActiveContacts);
+        if (!rereadResting)
+            ReadContactsOf(bodies.FellAsleep);
+        bodies.FellAsleep.Clear();
         FindTriggerOverlaps();
         FindEnded(rereadResting);
         Events.Sort(EventOrder);
@@ -58,18 +61,30 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
     private void FindTouchingShapes(Span<ContactData> contacts)
     {
         foreach (ref var data in contacts)
+            Read(ref data);
+    }
+
+    private void ReadContactsOf(List<Rigidbody> sleepers)
+    {
+        foreach (var rb in sleepers)
         {
-            if ((data.UsageMask & ValidContacts) == 0)
-                continue;
-            var first = bodies.ColliderOf(data.Key.Key1);
-            var second = bodies.ColliderOf(data.Key.Key2);
-            if (first is null || second is null)
-                continue;
-            var swapped = first.id > second.id;
-            ref var pair = ref Touch(swapped ? second : first, swapped ? first : second, false, out var began);
-            if (began)
-                RecordBegin(pair, ref data, swapped);
+            foreach (var arbiter in rb.body!.Contacts)
+                Read(ref arbiter.Handle.Data);
         }
+    }
+
+    private void Read(ref ContactData data)
+    {
+        if ((data.UsageMask & ValidContacts) == 0)
+            return;
+        var first = bodies.ColliderOf(data.Key.Key1);
+        var second = bodies.ColliderOf(data.Key.Key2);
+        if (first is null || second is null)
+            return;
+        var swapped = first.id > second.id;
+        ref var pair = ref Touch(swapped ? second : first, swapped ? first : second, false, out var began);
+        if (began)
+            RecordBegin(pair, ref data, swapped);
     }
 
     private void FindTriggerOverlaps()

@@ -62,7 +62,9 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
         {
             var b = rb.body!;
             KeepAwakeIfMoving(rb, b);
-            if (rb.activeBeforeStep != b.IsActive)
+            if (rb.activeBeforeStep && !b.IsActive)
+                bodies.FellAsleep.Add(rb);
+            else if (!rb.activeBeforeStep && b.IsActive)
                 bodies.RestingContactsStale = true;
             var moved = rb.isKinematic ? rb.movePosition.HasValue || rb.moveRotation.HasValue : rb.activeBeforeStep || b.IsActive;
             rb.movePosition = null;
