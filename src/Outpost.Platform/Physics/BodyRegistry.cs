@@ -47,6 +47,16 @@ internal sealed class BodyRegistry
     /// <summary>Colliders in the simulation (each with its shape).</summary>
     public List<Collider> Colliders { get; } = new(1024);
 
+    /// <summary>
+    /// Set when something outside the solver may have changed the contacts of sleeping bodies (bodies or
+    /// shapes added, removed, placed or driven, or a body woken); the contact pass then reads those
+    /// contacts again instead of trusting the ones it last saw.
+    /// </summary>
+    public bool RestingContactsStale { get; set; } = true;
+
+    /// <summary>Bodies that went to sleep in the last step: their contacts have just joined the sleeping ones and are read once more.</summary>
+    public List<Rigidbody> FellAsleep { get; } = new(64);
+
     public bool HasPending => pendingBodies.Count + pendingColliders.Count + pendingReshapes.Count > 0;
 
     public Collider? ColliderOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
@@ -83,6 +93,7 @@ internal sealed class BodyRegistry
         if (syncing || !HasPending)
             return;
         syncing = true;
+        RestingContactsStale = true;
         try
         {
             // Bodies first: a body that appears claims the colliders below it, one that goes releases them.
@@ -233,6 +244,7 @@ internal sealed class BodyRegistry
     {
         var b = world.CreateRigidBody();
         b.Friction = DefaultFriction;
+        b.Tag = rb;
         if (rb.isKinematic)
             b.MotionType = MotionType.Kinematic;
         rb.body = b;

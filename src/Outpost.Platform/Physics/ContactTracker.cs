@@ -31,6 +31,8 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
 
     private readonly Dictionary<ulong, ContactPair> pairs = new(1024);
     private readonly List<IDynamicTreeProxy> candidates = new(64);
+    private List<ulong> touchedNow = new(1024);
+    private List<ulong> touchedBefore = new(1024);
     private int step;
 
     /// <summary>The begins and ends of the last step, in a fixed order: ends first, then by collider ids.</summary>
@@ -44,27 +46,45 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
         Events.Clear();
         Samples.Clear();
         step++;
-        FindTouchingShapes();
+        // Unless something disturbed them, contacts between sleeping bodies are as they were last read.
+        var rereadResting = bodies.RestingContactsStale;
+        bodies.RestingContactsStale = false;
+        FindTouchingShapes(rereadResting ? world.RawData.Contacts : world.RawData.ActiveContacts);
+        if (!rereadResting)
+            ReadContactsOf(bodies.FellAsleep);
+        bodies.FellAsleep.Clear();
         FindTriggerOverlaps();
-        FindEnded();
+        FindEnded(rereadResting);
         Events.Sort(EventOrder);
     }
 
-    private void FindTouchingShapes()
+    private void FindTouchingShapes(Span<ContactData> contacts)
     {
-        foreach (ref var data in world.RawData.Contacts)
+        foreach (ref var data in contacts)
+            Read(ref data);
+    }
+
+    private void ReadContactsOf(List<Rigidbody> sleepers)
+    {
+        foreach (var rb in sleepers)
         {
-            if ((data.UsageMask & ValidContacts) == 0)
-                continue;
-            var first = bodies.ColliderOf(data.Key.Key1);
-            var second = bodies.ColliderOf(data.Key.Key2);
-            if (first is null || second is null)
-                continue;
-            var swapped = first.id > second.id;
-            ref var pair = ref Touch(swapped ? second : first, swapped ? first : second, false, out var began);
-            if (began)
-                RecordBegin(pair, ref data, swapped);
+            foreach (var arbiter in rb.body!.Contacts)
+                Read(ref arbiter.Handle.Data);
         }
+    }
+
+    private void Read(ref ContactData data)
+    {
+        if ((data.UsageMask & ValidContacts) == 0)
+            return;
+        var first = bodies.ColliderOf(data.Key.Key1);
+        var second = bodies.ColliderOf(data.Key.Key2);
+        if (first is null || second is null)
+            return;
+        var swapped = first.id > second.id;
+        ref var pair = ref Touch(swapped ? second : first, swapped ? first : second, false, out var began);
+        if (began)
+            RecordBegin(pair, ref data, swapped);
     }
 
     private void FindTriggerOverlaps()
@@ -108,16 +128,37 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
         return NarrowPhase.Overlap(in a, in b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
     }
 
-    private void FindEnded()
+    /// <summary>
+    /// Ends the pairs not seen in this step. Without a full read only the pairs seen in the step before
+    /// can have gone; of those, the ones between sleeping bodies were simply not read.
+    /// </summary>
+    private void FindEnded(bool rereadResting)
     {
-        foreach (var (key, pair) in pairs)
+        if (rereadResting)
         {
-            if (pair.seen == step)
-                continue;
-            Events.Add(new ContactEvent(pair.a, pair.b, pair.bodyA, pair.bodyB, false, pair.trigger, RelativeVelocity(pair), 0, 0));
-            pairs.Remove(key);
+            foreach (var key in pairs.Keys)
+                EndIfGone(key, rereadResting);
         }
+        else
+        {
+            foreach (var key in touchedBefore)
+                EndIfGone(key, rereadResting);
+        }
+        (touchedBefore, touchedNow) = (touchedNow, touchedBefore);
+        touchedNow.Clear();
     }
+
+    private void EndIfGone(ulong key, bool rereadResting)
+    {
+        var pair = pairs[key];
+        if (pair.seen == step || (!rereadResting && !pair.trigger && Asleep(pair.a) && Asleep(pair.b)))
+            return;
+        Events.Add(new ContactEvent(pair.a, pair.b, pair.bodyA, pair.bodyB, false, pair.trigger, RelativeVelocity(pair), 0, 0));
+        pairs.Remove(key);
+    }
+
+    /// <summary>Whether the collider's body is static or sleeping, so that its contacts were not read in this step.</summary>
+    private static bool Asleep(Collider collider) => collider.shape is { } shape && !shape.RigidBody.IsActive;
 
     /// <summary>Marks the pair as touching in this step; <paramref name="began"/> tells whether it is new.</summary>
     private ref ContactPair Touch(Collider a, Collider b, bool trigger, out bool began)
@@ -127,6 +168,8 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
         began = !existed;
         if (began)
             pair = new ContactPair { a = a, b = b, bodyA = a.owner, bodyB = b.owner, trigger = trigger };
+        if (pair.seen != step)
+            touchedNow.Add(key);
         pair.seen = step;
         return ref pair;
     }

@@ -30,7 +30,7 @@ public sealed class PhysicsWorld : EngineSystem
         };
         Bodies = new BodyRegistry(world);
         Queries = new PhysicsQueries(world);
-        transforms = new TransformSync(Bodies);
+        transforms = new TransformSync(world, Bodies);
         contacts = new ContactTracker(world, Bodies, layers);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Outpost.Platform.Mathematics;
@@ -9,9 +10,10 @@ namespace Outpost.Platform.Physics;
 /// Keeps transforms and simulated bodies in step around each physics step. Before it: transforms
 /// moved from code move their bodies (static ones are placed, dynamic ones teleported, kinematic ones
 /// given the velocity that reaches the pose in one step, since only a moving kinematic body pushes
-/// others), and forces turn into velocity. After it: dynamic bodies write their poses back.
+/// others), and forces turn into velocity. After it: dynamic bodies write their poses back. Only the
+/// bodies awake around the step, or moved kinematically, are visited after it.
 /// </summary>
-internal sealed class TransformSync(BodyRegistry bodies)
+internal sealed class TransformSync(World world, BodyRegistry bodies)
 {
     // A kinematic body asked to jump further than this in one step is placed there rather than swept
     // through everything in between (a pooled object reused somewhere else, for instance).
@@ -21,15 +23,19 @@ internal sealed class TransformSync(BodyRegistry bodies)
     private const float ArrivedDistance = 1e-5f;
 
     private readonly List<Rigidbody> writers = new(256);
+    private readonly List<Rigidbody> stepping = new(256);
 
     public void BeforeStep(float step)
     {
         FollowMovedColliders();
         bodies.Sync();
+        stepping.Clear();
         foreach (var rb in bodies.Rigidbodies)
         {
             var b = rb.body!;
             rb.activeBeforeStep = b.IsActive;
+            if (InStep(rb))
+                stepping.Add(rb);
             if (rb.isKinematic)
             {
                 Drive(rb, b, step);
@@ -37,7 +43,7 @@ internal sealed class TransformSync(BodyRegistry bodies)
             else
             {
                 if (rb.transform.Version != rb.syncedVersion)
-                    BodyRegistry.MatchTransform(rb);
+                    Place(rb);
                 rb.pendingForces.ApplyTo(b, step);
             }
             rb.velocityBeforeStep = b.IsActive ? b.Velocity.ToNumerics() : Vector3.Zero;
@@ -46,17 +52,27 @@ internal sealed class TransformSync(BodyRegistry bodies)
 
     public void AfterStep()
     {
+        foreach (var b in world.RigidBodies.Active)
+        {
+            if (b.Tag is Rigidbody rb && !InStep(rb))
+                stepping.Add(rb);
+        }
         writers.Clear();
-        foreach (var rb in bodies.Rigidbodies)
+        foreach (var rb in stepping)
         {
             var b = rb.body!;
             KeepAwakeIfMoving(rb, b);
+            if (rb.activeBeforeStep && !b.IsActive)
+                bodies.FellAsleep.Add(rb);
+            else if (!rb.activeBeforeStep && b.IsActive)
+                bodies.RestingContactsStale = true;
             var moved = rb.isKinematic ? rb.movePosition.HasValue || rb.moveRotation.HasValue : rb.activeBeforeStep || b.IsActive;
             rb.movePosition = null;
             rb.moveRotation = null;
             if (moved)
                 writers.Add(rb);
         }
+        stepping.Clear();
         SortParentsFirst(writers);
         foreach (var rb in writers)
         {
@@ -70,6 +86,9 @@ internal sealed class TransformSync(BodyRegistry bodies)
         }
         writers.Clear();
     }
+
+    /// <summary>Whether the body was awake before the step or has a kinematic move to make in it.</summary>
+    private static bool InStep(Rigidbody rb) => rb.activeBeforeStep || rb.movePosition.HasValue || rb.moveRotation.HasValue;
 
     /// <summary>
     /// The simulation decides one step ahead that an island will sleep, so a velocity given to a body in
@@ -85,6 +104,12 @@ internal sealed class TransformSync(BodyRegistry bodies)
             b.SetActivationState(true);
     }
 
+    private void Place(Rigidbody rb)
+    {
+        bodies.RestingContactsStale = true;
+        BodyRegistry.MatchTransform(rb);
+    }
+
     /// <summary>Places static colliders whose transforms moved and notices colliders that changed owner, scale or offset.</summary>
     private void FollowMovedColliders()
     {
@@ -93,6 +118,7 @@ internal sealed class TransformSync(BodyRegistry bodies)
             var t = collider.transform;
             if (t.Version == collider.syncedVersion)
                 continue;
+            bodies.RestingContactsStale = true;
             var owner = collider.owner;
             if (BodyRegistry.FindOwner(collider) != owner || t.lossyScale != collider.bakedScale)
             {
@@ -111,12 +137,13 @@ internal sealed class TransformSync(BodyRegistry bodies)
     }
 
     /// <summary>Gives a kinematic body the velocity that takes it to its transform's pose (or its move target) in one step.</summary>
-    private static void Drive(Rigidbody rb, RigidBody b, float step)
+    private void Drive(Rigidbody rb, RigidBody b, float step)
     {
         var t = rb.transform;
         var resting = b.Velocity == JVector.Zero && b.AngularVelocity == JVector.Zero;
         if (resting && t.Version == rb.syncedVersion && rb.movePosition is null && rb.moveRotation is null)
             return;
+        bodies.RestingContactsStale = true;
         rb.syncedVersion = t.Version;
         var rotation = rb.moveRotation ?? t.rotation;
         var target = (rb.movePosition ?? t.position) + rotation.Rotate(rb.resolvedCenterOfMass);

@@ -153,6 +153,39 @@ public sealed class ContactTests : IDisposable
         Assert.Equal("CollisionExit:crate", groundEar.heard[^1]);
     }
 
+    [Theory]
+    [InlineData("launched")]
+    [InlineData("teleported")]
+    [InlineData("collider disabled")]
+    [InlineData("destroyed")]
+    public void Sleeping_body_keeps_its_contact_until_it_leaves_and_then_ends_it_once(string leave)
+    {
+        var groundEar = scene.Ground().gameObject.AddComponent<ContactRecorder>();
+        var box = scene.DynamicBox(new Vector3(0f, 0.5f, 0f), "crate");
+        scene.Steps(200);
+        Assert.True(box.IsSleeping());
+        Assert.Equal(["CollisionEnter:crate"], groundEar.heard);
+
+        switch (leave)
+        {
+            case "launched":
+                box.velocity = new Vector3(0f, 8f, 0f);
+                break;
+            case "teleported":
+                box.transform.position = new Vector3(0f, 6f, 0f);
+                break;
+            case "collider disabled":
+                box.GetComponent<BoxCollider>()!.enabled = false;
+                break;
+            default:
+                EngineObject.Destroy(box.gameObject);
+                break;
+        }
+        scene.Steps(5);
+
+        Assert.Equal(["CollisionEnter:crate", "CollisionExit:crate"], groundEar.heard);
+    }
+
     [Fact]
     public void Disabled_collider_stops_colliding_at_once_and_collides_again_when_enabled()
     {
