@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Timing;
 
 namespace Outpost.Autoplay;
 
 /// <summary>
 /// Plays the game the way a person does, with one finger: reads the screen, then taps buttons, pushes
-/// the stick towards pickups and the emplacement, holds to fire and drags to aim at the nearest enemy
-/// in view, and lifts the finger (which leaves the gun) when the ammunition runs out.
+/// the stick towards pickups and the emplacement, holds to fire and drags to aim at the most urgent
+/// enemy in view (hostage carriers first, then soldiers about to grab one, then the one nearest the
+/// crosshair), and lifts the finger (which leaves the gun) when the ammunition runs out.
 /// It never calls into the game; <see cref="AutoplayInput"/> turns its finger into the pointer.
 /// </summary>
 public sealed class AutoplayBot
@@ -26,6 +28,11 @@ public sealed class AutoplayBot
     private const float AimGain = 0.02f;
     private const float RealFrame = 1f / 60f;
     private const float MaxDragPerFrame = 30f;
+    private const float LeadTime = 0.15f;
+    private const float StickToTarget = 150f;
+    private const float GrabReach = 6f;
+    private const float GrabberHandicap = 400f;
+    private const float OthersHandicap = 1200f;
 
     private readonly UnreachablePlaces unreachable = new();
     private float stepTime;
@@ -37,6 +44,8 @@ public sealed class AutoplayBot
     private float lastProgressAt;
     private int startsPressed;
     private bool shopVisited;
+    private Collider? aimedAt;
+    private Vector3 aimedAtLast;
 
     public Finger Finger { get; } = new();
 
@@ -249,7 +258,7 @@ public sealed class AutoplayBot
             Go(BotStep.Look);
             return;
         }
-        if (!TryEnemyNearestCentre(out var target))
+        if (!TryChooseTarget(out var target))
             return;
         var error = target - Screen.Centre;
         // Dragging towards the target turns the gun towards it. The gun turns by the drag times the
@@ -259,24 +268,59 @@ public sealed class AutoplayBot
         Finger.MoveTo(KeepOnScreen(Finger.Position + drag, drag));
     }
 
-    private bool TryEnemyNearestCentre(out Vector2 target)
+    /// <summary>
+    /// The enemy to shoot: the one nearest the crosshair, but a soldier carrying a hostage comes first,
+    /// then one about to grab a hostage. The current target gets a head start, so the aim does not flick
+    /// between two of the same urgency, and the aim leads it by its walk.
+    /// </summary>
+    private bool TryChooseTarget(out Vector2 target)
     {
         target = default;
-        var centre = Screen.Centre;
-        var best = float.MaxValue;
+        Collider? best = null;
+        var bestAt = default(Vector3);
+        var bestScore = float.MaxValue;
         var enemies = Screen.Enemies;
         for (var i = 0; i < enemies.Count; i++)
         {
-            if (!ScreenReader.TryProject(enemies[i], out var onScreen) || !Screen.IsNearScreen(onScreen))
+            var enemy = enemies[i];
+            if (!ScreenReader.TryLocateEnemy(enemy, out var at) || !ScreenReader.TryProject(at, out var onScreen))
                 continue;
-            var distance = Vector2.DistanceSquared(onScreen, centre);
-            if (distance < best)
+            var carrying = Screen.IsCarrying(enemy);
+            if (!carrying && !Screen.IsNearScreen(onScreen))
+                continue;
+            var score = Vector2.Distance(onScreen, Screen.Centre) + Urgency(at, carrying);
+            if (enemy == aimedAt)
+                score -= StickToTarget;
+            if (score < bestScore)
             {
-                best = distance;
-                target = onScreen;
+                bestScore = score;
+                best = enemy;
+                bestAt = at;
             }
         }
-        return best < float.MaxValue;
+        if (best is null)
+        {
+            aimedAt = null;
+            return false;
+        }
+        var lead = best == aimedAt ? (bestAt - aimedAtLast) * (LeadTime / MathF.Max(Time.deltaTime, RealFrame)) : Vector3.Zero;
+        aimedAt = best;
+        aimedAtLast = bestAt;
+        return ScreenReader.TryProject(bestAt + lead, out target);
+    }
+
+    /// <summary>A screen-distance handicap: carriers and grabbers win over anyone merely closer to the crosshair.</summary>
+    private float Urgency(Vector3 at, bool carrying)
+    {
+        if (carrying)
+            return 0f;
+        var hostages = Screen.WaitingHostages;
+        for (var i = 0; i < hostages.Count; i++)
+        {
+            if (Vector3.DistanceSquared(hostages[i], at) < GrabReach * GrabReach)
+                return GrabberHandicap;
+        }
+        return OthersHandicap;
     }
 
     /// <summary>

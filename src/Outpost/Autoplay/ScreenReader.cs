@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
@@ -20,16 +21,21 @@ public sealed class ScreenReader
     private const float DefaultStickRadius = 70f;
 
     private readonly Vector3[] corners = new Vector3[4];
-    private readonly List<Vector3> enemies = new();
+    private readonly List<Collider> enemies = new();
     private readonly List<Vector3> pickups = new();
+    private readonly List<Vector3> waitingHostages = new();
+    private readonly List<Transform> carriers = new();
     private float sinceScan = float.MaxValue;
 
     public Vector2 ScreenSize => new(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight);
 
     public Vector2 Centre => ScreenSize * 0.5f;
 
-    /// <summary>Enemies, boss and enemy tanks seen at the last scan, in world space.</summary>
-    public IReadOnlyList<Vector3> Enemies => enemies;
+    /// <summary>Enemies, boss and enemy tanks seen at the last scan; read their place through <see cref="TryLocateEnemy"/>.</summary>
+    public IReadOnlyList<Collider> Enemies => enemies;
+
+    /// <summary>Hostages still standing where a squad will come for them, at the last scan.</summary>
+    public IReadOnlyList<Vector3> WaitingHostages => waitingHostages;
 
     /// <summary>Pickups lying on the field at the last scan, in world space.</summary>
     public IReadOnlyList<Vector3> Pickups => pickups;
@@ -48,14 +54,15 @@ public sealed class ScreenReader
         enemies.Clear();
         pickups.Clear();
         Emplacement = null;
+        FindHostages();
         var hero = Hero;
         foreach (var collider in EngineObject.FindObjectsOfType<Collider>())
         {
             var seen = collider.gameObject;
             switch (seen.tag)
             {
-                case GameTags.enemy or GameTags.boss or GameTags.enmyTank:
-                    enemies.Add(collider.bounds.center);
+                case var tag when IsEnemyTag(tag):
+                    enemies.Add(collider);
                     break;
                 case GameTags.fightProbs when hero is null || !IsUnder(seen.transform, hero.transform):
                     pickups.Add(seen.transform.position);
@@ -65,6 +72,27 @@ public sealed class ScreenReader
                     break;
             }
         }
+    }
+
+    /// <summary>Where an enemy seen at the last scan is now; false once it is gone or no longer a target.</summary>
+    public static bool TryLocateEnemy(Collider enemy, out Vector3 at)
+    {
+        at = default;
+        if (!enemy.IsAlive() || !enemy.gameObject.activeInHierarchy || !IsEnemyTag(enemy.gameObject.tag))
+            return false;
+        at = enemy.bounds.center;
+        return true;
+    }
+
+    /// <summary>True when the enemy has a hostage slung over its shoulders.</summary>
+    public bool IsCarrying(Collider enemy)
+    {
+        for (var i = 0; i < carriers.Count; i++)
+        {
+            if (carriers[i].IsAlive() && IsUnder(enemy.transform, carriers[i]))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The start button of the main menu, or on the first level the tutorial's panel, which a tap starts too.</summary>
@@ -153,6 +181,21 @@ public sealed class ScreenReader
         screen = new Vector2(point.X, point.Y);
         return point.Z > 0f;
     }
+
+    private void FindHostages()
+    {
+        waitingHostages.Clear();
+        carriers.Clear();
+        foreach (var hostage in EngineObject.FindObjectsOfType<Hostage>())
+        {
+            if (hostage.transform.parent is { } carrier && IsEnemyTag(carrier.gameObject.tag))
+                carriers.Add(carrier);
+            else
+                waitingHostages.Add(hostage.transform.position);
+        }
+    }
+
+    private static bool IsEnemyTag(string tag) => tag is GameTags.enemy or GameTags.boss or GameTags.enmyTank;
 
     private bool TryFindButton(GameObject panel, string preferredName, bool anyWillDo, out Vector2 at)
     {

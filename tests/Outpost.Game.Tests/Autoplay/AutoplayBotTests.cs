@@ -1,7 +1,10 @@
 using Outpost.Autoplay;
 using Outpost.Content;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
+using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Services;
 
 namespace Outpost.Game.Tests.Autoplay;
@@ -43,5 +46,24 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.Equal(1, Preferences.GetInt(LevelManager.levelStateNumberID, 0));
         Assert.True(Preferences.GetInt(GameManager.coinSaveID, 0) > 0, "a won level pays coins");
         Assert.Equal(0, host.Engine.ErrorCount);
+    }
+
+    [Fact]
+    public void Tells_a_soldier_carrying_a_hostage_from_the_rest()
+    {
+        Assert.True(host.StepUntil(() => LevelManager.instance?.isPlaying == true, 30f), $"the bot is stuck at {session.Bot.Step}");
+        var soldiers = EngineObject.FindObjectsOfType<EnemyHealth>();
+        var hostages = EngineObject.FindObjectsOfType<Hostage>();
+        Assert.True(soldiers.Length > 1 && hostages.Length > 0, "the first level has a squad and hostages");
+        var carrier = soldiers[0].GetComponent<Collider>()!;
+        var other = soldiers[1].GetComponent<Collider>()!;
+
+        hostages[0].PickUp(carrier.transform);
+        var screen = session.Bot.Screen;
+        screen.Refresh(1f);
+
+        Assert.Equal((true, false), (screen.IsCarrying(carrier), screen.IsCarrying(other)));
+        Assert.Equal(hostages.Length - 1, screen.WaitingHostages.Count);
+        Assert.True(ScreenReader.TryLocateEnemy(carrier, out _));
     }
 }
