@@ -1,5 +1,5 @@
-using Outpost.Game.Flow;
 using Outpost.Game.Enemies;
+using Outpost.Game.Flow;
 using Outpost.Platform.Core;
 using Outpost.Platform.Services;
 using Outpost.Platform.Timing;
