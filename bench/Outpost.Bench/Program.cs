@@ -1,27 +1,34 @@
 namespace Outpost.Bench;
 
-/// <summary>Engine benchmarks: dotnet run -c Release --project bench/Outpost.Bench [core|…]</summary>
+/// <summary>Engine benchmarks: dotnet run -c Release --project bench/Outpost.Bench [group]</summary>
 public static class Program
 {
+    private static readonly (string name, Action<TextWriter> run)[] Groups =
+    [
+        ("core", CoreBench.Run),
+        ("physics", PhysicsBench.Run),
+        ("render", RenderBench.Run),
+        ("ui", UiBench.Run),
+        ("effects", EffectsBench.Run),
+        ("audio", AudioBench.Run),
+        ("overhead", OverheadBench.Run),
+    ];
+
     public static int Main(string[] args)
     {
         var only = args.Length > 0 ? args[0] : null;
+        if (only is not null && !Array.Exists(Groups, g => g.name == only))
+        {
+            Console.Error.WriteLine($"Unknown group '{only}'; groups: {string.Join(", ", Groups.Select(g => g.name))}.");
+            return 2;
+        }
         var output = Console.Out;
         BenchTable.Header(output);
-        if (only is null or "core")
-            CoreBench.Run(output);
-        if (only is null or "physics")
-            PhysicsBench.Run(output);
-        if (only is null or "render")
-            RenderBench.Run(output);
-        if (only is null or "ui")
-            UiBench.Run(output);
-        if (only is null or "effects")
-            EffectsBench.Run(output);
-        if (only is null or "audio")
-            AudioBench.Run(output);
-        if (only is null or "overhead")
-            OverheadBench.Run(output);
+        foreach (var (name, run) in Groups)
+        {
+            if (only is null || only == name)
+                run(output);
+        }
         return 0;
     }
 }
