@@ -32,7 +32,7 @@ public static class UiBench
             for (var i = 0; i < movers.Length; i++)
             {
                 movers[i] = new GameObject($"mover {i}").transform;
-                movers[i].DOMoveX(10f, 1f).SetLoops(-1, LoopType.Yoyo);
+                movers[i].MoveXTo(10f, 1f).WithLoops(-1, LoopType.Yoyo);
             }
             host.Step();
             BenchTable.Measure(output, "frame, 500 running tweens", () => host.Step());
@@ -43,7 +43,7 @@ public static class UiBench
             Action step = () =>
             {
                 for (var i = 0; i < 20; i++)
-                    target.DOScale(2f, 0.05f).SetEase(Ease.OutBack);
+                    target.ScaleTo(2f, 0.05f).WithEase(Ease.OutBack);
                 host.Step();
             };
             BenchTable.Measure(output, "frame, 20 tweens started and finishing per frame", step);

@@ -73,7 +73,7 @@ public class CameraRig : Behaviour
     public virtual void FreeCamera() => CameraTransform()?.SetParent(null, true);
 
     public virtual void ShakeCamera(float duration, float strength) =>
-        CameraTransform()?.DOShakePosition(duration, strength, 10, 90f, false, true);
+        CameraTransform()?.ShakePosition(duration, strength, 10, 90f, false, true);
 
     public virtual void GotoDancePos()
     {
@@ -124,8 +124,8 @@ public class CameraRig : Behaviour
 
     private static void GlideTo(Transform moved, Transform pose, float duration)
     {
-        moved.DOMove(pose.position, duration);
-        moved.DORotateQuaternion(pose.rotation, duration);
+        moved.MoveTo(pose.position, duration);
+        moved.RotateTo(pose.rotation, duration);
     }
 
     private Transform? Marker(Transform? marker, string role)
@@ -158,9 +158,9 @@ public class CameraRig : Behaviour
             Log.Error("CameraRig finds no GameManager to show the skulls of.");
             yield break;
         }
-        camera.DOMove(game.GetFirstSkullPos() + SkullViewOffset, FirstSkullMoveDuration);
+        camera.MoveTo(game.GetFirstSkullPos() + SkullViewOffset, FirstSkullMoveDuration);
         yield return new WaitForSeconds(FirstSkullMoveDuration);
-        camera.DOMove(game.GetLastskullPos() + SkullViewOffset, LastSkullMoveDuration);
+        camera.MoveTo(game.GetLastskullPos() + SkullViewOffset, LastSkullMoveDuration);
         yield return new WaitForSeconds(LastSkullMoveDuration);
         if (camera.IsAlive() && Marker(dancePos, nameof(dancePos)) is { } pose)
             GlideTo(camera, pose, DanceMoveDuration);

@@ -263,7 +263,7 @@ public class MachineGun_Weopon : WeoponController
             target.transform.parent?.parent?.parent?.GetComponent<Explosive>()?.DropTNT();
         }
         Vibration.Vibrate(HitPulse);
-        mainCamera?.DOShakePosition(0.1f, 0.025f, 1, 90f, false, true);
+        mainCamera?.ShakePosition(0.1f, 0.025f, 1, 90f, false, true);
     }
 
     private void RunOutOfAmmo()

@@ -39,8 +39,8 @@ public class Hostage : Behaviour
     {
         SetFalling(false);
         transform.SetParent(enemy, true);
-        transform.DOLocalJump(CarriedPosition, ThrowHeight, 1, ThrowDuration);
-        transform.DOLocalRotate(CarriedRotation, ThrowDuration);
+        transform.JumpLocalTo(CarriedPosition, ThrowHeight, 1, ThrowDuration);
+        transform.RotateLocalTo(CarriedRotation, ThrowDuration);
         LevelManager.instance?.AddHostage(1);
         isCaptured = true;
         PlaceMarker(enemy);
@@ -59,7 +59,7 @@ public class Hostage : Behaviour
         SetFalling(true);
         anim?.SetBool("Move", true);
         celebrated = false;
-        transform.DOMove(initPoint, RunDuration).OnUpdate(checkHome).OnComplete(arrive);
+        transform.MoveTo(initPoint, RunDuration).OnEachStep(checkHome).Then(arrive);
         if (wasCounted)
             LevelManager.instance?.AddHostage(-1);
     }
@@ -80,7 +80,7 @@ public class Hostage : Behaviour
         transform.SetParent(null, true);
         anim?.SetBool("Move", true);
         celebrated = false;
-        transform.DOMove(point.position, RunDuration).OnComplete(arrive);
+        transform.MoveTo(point.position, RunDuration).Then(arrive);
     }
 
     protected override void Awake()
@@ -97,7 +97,7 @@ public class Hostage : Behaviour
     }
 
     // A throw still under way would keep moving the freed hostage in its old carrier's space.
-    private void StopCarryTweens() => transform.DOKill();
+    private void StopCarryTweens() => transform.KillTweens();
 
     private void SetFalling(bool falling)
     {

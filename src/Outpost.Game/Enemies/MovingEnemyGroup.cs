@@ -71,7 +71,7 @@ public class MovingEnemyGroup : Behaviour
     public void Reappear()
     {
         transform.localScale = new Vector3(ReappearScale);
-        transform.DOScale(1f, 1f);
+        transform.ScaleTo(1f, 1f);
     }
 
     /// <summary>A soldier of the group died: the group may be wiped out, and the stage may have no enemy left.</summary>
@@ -194,7 +194,7 @@ public class MovingEnemyGroup : Behaviour
         soldier.LookAt(target);
         health.hostage = hostage;
         awaitingPickUp.Add(soldier);
-        health.hostagePickUpTween = soldier.DOMove(target, PickUpWalk).OnComplete(() =>
+        health.hostagePickUpTween = soldier.MoveTo(target, PickUpWalk).Then(() =>
         {
             awaitingPickUp.Remove(soldier);
             pickedUpAny = true;

@@ -166,10 +166,10 @@ public class GameManager : Behaviour
     public void ChangeFieldOfView(int value, float time) => GlideFieldOfView(value, time);
 
     /// <summary>A short fading position shake of the camera.</summary>
-    public void ShakeCamera() => mainCamera?.DOShakePosition(0.5f, 3f, 10, 90f, false, true);
+    public void ShakeCamera() => mainCamera?.ShakePosition(0.5f, 3f, 10, 90f, false, true);
 
     /// <summary>A gentler fading rotation shake of the camera.</summary>
-    public void ShakeCameraSlow() => mainCamera?.DOShakeRotation(0.35f, 1f, 5, 60f, true);
+    public void ShakeCameraSlow() => mainCamera?.ShakeRotation(0.35f, 1f, 5, 60f, true);
 
     public void GoToShopCamera() => cameraRig?.GotoShopPos();
 
@@ -332,7 +332,7 @@ public class GameManager : Behaviour
         if (!mainCamera.IsAlive())
             return;
         var camera = mainCamera;
-        DOTween.To(() => camera.fieldOfView, v => camera.fieldOfView = v, value, time).SetTarget(camera);
+        Tweens.To(() => camera.fieldOfView, v => camera.fieldOfView = v, value, time).BoundTo(camera);
     }
 
     // Real time, so that the change is not slowed down by the time scale it changes.
@@ -371,8 +371,8 @@ public class GameManager : Behaviour
                 // Kinematic, so that gravity and contacts leave the stack to the glide.
                 if (skull.GetComponent<Rigidbody>() is { } body)
                     body.isKinematic = true;
-                skull.DOMove(basePosition + Vector3.UnitY * (i * SkullSpacing), 0.75f);
-                skull.DORotate(new Vector3(0f, 90f, 0f), 0.75f);
+                skull.MoveTo(basePosition + Vector3.UnitY * (i * SkullSpacing), 0.75f);
+                skull.RotateTo(new Vector3(0f, 90f, 0f), 0.75f);
                 skull.gameObject.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             yield return new WaitForSeconds(0.1f);

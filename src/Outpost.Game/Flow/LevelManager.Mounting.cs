@@ -40,7 +40,7 @@ public partial class LevelManager
         camMainRot = camera.rotation;
         camHomeParent = CameraRig?.transform ?? camera.parent;
         if (weoponController.cameraPos is not null)
-            camera.DOMove(weoponController.cameraPos.position, MountFlightTime);
+            camera.MoveTo(weoponController.cameraPos.position, MountFlightTime);
         attachedWeopon = weoponController;
         StartCoroutine(WaitToenableCamControll(weoponController));
         mainCamera.fieldOfView = cameraFireZoom;
@@ -53,7 +53,7 @@ public partial class LevelManager
             return;
         Vibration.Vibrate(DismountPulse);
         var camera = mainCamera.transform;
-        camera.DOKill();
+        camera.KillTweens();
         camera.SetParent(camHomeParent, true);
         camera.SetPositionAndRotation(camMainPos, camMainRot);
         CameraRig?.cameraFollow?.ResumeFollowing();

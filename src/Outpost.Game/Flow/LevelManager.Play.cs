@@ -89,7 +89,7 @@ public partial class LevelManager
         foreach (var image in healthSprites)
         {
             if (image.IsAlive())
-                image.DOFillAmount(fill, HealthFillDuration);
+                image.FillTo(fill, HealthFillDuration);
         }
         if (currentPlayerHealth <= 0f)
             PlayerLoss();
@@ -186,7 +186,7 @@ public partial class LevelManager
                 CameraRig?.FreeCamera();
                 tankHolder?.gameObject.SetActive(false);
                 if (mainCamera.IsAlive())
-                    mainCamera.DOShakeRotation(0.35f, 1f, 5, 60f, true);
+                    mainCamera.ShakeRotation(0.35f, 1f, 5, 60f, true);
                 foreach (var tank in enemy_Tank_Bullets)
                     tank.StopPlaying();
                 break;
@@ -340,8 +340,8 @@ public partial class LevelManager
     {
         if (!mainCamera.IsAlive())
             return;
-        mainCamera.transform.DOMove(lookedAt + EndCameraOffset, CameraGlide);
-        mainCamera.transform.DORotate(EndCameraEuler, CameraGlide);
+        mainCamera.transform.MoveTo(lookedAt + EndCameraOffset, CameraGlide);
+        mainCamera.transform.RotateTo(EndCameraEuler, CameraGlide);
     }
 
     private IEnumerator WaitToDance(bool showSkulls)

@@ -368,8 +368,8 @@ public partial class LevelManager : Behaviour
         var homeRotation = camera.rotation;
         camera.SetPositionAndRotation(target.position + offset, rot);
         yield return new WaitForSeconds(1.25f);
-        camera.DOMove(homePosition, 0.65f);
-        camera.DORotateQuaternion(homeRotation, 0.65f);
+        camera.MoveTo(homePosition, 0.65f);
+        camera.RotateTo(homeRotation, 0.65f);
         yield return new WaitForSeconds(0.65f);
         if (!isLevelTutorial)
             Hud?.ChangeMainMenuHolderState(true);

@@ -100,7 +100,7 @@ public class PlayerMovement : Behaviour
             return;
         var model = charcterAnimator.transform;
         model.position += Vector3.UnitY * DanceLift;
-        model.DORotate(FacingCamera, DanceTurnTime);
+        model.RotateTo(FacingCamera, DanceTurnTime);
     }
 
     public void EndShootPos()

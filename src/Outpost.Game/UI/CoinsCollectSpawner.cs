@@ -59,7 +59,7 @@ public class CoinsCollectSpawner : Behaviour
             var from = pointStart is not null ? pointStart.transform.localPosition : posStart;
             hop[0] = from;
             hop[1] = from + new Vector3(Random.Range(-SpawnDistance, SpawnDistance), Random.Range(-SpawnDistance, SpawnDistance), 0f);
-            t.DOLocalPath(hop, HopTime, PathType.Linear, 20);
+            t.MoveLocalAlong(hop, HopTime, PathType.Linear, 20);
         }
         coinCounter--;
         if (coinCounter > 0)

@@ -28,7 +28,7 @@ public class FloatingText : Behaviour
             textValue.text = value;
         if (effectrottine is not null)
             StopCoroutine(effectrottine);
-        transform.DOKill();
+        transform.KillTweens();
         transform.localScale = System.Numerics.Vector3.One;
         effectrottine = StartCoroutine(RiseAndShrink());
     }
@@ -40,9 +40,9 @@ public class FloatingText : Behaviour
 
     private IEnumerator RiseAndShrink()
     {
-        transform.DOMoveY(transform.position.Y + Rise, 1.5f);
+        transform.MoveYTo(transform.position.Y + Rise, 1.5f);
         yield return new WaitForSeconds(0.9f);
-        transform.DOScale(0f, 0.75f);
+        transform.ScaleTo(0f, 0.75f);
         effectrottine = null;
     }
 }

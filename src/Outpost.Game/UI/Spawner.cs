@@ -37,8 +37,8 @@ public class Spawner : Behaviour
         var jumps = settings.numberOfJumps;
         var time = settings.TimeFlying;
         yield return new WaitForSeconds(FlyAfter);
-        transform.DOJump(target, power, jumps, time);
-        transform.DOScale(0f, time);
+        transform.JumpTo(target, power, jumps, time);
+        transform.ScaleTo(0f, time);
         Vibration.Vibrate(LandingPulse);
     }
 }

@@ -118,11 +118,11 @@ public class TextEffect : Behaviour
 
     private IEnumerator TweenCaption()
     {
-        holder?.DOScale(CaptionScale, 0.5f);
+        holder?.ScaleTo(CaptionScale, 0.5f);
         yield return new WaitForSeconds(0.5f);
-        showAnimations?.DORestart();
+        showAnimations?.Replay();
         yield return new WaitForSeconds(1f);
-        holder?.DOScale(0f, 0.5f);
+        holder?.ScaleTo(0f, 0.5f);
         yield return new WaitForSeconds(0.5f);
         Hide();
     }
@@ -132,11 +132,11 @@ public class TextEffect : Behaviour
         bonusActive = true;
         if (holder is not null)
         {
-            holder.DOScale(CaptionScale, 0.35f);
-            holder.DOShakeRotation(3f, 30f, 10, 90f, true);
+            holder.ScaleTo(CaptionScale, 0.35f);
+            holder.ShakeRotation(3f, 30f, 10, 90f, true);
         }
         yield return new WaitForSeconds(3f);
-        holder?.DOScale(0f, 0.5f);
+        holder?.ScaleTo(0f, 0.5f);
         yield return new WaitForSeconds(0.5f);
         bonusActive = false;
         Hide();

@@ -16,13 +16,13 @@ public class TweenAnimation : Behaviour
     private Vector3 restScale = Vector3.One;
 
     /// <summary>Plays the punch from the start.</summary>
-    public void DORestart()
+    public void Replay()
     {
-        transform.DOKill();
+        transform.KillTweens();
         transform.localScale = restScale;
-        DOTween.Sequence()
-            .Append(transform.DOScale(restScale * punchScale, duration * 0.4f).SetEase(Ease.OutQuad))
-            .Append(transform.DOScale(restScale, duration * 0.6f).SetEase(Ease.OutBack));
+        Tweens.Sequence()
+            .Add(transform.ScaleTo(restScale * punchScale, duration * 0.4f).WithEase(Ease.OutQuad))
+            .Add(transform.ScaleTo(restScale, duration * 0.6f).WithEase(Ease.OutBack));
     }
 
     protected override void Awake() => restScale = transform.localScale;

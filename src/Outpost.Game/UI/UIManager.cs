@@ -198,7 +198,7 @@ public partial class UIManager : Behaviour
         StartCoroutine(ShakeAmmo(doAlert));
     }
 
-    public void SetHealthSliderValue(float value) => healthSlider?.DOFillAmount(value, 0.35f);
+    public void SetHealthSliderValue(float value) => healthSlider?.FillTo(value, 0.35f);
 
     public void ShowInGameUI()
     {
@@ -311,11 +311,11 @@ public partial class UIManager : Behaviour
     private IEnumerator ShakeAmmo(bool doAlert)
     {
         if (doAlert)
-            ammoAmountIcon?.DOColor(Color.red, AmmoAlertTime);
-        ammoAmountText?.transform.parent?.DOShakePosition(0.4f, 10f, 10, 90f, false, true);
+            ammoAmountIcon?.ColorTo(Color.red, AmmoAlertTime);
+        ammoAmountText?.transform.parent?.ShakePosition(0.4f, 10f, 10, 90f, false, true);
         yield return new WaitForSeconds(0.45f);
         if (doAlert)
-            ammoAmountIcon?.DOColor(Color.white, AmmoAlertTime);
+            ammoAmountIcon?.ColorTo(Color.white, AmmoAlertTime);
         shakinAmmo = false;
     }
 }

@@ -1,7 +1,7 @@
 namespace Outpost.Platform.Tweening;
 
 /// <summary>
-/// A handle on a timeline of tweens (<see cref="DOTween.Sequence"/>): append, join, intervals and
+/// A handle on a timeline of tweens (<see cref="Tweens.Sequence"/>): append, join, intervals and
 /// callbacks. Build it in the frame it is created; it starts on the next tween step. Treat it as a
 /// <see cref="Tween"/> for easing, loops, callbacks and killing.
 /// </summary>
@@ -14,7 +14,7 @@ public readonly struct Sequence
     private SequenceCore? Live => handle.Core as SequenceCore;
 
     /// <summary>Adds <paramref name="tween"/> after everything appended so far.</summary>
-    public Sequence Append(Tween tween)
+    public Sequence Add(Tween tween)
     {
         if (Live is { } s && Adoptable(tween) is { } child)
             s.Append(child);
@@ -22,7 +22,7 @@ public readonly struct Sequence
     }
 
     /// <summary>Adds <paramref name="tween"/> to start together with the last item appended.</summary>
-    public Sequence Join(Tween tween)
+    public Sequence With(Tween tween)
     {
         if (Live is { } s && Adoptable(tween) is { } child)
             s.Join(child);
@@ -30,44 +30,44 @@ public readonly struct Sequence
     }
 
     /// <summary>Adds <paramref name="tween"/> at <paramref name="atPosition"/> seconds into the timeline.</summary>
-    public Sequence Insert(float atPosition, Tween tween)
+    public Sequence AddAt(float atPosition, Tween tween)
     {
         if (Live is { } s && Adoptable(tween) is { } child)
             s.Insert(Math.Max(0f, atPosition), child);
         return this;
     }
 
-    public Sequence AppendInterval(float seconds)
+    public Sequence Wait(float seconds)
     {
         Live?.AppendInterval(seconds);
         return this;
     }
 
-    public Sequence AppendCallback(Action callback)
+    public Sequence Call(Action callback)
     {
         Live?.AppendCallback(callback);
         return this;
     }
 
-    public Sequence InsertCallback(float atPosition, Action callback)
+    public Sequence CallAt(float atPosition, Action callback)
     {
         Live?.InsertCallback(Math.Max(0f, atPosition), callback);
         return this;
     }
 
-    public Sequence SetEase(Ease ease) => Chain(handle.SetEase(ease));
+    public Sequence WithEase(Ease ease) => Chain(handle.WithEase(ease));
 
-    public Sequence SetDelay(float seconds) => Chain(handle.SetDelay(seconds));
+    public Sequence WithDelay(float seconds) => Chain(handle.WithDelay(seconds));
 
-    public Sequence SetLoops(int loops, LoopType loopType = LoopType.Restart) => Chain(handle.SetLoops(loops, loopType));
+    public Sequence WithLoops(int loops, LoopType loopType = LoopType.Restart) => Chain(handle.WithLoops(loops, loopType));
 
-    public Sequence SetUpdate(bool isIndependentUpdate) => Chain(handle.SetUpdate(isIndependentUpdate));
+    public Sequence InRealTime(bool isIndependentUpdate) => Chain(handle.InRealTime(isIndependentUpdate));
 
-    public Sequence SetTarget(Core.EngineObject? target) => Chain(handle.SetTarget(target));
+    public Sequence BoundTo(Core.EngineObject? target) => Chain(handle.BoundTo(target));
 
-    public Sequence OnComplete(Action? callback) => Chain(handle.OnComplete(callback));
+    public Sequence Then(Action? callback) => Chain(handle.Then(callback));
 
-    public Sequence OnUpdate(Action? callback) => Chain(handle.OnUpdate(callback));
+    public Sequence OnEachStep(Action? callback) => Chain(handle.OnEachStep(callback));
 
     public bool IsActive() => handle.IsActive();
 

@@ -11,62 +11,62 @@ namespace Outpost.Platform.Tweening;
 /// </summary>
 public static class TransformTweens
 {
-    public static Tween DOMove(this Component c, Vector3 endValue, float duration, bool snapping = false) =>
+    public static Tween MoveTo(this Component c, Vector3 endValue, float duration, bool snapping = false) =>
         Move(c, TweenProperty.Position, endValue, duration, snapping);
 
-    public static Tween DOMoveX(this Component c, float endValue, float duration, bool snapping = false) =>
+    public static Tween MoveXTo(this Component c, float endValue, float duration, bool snapping = false) =>
         MoveAxis(c, TweenProperty.Position, 0, endValue, duration, snapping);
 
-    public static Tween DOMoveY(this Component c, float endValue, float duration, bool snapping = false) =>
+    public static Tween MoveYTo(this Component c, float endValue, float duration, bool snapping = false) =>
         MoveAxis(c, TweenProperty.Position, 1, endValue, duration, snapping);
 
-    public static Tween DOMoveZ(this Component c, float endValue, float duration, bool snapping = false) =>
+    public static Tween MoveZTo(this Component c, float endValue, float duration, bool snapping = false) =>
         MoveAxis(c, TweenProperty.Position, 2, endValue, duration, snapping);
 
-    public static Tween DOLocalMove(this Component c, Vector3 endValue, float duration, bool snapping = false) =>
+    public static Tween MoveLocalTo(this Component c, Vector3 endValue, float duration, bool snapping = false) =>
         Move(c, TweenProperty.LocalPosition, endValue, duration, snapping);
 
-    public static Tween DOLocalMoveX(this Component c, float endValue, float duration, bool snapping = false) =>
+    public static Tween MoveLocalXTo(this Component c, float endValue, float duration, bool snapping = false) =>
         MoveAxis(c, TweenProperty.LocalPosition, 0, endValue, duration, snapping);
 
-    public static Tween DOLocalMoveY(this Component c, float endValue, float duration, bool snapping = false) =>
+    public static Tween MoveLocalYTo(this Component c, float endValue, float duration, bool snapping = false) =>
         MoveAxis(c, TweenProperty.LocalPosition, 1, endValue, duration, snapping);
 
-    public static Tween DOLocalMoveZ(this Component c, float endValue, float duration, bool snapping = false) =>
+    public static Tween MoveLocalZTo(this Component c, float endValue, float duration, bool snapping = false) =>
         MoveAxis(c, TweenProperty.LocalPosition, 2, endValue, duration, snapping);
 
     /// <summary>Rotates to world Euler angles (degrees).</summary>
-    public static Tween DORotate(this Component c, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
+    public static Tween RotateTo(this Component c, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
         RotateEuler(c, TweenProperty.Rotation, endValue, duration, mode);
 
-    public static Tween DOLocalRotate(this Component c, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
+    public static Tween RotateLocalTo(this Component c, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
         RotateEuler(c, TweenProperty.LocalRotation, endValue, duration, mode);
 
-    public static Tween DORotateQuaternion(this Component c, Quaternion endValue, float duration) =>
+    public static Tween RotateTo(this Component c, Quaternion endValue, float duration) =>
         RotateTo(c, TweenProperty.Rotation, endValue, duration);
 
-    public static Tween DOLocalRotateQuaternion(this Component c, Quaternion endValue, float duration) =>
+    public static Tween RotateLocalTo(this Component c, Quaternion endValue, float duration) =>
         RotateTo(c, TweenProperty.LocalRotation, endValue, duration);
 
-    public static Tween DOScale(this Component c, Vector3 endValue, float duration) =>
-        DOTween.Value(TweenProperty.LocalScale, c.transform, new Vector4(endValue, 0f), duration);
+    public static Tween ScaleTo(this Component c, Vector3 endValue, float duration) =>
+        Tweens.Value(TweenProperty.LocalScale, c.transform, new Vector4(endValue, 0f), duration);
 
     /// <summary>Scales every axis to <paramref name="endValue"/>.</summary>
-    public static Tween DOScale(this Component c, float endValue, float duration) => c.DOScale(new Vector3(endValue), duration);
+    public static Tween ScaleTo(this Component c, float endValue, float duration) => c.ScaleTo(new Vector3(endValue), duration);
 
     /// <summary>Moves along world waypoints from the present position, at constant speed.</summary>
-    public static Tween DOPath(this Component c, Vector3[] path, float duration, PathType pathType = PathType.Linear, int resolution = 10) =>
+    public static Tween MoveAlong(this Component c, Vector3[] path, float duration, PathType pathType = PathType.Linear, int resolution = 10) =>
         Path(c, TweenProperty.Position, path, duration, pathType, resolution);
 
     /// <summary>Moves along local waypoints from the present local position, at constant speed.</summary>
-    public static Tween DOLocalPath(this Component c, Vector3[] path, float duration, PathType pathType = PathType.Linear, int resolution = 10) =>
+    public static Tween MoveLocalAlong(this Component c, Vector3[] path, float duration, PathType pathType = PathType.Linear, int resolution = 10) =>
         Path(c, TweenProperty.LocalPosition, path, duration, pathType, resolution);
 
     /// <summary>Moves to a world position in <paramref name="numJumps"/> arcs <paramref name="jumpPower"/> high.</summary>
-    public static Tween DOJump(this Component c, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping = false) =>
+    public static Tween JumpTo(this Component c, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping = false) =>
         Jump(c, TweenProperty.Position, endValue, jumpPower, numJumps, duration, snapping);
 
-    public static Tween DOLocalJump(this Component c, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping = false) =>
+    public static Tween JumpLocalTo(this Component c, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping = false) =>
         Jump(c, TweenProperty.LocalPosition, endValue, jumpPower, numJumps, duration, snapping);
 
     /// <summary>
@@ -74,44 +74,44 @@ public static class TransformTweens
     /// kicks per second, <paramref name="randomness"/> (0..180) how far each kick may swerve from the
     /// opposite of the last, <paramref name="fadeOut"/> shrinks the kicks towards the end.
     /// </summary>
-    public static Tween DOShakePosition(this Component c, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        c.DOShakePosition(duration, new Vector3(strength), vibrato, randomness, snapping, fadeOut);
+    public static Tween ShakePosition(this Component c, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
+        c.ShakePosition(duration, new Vector3(strength), vibrato, randomness, snapping, fadeOut);
 
-    public static Tween DOShakePosition(this Component c, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
+    public static Tween ShakePosition(this Component c, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
         Shake(c, TweenProperty.LocalPosition, duration, strength, vibrato, randomness, snapping, fadeOut);
 
     /// <summary>Shakes the local rotation (strength in degrees) and ends exactly where it started.</summary>
-    public static Tween DOShakeRotation(this Component c, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        c.DOShakeRotation(duration, new Vector3(strength), vibrato, randomness, fadeOut);
+    public static Tween ShakeRotation(this Component c, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        c.ShakeRotation(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
-    public static Tween DOShakeRotation(this Component c, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+    public static Tween ShakeRotation(this Component c, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(c, TweenProperty.LocalRotation, duration, strength, vibrato, randomness, false, fadeOut);
 
     private static Tween Move(Component c, TweenProperty property, Vector3 endValue, float duration, bool snapping) =>
-        DOTween.Value(property, c.transform, new Vector4(endValue, 0f), duration, snapping: snapping);
+        Tweens.Value(property, c.transform, new Vector4(endValue, 0f), duration, snapping: snapping);
 
     private static Tween MoveAxis(Component c, TweenProperty property, int axis, float endValue, float duration, bool snapping) =>
-        DOTween.Value(property, c.transform, new Vector4(endValue, 0f, 0f, 0f), duration, axis, snapping);
+        Tweens.Value(property, c.transform, new Vector4(endValue, 0f, 0f, 0f), duration, axis, snapping);
 
     private static Tween RotateEuler(Component c, TweenProperty property, Vector3 endValue, float duration, RotateMode mode)
     {
         if (mode == RotateMode.Fast)
             return RotateTo(c, property, Rotation.Euler(endValue), duration);
-        var tween = DOTween.Value(property, c.transform, new Vector4(endValue, 0f), duration);
+        var tween = Tweens.Value(property, c.transform, new Vector4(endValue, 0f), duration);
         ((Tweener)tween.Core!).eulerBlend = true;
         return tween;
     }
 
     private static Tween RotateTo(Component c, TweenProperty property, Quaternion endValue, float duration)
     {
-        var tween = DOTween.Value(property, c.transform, Vector4.Zero, duration);
+        var tween = Tweens.Value(property, c.transform, Vector4.Zero, duration);
         ((Tweener)tween.Core!).rotationTo = Quaternion.Normalize(endValue);
         return tween;
     }
 
     private static Tween Path(Component c, TweenProperty property, Vector3[] path, float duration, PathType pathType, int resolution)
     {
-        var tween = DOTween.Value(property, c.transform, Vector4.Zero, duration);
+        var tween = Tweens.Value(property, c.transform, Vector4.Zero, duration);
         var t = (Tweener)tween.Core!;
         t.motion = TweenMotion.Path;
         t.waypoints = path;
@@ -122,7 +122,7 @@ public static class TransformTweens
 
     private static Tween Jump(Component c, TweenProperty property, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping)
     {
-        var tween = DOTween.Value(property, c.transform, new Vector4(endValue, 0f), duration, snapping: snapping);
+        var tween = Tweens.Value(property, c.transform, new Vector4(endValue, 0f), duration, snapping: snapping);
         var t = (Tweener)tween.Core!;
         t.motion = TweenMotion.Jump;
         t.jumpPower = jumpPower;
@@ -132,7 +132,7 @@ public static class TransformTweens
 
     private static Tween Shake(Component c, TweenProperty property, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
-        var tween = DOTween.Value(property, c.transform, Vector4.Zero, duration, snapping: snapping);
+        var tween = Tweens.Value(property, c.transform, Vector4.Zero, duration, snapping: snapping);
         var t = (Tweener)tween.Core!;
         t.motion = TweenMotion.Shake;
         t.shakeStrength = strength;

@@ -3,8 +3,8 @@ using Outpost.Platform.Core;
 namespace Outpost.Platform.Tweening;
 
 /// <summary>
-/// A handle on a running tween, returned by every <c>DO…</c> call and chainable
-/// (<c>t.DOMove(p, 1f).SetEase(Ease.OutBack).SetDelay(0.2f).OnComplete(…)</c>). Tweens are pooled:
+/// A handle on a running tween, returned by every tween call and chainable
+/// (<c>t.MoveTo(p, 1f).WithEase(Ease.OutBack).WithDelay(0.2f).Then(…)</c>). Tweens are pooled:
 /// once one has finished or been killed its handle goes stale and every call on it does nothing,
 /// so holding on to a handle is always safe. The default value is a handle on no tween.
 /// </summary>
@@ -27,7 +27,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Active and not paused.</summary>
     public bool IsPlaying() => Live is { playing: true };
 
-    public Tween SetEase(Ease ease)
+    public Tween WithEase(Ease ease)
     {
         if (Live is { } c)
             c.ease = ease;
@@ -35,7 +35,7 @@ public readonly struct Tween : IEquatable<Tween>
     }
 
     /// <summary>Waits this many seconds before starting; start values are taken when the wait is over.</summary>
-    public Tween SetDelay(float seconds)
+    public Tween WithDelay(float seconds)
     {
         if (Live is { } c)
             c.delay = Math.Max(0f, seconds);
@@ -43,7 +43,7 @@ public readonly struct Tween : IEquatable<Tween>
     }
 
     /// <summary>Plays <paramref name="loops"/> rounds (−1: for ever).</summary>
-    public Tween SetLoops(int loops, LoopType loopType = LoopType.Restart)
+    public Tween WithLoops(int loops, LoopType loopType = LoopType.Restart)
     {
         if (Live is { } c)
         {
@@ -54,22 +54,22 @@ public readonly struct Tween : IEquatable<Tween>
     }
 
     /// <summary>True: runs on real time, unaffected by the time scale. False (the default): game time.</summary>
-    public Tween SetUpdate(bool isIndependentUpdate)
+    public Tween InRealTime(bool isIndependentUpdate)
     {
         if (Live is { } c)
             c.realTime = isIndependentUpdate;
         return this;
     }
 
-    /// <summary>Ties the tween to an object: it stops silently once the object is destroyed, and DOKill finds it.</summary>
-    public Tween SetTarget(EngineObject? target)
+    /// <summary>Ties the tween to an object: it stops silently once the object is destroyed, and KillTweens finds it.</summary>
+    public Tween BoundTo(EngineObject? target)
     {
         if (Live is { } c)
             c.target = target;
         return this;
     }
 
-    public Tween OnComplete(Action? callback)
+    public Tween Then(Action? callback)
     {
         if (Live is { } c)
             c.onComplete = callback;
@@ -77,7 +77,7 @@ public readonly struct Tween : IEquatable<Tween>
     }
 
     /// <summary>Called after every step that changes the value.</summary>
-    public Tween OnUpdate(Action? callback)
+    public Tween OnEachStep(Action? callback)
     {
         if (Live is { } c)
             c.onUpdate = callback;

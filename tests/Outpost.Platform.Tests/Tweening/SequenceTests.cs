@@ -8,13 +8,13 @@ public sealed class SequenceTests : TweenFixture
     public void Appended_items_run_one_after_another_joined_ones_together_and_callbacks_fire_once_in_order()
     {
         var marks = new List<string>();
-        var sequence = DOTween.Sequence()
-            .Append(subject.transform.DOMoveX(2f, 0.2f).OnComplete(() => marks.Add("x")))
-            .Join(subject.transform.DOScale(3f, 0.4f))
-            .AppendInterval(0.1f)
-            .AppendCallback(() => marks.Add("callback"))
-            .Append(subject.transform.DOMoveY(1f, 0.2f))
-            .OnComplete(() => marks.Add("done"));
+        var sequence = Tweens.Sequence()
+            .Add(subject.transform.MoveXTo(2f, 0.2f).Then(() => marks.Add("x")))
+            .With(subject.transform.ScaleTo(3f, 0.4f))
+            .Wait(0.1f)
+            .Call(() => marks.Add("callback"))
+            .Add(subject.transform.MoveYTo(1f, 0.2f))
+            .Then(() => marks.Add("done"));
 
         StepSeconds(0.2f);
         Assert.Equal(2f, subject.transform.position.X);
@@ -31,8 +31,8 @@ public sealed class SequenceTests : TweenFixture
     [Fact]
     public void Killing_a_sequence_stops_its_children()
     {
-        var child = subject.transform.DOMoveX(2f, 1f);
-        var sequence = DOTween.Sequence().Append(child);
+        var child = subject.transform.MoveXTo(2f, 1f);
+        var sequence = Tweens.Sequence().Add(child);
         StepSeconds(0.2f);
 
         sequence.Kill();

@@ -23,17 +23,17 @@ public sealed class TweenTests : TweenFixture
         var value = 0.1f;
         Func<bool> landed = kind switch
         {
-            "move" => Start(subject.transform.DOMove(Target, 0.37f), () => subject.transform.position == Target),
-            "local move" => Start(subject.transform.DOLocalMove(Target, 0.37f), () => subject.transform.localPosition == Target),
-            "move y" => Start(subject.transform.DOMoveY(5.3f, 0.37f), () => subject.transform.position.Y == 5.3f && subject.transform.position.X == 0.3f),
-            "scale" => Start(subject.transform.DOScale(2.5f, 0.37f), () => subject.transform.localScale == new Vector3(2.5f)),
-            "jump" => Start(subject.transform.DOJump(Target, 2f, 3, 0.37f), () => subject.transform.position == Target),
-            "path" => Start(subject.transform.DOLocalPath([new Vector3(3f, 1f, 0f), Target], 0.37f), () => subject.transform.localPosition == Target),
-            "float" => Start(DOTween.To(() => value, v => value = v, 0.3f, 0.37f), () => value == 0.3f),
-            "anchor" => Start(image.rectTransform.DOAnchorPos(new Vector2(-12.3f, 45.6f), 0.37f), () => image.rectTransform.anchoredPosition == new Vector2(-12.3f, 45.6f)),
-            "color" => Start(image.DOColor(new Color(0.1f, 0.7f, 0.3f, 0.9f), 0.37f), () => image.color == new Color(0.1f, 0.7f, 0.3f, 0.9f)),
-            "fade" => Start(group.DOFade(0.3f, 0.37f), () => group.alpha == 0.3f),
-            _ => Start(image.DOFillAmount(0.3f, 0.37f), () => image.fillAmount == 0.3f),
+            "move" => Start(subject.transform.MoveTo(Target, 0.37f), () => subject.transform.position == Target),
+            "local move" => Start(subject.transform.MoveLocalTo(Target, 0.37f), () => subject.transform.localPosition == Target),
+            "move y" => Start(subject.transform.MoveYTo(5.3f, 0.37f), () => subject.transform.position.Y == 5.3f && subject.transform.position.X == 0.3f),
+            "scale" => Start(subject.transform.ScaleTo(2.5f, 0.37f), () => subject.transform.localScale == new Vector3(2.5f)),
+            "jump" => Start(subject.transform.JumpTo(Target, 2f, 3, 0.37f), () => subject.transform.position == Target),
+            "path" => Start(subject.transform.MoveLocalAlong([new Vector3(3f, 1f, 0f), Target], 0.37f), () => subject.transform.localPosition == Target),
+            "float" => Start(Tweens.To(() => value, v => value = v, 0.3f, 0.37f), () => value == 0.3f),
+            "anchor" => Start(image.rectTransform.MoveAnchorTo(new Vector2(-12.3f, 45.6f), 0.37f), () => image.rectTransform.anchoredPosition == new Vector2(-12.3f, 45.6f)),
+            "color" => Start(image.ColorTo(new Color(0.1f, 0.7f, 0.3f, 0.9f), 0.37f), () => image.color == new Color(0.1f, 0.7f, 0.3f, 0.9f)),
+            "fade" => Start(group.FadeTo(0.3f, 0.37f), () => group.alpha == 0.3f),
+            _ => Start(image.FillTo(0.3f, 0.37f), () => image.fillAmount == 0.3f),
         };
 
         StepSeconds(0.2f);
@@ -44,7 +44,7 @@ public sealed class TweenTests : TweenFixture
 
     private static Func<bool> Start(Tween tween, Func<bool> check)
     {
-        tween.SetEase(Ease.OutElastic);
+        tween.WithEase(Ease.OutElastic);
         return check;
     }
 
@@ -52,7 +52,7 @@ public sealed class TweenTests : TweenFixture
     public void A_delayed_tween_waits_then_starts_from_where_the_value_is_when_the_delay_ends()
     {
         var completed = 0;
-        subject.transform.DOMoveX(10f, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        subject.transform.MoveXTo(10f, 0.5f).WithDelay(0.5f).WithEase(Ease.Linear).Then(() => completed++);
 
         StepSeconds(0.3f);
         Assert.Equal(0f, subject.transform.position.X);
@@ -70,7 +70,7 @@ public sealed class TweenTests : TweenFixture
     public void Game_time_tweens_follow_the_time_scale_and_real_time_ones_do_not(bool realTime, float expectedSeconds)
     {
         Time.timeScale = 0.5f;
-        var tween = subject.transform.DOScale(3f, 1f).SetUpdate(realTime);
+        var tween = subject.transform.ScaleTo(3f, 1f).InRealTime(realTime);
         var frames = 0;
         while (tween.IsActive() && frames < 500)
         {
@@ -86,7 +86,7 @@ public sealed class TweenTests : TweenFixture
     public void Kill_stops_where_it_is_or_jumps_to_the_end_and_completes(bool complete)
     {
         var completed = 0;
-        var tween = subject.transform.DOMoveX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        var tween = subject.transform.MoveXTo(10f, 1f).WithEase(Ease.Linear).Then(() => completed++);
         StepSeconds(0.5f);
 
         tween.Kill(complete);
@@ -105,8 +105,8 @@ public sealed class TweenTests : TweenFixture
         var turn = Rotation.Euler(10f, 20f, 30f);
         subject.transform.localPosition = start;
         subject.transform.localRotation = turn;
-        subject.transform.DOShakePosition(0.4f, 10f, 10, 90f, false, true);
-        subject.transform.DOShakeRotation(0.4f, 30f, 10, 90f, true);
+        subject.transform.ShakePosition(0.4f, 10f, 10, 90f, false, true);
+        subject.transform.ShakeRotation(0.4f, 30f, 10, 90f, true);
 
         StepSeconds(0.1f);
         Assert.NotEqual(start, subject.transform.localPosition);
@@ -120,7 +120,7 @@ public sealed class TweenTests : TweenFixture
     public void A_destroyed_target_stops_its_tween_silently()
     {
         var completed = false;
-        var tween = subject.transform.DOMove(Target, 1f).OnComplete(() => completed = true);
+        var tween = subject.transform.MoveTo(Target, 1f).Then(() => completed = true);
         StepSeconds(0.2f);
 
         EngineObject.Destroy(subject);
@@ -134,12 +134,12 @@ public sealed class TweenTests : TweenFixture
     [Fact]
     public void A_stale_handle_cannot_touch_the_tween_that_reuses_its_pooled_state()
     {
-        var first = subject.transform.DOMoveX(1f, 0.1f);
+        var first = subject.transform.MoveXTo(1f, 0.1f);
         StepSeconds(0.2f);
-        var second = subject.transform.DOMoveY(5f, 1f);
+        var second = subject.transform.MoveYTo(5f, 1f);
 
         first.Kill(complete: true);
-        first.SetEase(Ease.InBounce);
+        first.WithEase(Ease.InBounce);
 
         Assert.True(second.IsActive());
         StepSeconds(1f);
@@ -149,8 +149,8 @@ public sealed class TweenTests : TweenFixture
     [Fact]
     public void Yoyo_loops_come_back_and_infinite_loops_keep_running()
     {
-        subject.transform.DOMoveX(4f, 0.5f).SetLoops(2, LoopType.Yoyo);
-        var forever = DOTween.To(() => 0f, _ => { }, 1f, 0.1f).SetLoops(-1);
+        subject.transform.MoveXTo(4f, 0.5f).WithLoops(2, LoopType.Yoyo);
+        var forever = Tweens.To(() => 0f, _ => { }, 1f, 0.1f).WithLoops(-1);
 
         StepSeconds(0.5f);
         Assert.Equal(4f, subject.transform.position.X, 3);
@@ -163,7 +163,7 @@ public sealed class TweenTests : TweenFixture
     public void On_update_runs_every_step_and_a_coroutine_can_wait_for_completion()
     {
         var updates = 0;
-        var tween = subject.transform.DOScale(2f, 0.2f).OnUpdate(() => updates++);
+        var tween = subject.transform.ScaleTo(2f, 0.2f).OnEachStep(() => updates++);
         var wait = tween.WaitForCompletion();
 
         Assert.True(wait.keepWaiting);
@@ -175,13 +175,13 @@ public sealed class TweenTests : TweenFixture
     [Fact]
     public void Euler_rotations_take_the_short_way_unless_asked_to_spin()
     {
-        subject.transform.DOLocalRotate(new Vector3(0f, 0f, 350f), 0.2f).SetEase(Ease.Linear);
+        subject.transform.RotateLocalTo(new Vector3(0f, 0f, 350f), 0.2f).WithEase(Ease.Linear);
         StepSeconds(0.1f);
         Assert.Equal(355f, subject.transform.localEulerAngles.Z, 1);
         StepSeconds(0.1f);
 
         var spinner = new GameObject("spinner");
-        spinner.transform.DOLocalRotate(new Vector3(0f, 0f, 720f), 0.2f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
+        spinner.transform.RotateLocalTo(new Vector3(0f, 0f, 720f), 0.2f, RotateMode.FastBeyond360).WithEase(Ease.Linear);
         StepSeconds(0.1f);
         Assert.Equal(0f, Rotation.Angle(spinner.transform.localRotation, Rotation.Euler(0f, 0f, 360f)), 1);
     }
@@ -190,12 +190,12 @@ public sealed class TweenTests : TweenFixture
     public void DOKill_kills_the_tweens_of_one_object_only()
     {
         var other = new GameObject("other");
-        subject.transform.DOMoveX(1f, 1f);
-        subject.transform.DOScale(2f, 1f);
-        var kept = other.transform.DOMoveX(1f, 1f);
+        subject.transform.MoveXTo(1f, 1f);
+        subject.transform.ScaleTo(2f, 1f);
+        var kept = other.transform.MoveXTo(1f, 1f);
 
-        Assert.Equal(2, subject.transform.DOKill());
-        Assert.False(DOTween.IsTweening(subject.transform));
+        Assert.Equal(2, subject.transform.KillTweens());
+        Assert.False(Tweens.IsTweening(subject.transform));
         Assert.True(kept.IsActive());
     }
 }

@@ -43,7 +43,7 @@ public class Enemy_Tank_Bullet : Behaviour
         Vibration.Vibrate(HitPulse);
         MyObjectPool.instance?.SpawnParticleFromPool(TankHitEffect, transform.position, new Vector3(TankHitEffectScale));
         PlayerDamage.Cut(Damage);
-        Camera.main?.DOShakeRotation(0.35f, 1f, 5, 60f, true);
+        Camera.main?.ShakeRotation(0.35f, 1f, 5, 60f, true);
         Destroy(gameObject);
     }
 }

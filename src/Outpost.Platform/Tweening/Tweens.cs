@@ -9,7 +9,7 @@ namespace Outpost.Platform.Tweening;
 /// through a getter and a setter (a camera's field of view, a material's colour), sequences, and
 /// killing by target.
 /// </summary>
-public static class DOTween
+public static class Tweens
 {
     /// <summary>Tweens whatever <paramref name="getter"/> reads to <paramref name="endValue"/> through <paramref name="setter"/>.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
@@ -35,7 +35,7 @@ public static class DOTween
     public static bool IsTweening(EngineObject target) => TweenSystem.Current.IsTweening(target);
 
     /// <summary>Kills this object's tweens (on a rectangle, also those of its transform); returns how many.</summary>
-    public static int DOKill(this EngineObject target, bool complete = false) => Kill(target, complete);
+    public static int KillTweens(this EngineObject target, bool complete = false) => Kill(target, complete);
 
     internal static Tween Value(TweenProperty property, EngineObject target, Vector4 endValue, float duration, int axis = -1, bool snapping = false)
     {
