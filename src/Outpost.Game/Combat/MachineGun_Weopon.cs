@@ -29,7 +29,6 @@ public class MachineGun_Weopon : WeoponController
 {
     private const float RayLength = 300f;
     private const float CoolDownRate = 2.5f;
-    private const int ImpactPoolIndex = 3;
     private const float ImpactLift = 0.5f;
     private const long HitPulse = 30;
     private const int BeltFullAmmo = 100;
@@ -252,7 +251,7 @@ public class MachineGun_Weopon : WeoponController
             target.GetComponent<IEnemyHead>()?.HeadShoot(hitDamage);
             UIManager.instance?.ActivateFireUIEffect();
         }
-        MyObjectPool.instance?.SpawnParticleFromPool(ImpactPoolIndex, hit.point + Vector3.UnitY * ImpactLift);
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.BulletImpact, hit.point + Vector3.UnitY * ImpactLift);
         if (tag == GameTags.TNT)
         {
             target.GetComponent<Explosive>()?.CutfromHealth(hitDamage);
@@ -269,7 +268,7 @@ public class MachineGun_Weopon : WeoponController
     private void RunOutOfAmmo()
     {
         if (hasAmmo)
-            AudioManagerMain.instance?.PlayRandomized("ammo");
+            AudioManagerMain.instance?.PlayRandomized(SoundNames.Randomized.Ammo);
         hasAmmo = false;
         StopFiringLoop();
         fireParticles?.Stop();

@@ -18,9 +18,6 @@ namespace Outpost.Game.Enemies;
 /// </summary>
 public class EnemyRagdoll : Behaviour, IEnemyRagdoll
 {
-    private const int KillBurstTemplate = 0;
-    private const int MuzzleFlashPool = 5;
-    private const int EnemyBulletPool = 6;
     private const float MinShootWait = 8.5f;
     private const float MaxShootWait = 25f;
     private const float FreezeDelay = 5f;
@@ -57,9 +54,9 @@ public class EnemyRagdoll : Behaviour, IEnemyRagdoll
         if (stopShoot || !shootPoint.IsAlive() || MyObjectPool.instance is not { } pool)
             return;
         var from = shootPoint.position;
-        pool.SpawnParticleFromPool(MuzzleFlashPool, from);
+        pool.SpawnParticleFromPool(PoolIndices.EnemyMuzzleFlash, from);
         var target = GameManager.instance?.GetplayerPos() ?? Vector3.Zero;
-        pool.SpawnFromPoolAndReturn(EnemyBulletPool, from)?.GetComponent<EnemyBullet>()?.CalculateFireBulletForce(target);
+        pool.SpawnFromPoolAndReturn(PoolIndices.EnemyBullet, from)?.GetComponent<EnemyBullet>()?.CalculateFireBulletForce(target);
     }
 
     /// <summary>The death look: ragdoll bones fall under gravity, or the kill burst (scaled by <paramref name="scaleMul"/>) takes the body's place.</summary>
@@ -155,7 +152,7 @@ public class EnemyRagdoll : Behaviour, IEnemyRagdoll
     private void Burst(float scaleMul)
     {
         var templates = MyObjectPool.instance?.gameTemplates;
-        if (templates is { Length: > KillBurstTemplate } && templates[KillBurstTemplate] is { } burstTemplate)
+        if (templates is { Length: > PoolTemplateSlots.KillBurst } && templates[PoolTemplateSlots.KillBurst] is { } burstTemplate)
         {
             var burst = Instantiate(burstTemplate, transform.position, Quaternion.Identity).transform;
             burst.localScale *= scaleMul;

@@ -3,6 +3,7 @@ using Outpost.Game.Audio;
 using Outpost.Game.Combat;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
+using Outpost.Game.Pool;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
 using Outpost.Platform.Audio;
@@ -136,11 +137,11 @@ public sealed class PlayerStage : IDisposable
 
     private static void BuildPool()
     {
-        var pool = new GameObject("Pool").AddComponent<Outpost.Game.Pool.MyObjectPool>();
+        var pool = new GameObject("Pool").AddComponent<MyObjectPool>();
         pool.pools =
         [
-            new PoolKind { indexTag = 9, size = 4, poolTemplate = new Template("Ammo text", AmmoText) },
-            new PoolKind { indexTag = 3, size = 2, poolTemplate = new Template("Impact", () => new GameObject("Impact")) },
+            new PoolKind { indexTag = PoolIndices.AmmoText, size = 4, poolTemplate = new Template("Ammo text", AmmoText) },
+            new PoolKind { indexTag = PoolIndices.BulletImpact, size = 2, poolTemplate = new Template("Impact", () => new GameObject("Impact")) },
         ];
         pool.MakePoolsCall();
     }
@@ -194,7 +195,7 @@ public sealed class PlayerStage : IDisposable
     {
         ammoSound = stage.sound.gameObject.AddComponent<AudioSource>();
         ammoSound.playOnAwake = false;
-        stage.sound.clipsRandom = [new ClipsRandom { clipName = "ammo", audioSource = ammoSound, clips = [AudioClip.FromPcm("ammo", new float[8000], 1, 8000)] }];
+        stage.sound.clipsRandom = [new ClipsRandom { clipName = SoundNames.Randomized.Ammo, audioSource = ammoSound, clips = [AudioClip.FromPcm(SoundNames.Randomized.Ammo, new float[8000], 1, 8000)] }];
     }
 
     private static Transform Child(Transform parent, string name, Vector3 localPosition)
