@@ -23,6 +23,14 @@ public static class GameLauncher
         var seed = options.Seed ?? Environment.TickCount;
         if (options.Bench)
             return BenchmarkRun.Run(BenchSettingsOf(options, seed));
+        var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        using var folderLock = DataFolderLock.TryAcquire(dataDirectory, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"outpost: another Outpost is already running on the data folder {dataDirectory}. Close it first, or give this one its own folder with --data-dir.");
+            return ExitCodes.Failure;
+        }
+        options = options with { DataDirectory = dataDirectory };
         return options.Headless ? RunHeadless(options, seed) : RunWindow(options, seed);
     }
 

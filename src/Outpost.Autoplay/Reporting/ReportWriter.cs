@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Outpost.Platform.Services;
 
 namespace Outpost.Autoplay.Reporting;
 
@@ -24,7 +25,8 @@ public static class ReportWriter
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null)
                 Directory.CreateDirectory(folder);
-            File.WriteAllText(path, ToJson(report));
+            // Whole or not at all: a full disk must not leave a truncated report that looks finished.
+            AtomicFile.Write(Path.GetFullPath(path), System.Text.Encoding.UTF8.GetBytes(ToJson(report)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
