@@ -1,5 +1,4 @@
 using Outpost.Game.Audio;
-using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Tweening;
