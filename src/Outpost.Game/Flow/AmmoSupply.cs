@@ -3,7 +3,7 @@ using Outpost.Game.UI;
 namespace Outpost.Game.Flow;
 
 /// <summary>The stage's ammunition: filled by pickups, spent by the gun, never below 0 or above the maximum.</summary>
-public sealed class AmmoSupply(LevelManager level)
+internal sealed class AmmoSupply(LevelManager level)
 {
     public const int StartAmmo = 10;
 

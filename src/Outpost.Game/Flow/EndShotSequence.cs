@@ -6,7 +6,7 @@ using Outpost.Platform.Timing;
 namespace Outpost.Game.Flow;
 
 /// <summary>The level's last act: the camera hands over to the end shot, and after the final ragdoll the celebration and the win panel.</summary>
-public sealed class EndShotSequence(GameManager game)
+internal sealed class EndShotSequence(GameManager game)
 {
     private const float ThrowDelay = 1.75f;
     private const int RagdollFieldOfView = 70;

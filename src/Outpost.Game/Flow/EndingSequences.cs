@@ -9,7 +9,7 @@ using Outpost.Platform.Tweening;
 namespace Outpost.Game.Flow;
 
 /// <summary>The timed ends of a stage: the defeat sequences with their lose panel, the loss and boss-kill camera glides, and the hero's dance.</summary>
-public sealed class EndingSequences(LevelManager level)
+internal sealed class EndingSequences(LevelManager level)
 {
     private const long DefeatPulse = 200;
     private const float ShortDefeatWait = 0.5f;

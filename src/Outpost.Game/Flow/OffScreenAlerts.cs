@@ -3,7 +3,7 @@ using Outpost.Platform.Core;
 namespace Outpost.Game.Flow;
 
 /// <summary>The HUD's edge arrows: shown while an enemy group of a normal stage walks beyond the left or right screen edge.</summary>
-public sealed class OffScreenAlerts(LevelManager level)
+internal sealed class OffScreenAlerts(LevelManager level)
 {
     // Runs before play starts too, so the opening already shows where the groups are. Keyed to the kind of
     // stage rather than the counter, which a win moves on while the alerts still have to go out.

@@ -8,7 +8,7 @@ using Outpost.Platform.Tweening;
 namespace Outpost.Game.Flow;
 
 /// <summary>The stage's opening: the camera shows the enemy for 1.25 s, then glides home and gives the menu back.</summary>
-public sealed class OpeningCameraMove(LevelManager level)
+internal sealed class OpeningCameraMove(LevelManager level)
 {
     private const float ShowTime = 1.25f;
     private const float ReturnTime = 0.65f;

@@ -9,7 +9,7 @@ using Outpost.Platform.Tweening;
 namespace Outpost.Game.Flow;
 
 /// <summary>The skulls of the fallen soldiers, stacked at the show point after a won stage for the camera to look at.</summary>
-public sealed class SkullStack(GameManager game)
+internal sealed class SkullStack(GameManager game)
 {
     private const float SkullSpacing = 1.35f;
     private const float StartDelay = 0.5f;

@@ -4,7 +4,7 @@ using Outpost.Platform.Services;
 namespace Outpost.Game.Flow;
 
 /// <summary>The saved cycle of stages: three normal ones, the tank stage, the boss stage, then round again.</summary>
-public static class StageCounter
+internal static class StageCounter
 {
     public const int LastNormalStage = 2;
     public const int TankStage = 3;

@@ -6,7 +6,7 @@ using Outpost.Platform.Tweening;
 namespace Outpost.Game.Flow;
 
 /// <summary>How the stage ends: the enemies' reports counted into a win, or the loss, each at most once; the stage counter moved on with a win.</summary>
-public sealed class StageOutcome(LevelManager level, EndingSequences endings)
+internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
 {
     private const float GoodShootChance = 0.51f;
     private const float NormalPanelWait = 5f;

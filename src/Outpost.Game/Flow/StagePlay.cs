@@ -14,7 +14,7 @@ using Outpost.Platform.UI;
 namespace Outpost.Game.Flow;
 
 /// <summary>The running stage's resources: the enemies started, the player's health and its images, the hostage counter and the head-shot line.</summary>
-public sealed class StagePlay(LevelManager level, AmmoSupply ammo, StageOutcome outcome)
+internal sealed class StagePlay(LevelManager level, AmmoSupply ammo, StageOutcome outcome)
 {
     private const float HealthFillDuration = 0.4f;
     private const float HeadShootCooldown = 1.75f;

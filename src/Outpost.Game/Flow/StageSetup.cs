@@ -15,7 +15,7 @@ namespace Outpost.Game.Flow;
 /// enemy groups, enemy tanks or the boss, trims the hostage places, sets the starting health and places the
 /// tutorial.
 /// </summary>
-public sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
+internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
 {
     private const float HealthPerLevel = 10f;
     private const float TutorialHeroLocalX = 5f;

@@ -13,7 +13,7 @@ using Outpost.Platform.Tweening;
 namespace Outpost.Game.Flow;
 
 /// <summary>Mounting and leaving the gun: the camera flies to the weapon and the weapon takes the controls; leaving puts both back.</summary>
-public sealed class WeaponMount(LevelManager level)
+internal sealed class WeaponMount(LevelManager level)
 {
     private const float MountFlightTime = 0.35f;
     private const long DismountPulse = 50;
