@@ -1,0 +1,31 @@
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Services;
+
+namespace Outpost.Game.Flow;
+
+/// <summary>The saved cycle of stages: three normal ones, the tank stage, the boss stage, then round again.</summary>
+internal static class StageCounter
+{
+    public const int LastNormalStage = 2;
+    public const int TankStage = 3;
+    public const int StageCount = 5;
+
+    /// <summary>The saved counter; a negative one (a damaged save) plays stage 0.</summary>
+    public static int Read()
+    {
+        var saved = Preferences.GetInt(LevelManager.levelStateNumberID, 0);
+        if (saved >= 0)
+            return saved;
+        Log.Warning($"Saved stage counter {saved} is not a stage; playing stage 0.");
+        return 0;
+    }
+
+    /// <summary>The counter after <paramref name="counter"/> (0 to 4, then 0), saved at once.</summary>
+    public static int Advance(int counter)
+    {
+        var next = (counter + 1) % StageCount;
+        Preferences.SetInt(LevelManager.levelStateNumberID, next);
+        Preferences.Flush();
+        return next;
+    }
+}
