@@ -21,6 +21,9 @@ public sealed partial class Engine
     /// <summary>Every live object, in no particular order.</summary>
     public int ObjectCount => objects.Count;
 
+    /// <summary>Every live object, in registry order.</summary>
+    internal IReadOnlyList<GameObject> Objects => objects;
+
     internal void Register(GameObject go)
     {
         go.registryIndex = objects.Count;
