@@ -12,8 +12,8 @@ namespace Outpost.Game.Tests.Determinism;
 
 /// <summary>
 /// One run of the real game scene on a level that drops barrels, through a fixed script of input
-/// keyed to frame numbers: start, walk to the gun, hold the trigger while sweeping the aim, let go,
-/// stroll about on foot (through whatever pickups lie there), walk back to the gun and fire again.
+/// keyed to frame numbers: start, walk to the gun, hold the trigger while sweeping the aim, let go
+/// (the hero steps off), walk about beside the gun until it mounts again, and fire a second sweep.
 /// Every few frames it hashes the whole game state.
 /// </summary>
 public sealed class ScriptedPlaythrough
@@ -77,7 +77,6 @@ public sealed class ScriptedPlaythrough
         host.Input.PointerDown(SweepFrom);
         Frames(SpinUpFrames);
         Frames(SweepFrames, i => host.Input.PointerMove(Vector2.Lerp(SweepFrom, SweepTo, (i + 1f) / SweepFrames)));
-        run.shotsFired = loaded - scene.Level.currentAmmo;
         host.Input.PointerUp();
         Frames(6);
         foreach (var key in (Key[])[Key.S, Key.D, Key.A, Key.W])
@@ -89,6 +88,7 @@ public sealed class ScriptedPlaythrough
         host.Input.PointerDown(SweepTo);
         Frames(SecondHoldFrames, i => host.Input.PointerMove(Vector2.Lerp(SweepTo, SweepFrom, (i + 1f) / SecondHoldFrames)));
         host.Input.PointerUp();
+        run.shotsFired = loaded - scene.Level.currentAmmo;
         Frames(HashEvery);
         run.soldiersHit = EngineObject.FindObjectsOfType<EnemyHealth>(includeInactive: true).Count(s => s.health < 100f);
         run.barrels = EngineObject.FindObjectsOfType<Explosive>().Length;
