@@ -44,7 +44,7 @@ internal sealed class EndShotSequence(GameManager game)
         LevelManager.instance?.SetPlayerEndDance();
         EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
         yield return new WaitForSeconds(1f);
-        AudioManagerMain.instance?.PlayRandomized("win");
+        AudioManagerMain.instance?.PlayRandomized(SoundNames.Randomized.Win);
         UIManager.instance?.ShowWinPanel(game.bonusMoneyAmount, game.bonusMoneyAmount, 3f);
     }
 }

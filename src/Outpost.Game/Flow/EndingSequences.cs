@@ -52,14 +52,14 @@ internal sealed class EndingSequences(LevelManager level)
     private static IEnumerator TankLoss()
     {
         Vibration.Vibrate(DefeatPulse);
-        AudioManagerMain.instance?.PlayVOSingle("defeated");
+        AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.Defeated);
         yield return new WaitForSeconds(ShortDefeatWait);
         ShowLoss();
     }
 
     private static IEnumerator StartPlayerLossNormal()
     {
-        AudioManagerMain.instance?.PlayVOSingle("defeated");
+        AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.Defeated);
         yield return new WaitForSeconds(LongDefeatWait);
         ShowLoss();
     }

@@ -23,7 +23,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
         if (level.deadGroups < level.activeGroups && !forceWin)
         {
             if (Random.value > GoodShootChance)
-                AudioManagerMain.instance?.PlayVOSingle("goodShoot");
+                AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.GoodShoot);
             return;
         }
 

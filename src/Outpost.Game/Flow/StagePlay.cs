@@ -114,7 +114,7 @@ internal sealed class StagePlay(LevelManager level, AmmoSupply ammo, StageOutcom
     private IEnumerator HeadShootCooldownRoutine()
     {
         level.playHeadShoot = true;
-        AudioManagerMain.instance?.PlayVOSingle("headshoot");
+        AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.HeadShoot);
         yield return new WaitForSeconds(HeadShootCooldown);
         level.playHeadShoot = false;
     }

@@ -190,7 +190,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
             CreateEnemyTank(worldEnviroment, i);
         level.activeGroups = level.enemy_Tank_Bullets.Count;
         level.AddHostage(level.enemy_Tank_Bullets.Count);
-        level.StartCoroutine(WaitToPlaySound(TankVoiceDelay, "bigmachine"));
+        level.StartCoroutine(WaitToPlaySound(TankVoiceDelay, SoundNames.VoiceLines.BigMachine));
     }
 
     private void CreateEnemyTank(WorldEnviromentHolder worldEnviroment, int pointIndex)
@@ -229,7 +229,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
         if (setup.VoiceLine == BossVoiceLine.None || Random.value <= 0.5f)
             return;
         if (setup.VoiceLine == BossVoiceLine.AtOnce)
-            AudioManagerMain.instance?.PlayVOSingle("toomany");
+            AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.TooMany);
         else
             level.StartCoroutine(WaitPlayToManyAudio());
     }
@@ -252,5 +252,5 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
         AudioManagerMain.instance?.PlayVOSingle(sound);
     }
 
-    private static IEnumerator WaitPlayToManyAudio() => WaitToPlaySound(CrowdVoiceDelay, "toomany");
+    private static IEnumerator WaitPlayToManyAudio() => WaitToPlaySound(CrowdVoiceDelay, SoundNames.VoiceLines.TooMany);
 }
