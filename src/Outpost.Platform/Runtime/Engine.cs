@@ -247,7 +247,7 @@ public sealed class Engine
     private void AdvanceClock(float unscaledDeltaTime)
     {
         var clock = Clock;
-        var unscaled = Math.Clamp(unscaledDeltaTime, 0f, clock.maximumDeltaTime);
+        var unscaled = clock.TakeFrame(unscaledDeltaTime);
         clock.frameCount++;
         clock.unscaledDeltaTime = unscaled;
         clock.unscaledTime += unscaled;

@@ -45,7 +45,7 @@ public sealed class UiSystem : EngineSystem
     protected internal override void PostLateUpdate()
     {
         LayOutCanvases();
-        var dt = Time.unscaledDeltaTime;
+        var dt = Time.interfaceDeltaTime;
         for (var i = 0; i < animated.Count; i++)
             animated[i].Animate(dt);
     }
