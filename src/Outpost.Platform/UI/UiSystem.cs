@@ -17,7 +17,9 @@ public sealed class UiSystem : EngineSystem
     private readonly List<IUiAnimated> animated = new();
     private readonly List<WorldText> worldTexts = new();
     private readonly List<MiniMapMarker> miniMapMarkers = new();
+    private readonly List<OrientationLayout> orientationLayouts = new();
     private readonly PointerInputModule pointer = new();
+    private Vector2 laidOutFor;
 
     /// <summary>Projects world-space canvases without a camera of their own, and world texts.</summary>
     public IWorldProjector? worldProjector { get; set; }
@@ -57,6 +59,7 @@ public sealed class UiSystem : EngineSystem
         animated.Clear();
         worldTexts.Clear();
         miniMapMarkers.Clear();
+        orientationLayouts.Clear();
     }
 
     internal bool IsPointerOver(int pointerId) => pointerId is 0 or -1 && pointer.OverUi;
@@ -86,15 +89,41 @@ public sealed class UiSystem : EngineSystem
 
     internal void Unregister(MiniMapMarker marker) => miniMapMarkers.Remove(marker);
 
-    /// <summary>Sizes and places every root screen-space canvas for the current screen.</summary>
+    internal void Register(OrientationLayout layout) => orientationLayouts.Add(layout);
+
+    internal void Unregister(OrientationLayout layout) => orientationLayouts.Remove(layout);
+
+    /// <summary>
+    /// Sizes and places every root screen-space canvas for the current screen. When the screen has
+    /// changed size, every element is placed again at once (hidden ones too), so what game code reads
+    /// and where the pointer hits agree with what is drawn from the first frame at the new size.
+    /// </summary>
     public void LayOutCanvases()
     {
         var screen = new Vector2(Screen.width, Screen.height);
+        var resized = screen != laidOutFor;
+        laidOutFor = screen;
+        if (resized)
+        {
+            var landscape = OrientationLayout.IsLandscape(Screen.width, Screen.height);
+            for (var i = 0; i < orientationLayouts.Count; i++)
+                orientationLayouts[i].Apply(landscape);
+        }
         foreach (var canvas in canvases)
         {
-            if (canvas.renderMode == RenderMode.ScreenSpaceOverlay && canvas.isRootCanvas)
-                FitToScreen(canvas, screen);
+            if (canvas.renderMode != RenderMode.ScreenSpaceOverlay || !canvas.isRootCanvas)
+                continue;
+            FitToScreen(canvas, screen);
+            if (resized)
+                ResolveTree(canvas.transform);
         }
+    }
+
+    private static void ResolveTree(Core.Transform t)
+    {
+        t.gameObject.GetComponent<RectTransform>()?.Resolve();
+        for (var i = 0; i < t.childCount; i++)
+            ResolveTree(t.GetChild(i));
     }
 
     private static void FitToScreen(Canvas canvas, Vector2 screen)

@@ -52,6 +52,47 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(720f - 30f * screen.Scale, corners[2].Y, 3);
     }
 
+    [Theory]
+    [InlineData(480, 480)]
+    [InlineData(720, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    [InlineData(1080, 1920)]
+    public void After_a_resize_a_nested_element_stands_where_its_anchors_say_before_anything_reads_it(int width, int height)
+    {
+        screen = new PortraitOrLandscape(540, 960);
+        var badge = UiFactory.CreateRect("badge", screen.TopRight.transform, new Vector2(20f, 20f));
+        badge.anchorMin = badge.anchorMax = badge.pivot = Vector2.Zero;
+        var hidden = UiFactory.CreateRect("hidden", screen.TopRight.transform, new Vector2(20f, 20f));
+        hidden.anchorMin = hidden.anchorMax = hidden.pivot = Vector2.One;
+        hidden.gameObject.SetActive(false);
+        screen.Resize(width, height);
+
+        var s = screen.Scale;
+        var topRight = new Vector3(width - 40f * s, height - 30f * s, 0f);
+        // Read straight from the transforms: nothing here asks the layout to catch up first.
+        Near(topRight - new Vector3(200f * s, 100f * s, 0f), badge.transform.position);
+        Near(topRight, hidden.transform.position);
+    }
+
+    [Fact]
+    public void A_landscape_placement_is_taken_when_the_screen_turns_and_the_portrait_one_when_it_turns_back()
+    {
+        screen = new PortraitOrLandscape(540, 960);
+        var rect = screen.TopRight;
+        var portrait = RectLayout.Of(rect);
+        var landscape = RectLayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 25f), new Vector2(300f, 80f));
+        rect.gameObject.AddComponent<OrientationLayout>().Set(portrait, landscape);
+        Assert.Equal(portrait, RectLayout.Of(rect));
+
+        screen.Resize(1280, 720);
+        Assert.Equal(landscape, RectLayout.Of(rect));
+        Near(new Vector3(640f, 25f * screen.Scale, 0f), rect.transform.position);
+
+        screen.Resize(720, 1280);
+        Assert.Equal(portrait, RectLayout.Of(rect));
+    }
+
     [Fact]
     public void Moving_the_transform_directly_redefines_the_anchored_position_and_offsets_follow()
     {
