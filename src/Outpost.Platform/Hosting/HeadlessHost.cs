@@ -21,7 +21,7 @@ public sealed class HeadlessHost : IDisposable
         Log = new RecordingLogSink();
         ILogSink sink = options.ForwardLog is null ? Log : new TeeLogSink(Log, options.ForwardLog);
         Services = options.DataDirectory is null
-            ? ServiceSet.CreateRecording(Log) with { Log = sink }
+            ? ServiceSet.CreateRecording(Log) with { Log = sink, Preferences = new RecordingPreferences(options.StartingSave ?? new Dictionary<string, int>()) }
             : ServiceSet.CreateDesktop(options.DataDirectory, sink);
         Engine = new Engine(new EngineOptions
         {

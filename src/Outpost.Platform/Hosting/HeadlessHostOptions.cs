@@ -17,6 +17,9 @@ public sealed class HeadlessHostOptions
     /// <summary>With a data folder the desktop services (real preferences file, analytics file…) are used; without one, recording doubles.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Without a data folder: the saved values the run starts from (a replay's starting save).</summary>
+    public IReadOnlyDictionary<string, int>? StartingSave { get; init; }
+
     /// <summary>Also write every log line here (the executable passes its console and log file).</summary>
     public ILogSink? ForwardLog { get; init; }
 }

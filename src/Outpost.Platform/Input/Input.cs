@@ -22,6 +22,9 @@ public static class Input
             ? system.Touch
             : throw new ArgumentOutOfRangeException(nameof(index), index, "No touch with that index this frame.");
 
+    /// <summary>The device the player touched last, for showing pointer, key or gamepad prompts.</summary>
+    public static InputDevice lastDevice => system.LastDevice;
+
     public static Vector2 mousePosition => system.Current.pointerPosition;
 
     public static Vector2 mouseScrollDelta => system.Current.scrollDelta;

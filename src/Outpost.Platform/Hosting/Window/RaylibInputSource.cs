@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Outpost.Platform.Hosting.Window;
 
-/// <summary>The window's mouse and keyboard; the mouse position is flipped to a bottom-left origin.</summary>
+/// <summary>The window's mouse, keyboard and gamepad; the mouse position is flipped to a bottom-left origin.</summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
@@ -12,6 +12,7 @@ internal sealed class RaylibInputSource : IInputSource
     private readonly QuickPressLatch buttons = new(InputState.ButtonCount);
     private readonly QuickPressLatch keys = new(InputState.KeyCount);
     private readonly bool[] keysPressed = new bool[InputState.KeyCount];
+    private readonly RaylibGamepadReader gamepad = new();
 
     public void Sample(InputState state)
     {
@@ -32,6 +33,7 @@ internal sealed class RaylibInputSource : IInputSource
             var down = Raylib.IsKeyDown((KeyboardKey)index);
             state.SetKey(key, keys.Report(index, down, keysPressed[index] && !down));
         }
+        gamepad.Sample(state.gamepad);
     }
 
     // raylib tracks button state only, so a press and release inside one event poll leave no edge. Its
