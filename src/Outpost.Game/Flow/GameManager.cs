@@ -89,10 +89,13 @@ public class GameManager : Behaviour
         attachbleObjects_Spawner?.StopSpwning();
     }
 
-    /// <summary>Adds <paramref name="value"/> coins (a negative value spends them) and saves the balance.</summary>
+    /// <summary>
+    /// Adds <paramref name="value"/> coins (a negative value spends them) and saves the balance, which
+    /// stays between 0 and the largest whole number however large the change.
+    /// </summary>
     public void AddCoinsAmount(int value)
     {
-        currentCoinAmount += value;
+        currentCoinAmount = SavedProgress.AddCoins(currentCoinAmount, value);
         Save(coinSaveID, currentCoinAmount);
     }
 
@@ -116,7 +119,7 @@ public class GameManager : Behaviour
     /// <summary>Moves the saved level number on without leaving the scene.</summary>
     public void LevelCompleted()
     {
-        currentLevel++;
+        currentLevel = SavedProgress.NextLevel(currentLevel);
         Save(levelSaveId, currentLevel);
     }
 
@@ -278,14 +281,9 @@ public class GameManager : Behaviour
 
     private void ReadProgress()
     {
-        currentCoinAmount = Preferences.GetInt(coinSaveID, 0);
-        currentLevel = Preferences.GetInt(levelSaveId, 1);
+        currentCoinAmount = SavedProgress.ReadAtLeast(coinSaveID, 0, 0, v => $"Saved coins {v} are below 0; counting 0.");
+        currentLevel = SavedProgress.ReadAtLeast(levelSaveId, 1, 1, v => $"Saved level number {v} is not a level; playing level 1.");
         currentWorldEnviroment = Preferences.GetInt(worldEnviromentID, 0);
-        if (currentLevel < 1)
-        {
-            Log.Warning($"Saved level number {currentLevel} is not a level; playing level 1.");
-            currentLevel = 1;
-        }
     }
 
     private void CreateWorldEnviroment()
@@ -298,7 +296,7 @@ public class GameManager : Behaviour
         }
         if ((uint)currentWorldEnviroment >= (uint)count)
         {
-            Log.Warning($"Saved world environment {currentWorldEnviroment} does not exist ({count} environments); using environment 0.");
+            SavedProgress.Repair(worldEnviromentID, 0, $"Saved world environment {currentWorldEnviroment} does not exist ({count} environments); using environment 0.");
             currentWorldEnviroment = 0;
         }
         var environment = Instantiate(worldEnviroments[currentWorldEnviroment], worldEnviromentHolder);
