@@ -86,13 +86,13 @@ public class UIManager : Behaviour
 
     public void TutorialLevelLoad(int value) => Parts.Menus.StartTutorialLevel(value);
 
-    public void OnRateButtonPressed() => MenuScreens.OpenStorePage(storeAddress);
+    public void OnRateButtonPressed() => MenuButtons.OpenStorePage(storeAddress);
 
-    public void OnDailyRewardButtonPressed() => MenuScreens.PressDailyReward();
+    public void OnDailyRewardButtonPressed() => MenuButtons.PressDailyReward();
 
-    public void OnSettingsButtonPressed() => Parts.Menus.OpenSettings();
+    public void OnSettingsButtonPressed() => Parts.Buttons.OpenSettings();
 
-    public void OnShopButtonPressed() => MenuScreens.OpenShop();
+    public void OnShopButtonPressed() => MenuButtons.OpenShop();
 
     public void ShopClosedCallBack() => Parts.Menus.ShowMainMenu(true);
 

@@ -17,8 +17,8 @@ internal sealed class HudParts
             WinPanel = ui.winPanel,
             Tutorial = ui.tutorialObject,
             TutorialHands = ui.tutorialHands,
-            SettingsWindow = ui.settingsWindow,
         };
+        Buttons = new MenuButtons { SettingsWindow = ui.settingsWindow };
         Weapon = new WeaponView
         {
             ExitButton = ui.exitWeoponButton,
@@ -57,6 +57,8 @@ internal sealed class HudParts
     public ScreenFade Fade { get; }
 
     public MenuScreens Menus { get; }
+
+    public MenuButtons Buttons { get; }
 
     public WeaponView Weapon { get; }
 

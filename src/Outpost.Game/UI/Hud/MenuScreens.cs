@@ -1,16 +1,14 @@
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
 using Outpost.Platform.Core;
-using Outpost.Platform.Diagnostics;
-using Outpost.Platform.Runtime;
 using Outpost.Platform.Timing;
 using Outpost.Platform.UI;
 
 namespace Outpost.Game.UI.Hud;
 
 /// <summary>
-/// Which screen is up (main menu, play, loss), the buttons of the main menu and of the loss panel, and
-/// the way out of a level: the fade to black and the next load.
+/// Which screen is up (main menu, tutorial, play, loss), the start and retry buttons, and the way out of
+/// a level: the fade to black and the next load.
 /// </summary>
 internal sealed class MenuScreens(ScreenFade fade)
 {
@@ -35,8 +33,6 @@ internal sealed class MenuScreens(ScreenFade fade)
     /// <summary>The pointing hand of the tutorial level.</summary>
     public GameObject? TutorialHands { get; init; }
 
-    public GameObject? SettingsWindow { get; init; }
-
     public void StartPlaying()
     {
         MainMenu?.SetActive(false);
@@ -58,33 +54,11 @@ internal sealed class MenuScreens(ScreenFade fade)
         StartPlaying();
     }
 
-    public static void OpenStorePage(string address)
-    {
-        PlayButtonSound();
-        if (!Application.OpenURL(address))
-            Log.Warning($"The store page '{address}' could not be opened.");
-    }
-
-    public static void PressDailyReward() => PlayButtonSound();
-
-    public void OpenSettings()
-    {
-        PlayButtonSound();
-        SettingsWindow?.SetActive(true);
-    }
-
-    // The shop screen is not in this build yet: the menu stays up so that the player is never stranded.
-    public static void OpenShop()
-    {
-        PlayButtonSound();
-        Log.Info("The shop is not available yet.");
-    }
-
     public void ShowLosePanel() => LosePanel?.SetActive(true);
 
     public void Retry()
     {
-        PlayButtonSound();
+        MenuButtons.PlayButtonSound();
         FadeAndLoadNext(true);
     }
 
@@ -141,6 +115,4 @@ internal sealed class MenuScreens(ScreenFade fade)
         LosePanel?.SetActive(false);
         GameManager.instance?.LoadNextLevel();
     }
-
-    private static void PlayButtonSound() => AudioManagerMain.instance?.Play("button");
 }
