@@ -41,6 +41,23 @@ public sealed class WinCommitTests : IDisposable
     }
 
     [Fact]
+    public void A_win_pays_once_however_often_its_buttons_are_pressed()
+    {
+        stage.Saved(level: 2, stage: 1, coins: 100).Load();
+        stage.game.StartGamePlaying();
+        stage.level.GroupDied(true);
+        stage.host.StepSeconds(6f);
+        var reward = stage.hud.coinsToEarn;
+
+        stage.hud.OnNextLevelButton();
+        stage.hud.OnNextLevelButton();
+        stage.hud.DoubleWithAds();
+        Assert.True(stage.host.StepUntil(() => stage.loads == 2, 5f));
+
+        Assert.Equal(100 + reward, stage.Preferences.Values[GameManager.coinSaveID]);
+    }
+
+    [Fact]
     public void A_restart_after_a_loss_writes_nothing()
     {
         stage.Saved(level: 3, stage: 2, coins: 40).Load();

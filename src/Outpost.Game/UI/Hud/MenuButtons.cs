@@ -10,7 +10,7 @@ internal sealed class MenuButtons
 {
     public GameObject? SettingsWindow { get; init; }
 
-    public static void PlayButtonSound() => AudioManagerMain.instance?.Play("button");
+    public static void PlayButtonSound() => AudioManagerMain.instance?.Play(SoundNames.Effects.Button);
 
     public static void OpenStorePage(string address)
     {

@@ -38,7 +38,7 @@ internal sealed class MenuScreens(ScreenFade fade)
         MainMenu?.SetActive(false);
         ShowPlay();
         GameManager.instance?.StartGamePlaying();
-        AudioManagerMain.instance?.PlayRandomized("shoot");
+        AudioManagerMain.instance?.PlayRandomized(SoundNames.Randomized.Shoot);
     }
 
     public void ShowMainMenu(bool value) => MainMenu?.SetActive(value);

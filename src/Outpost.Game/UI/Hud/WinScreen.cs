@@ -78,7 +78,7 @@ internal sealed class WinScreen(Behaviour owner, MenuScreens menus, CoinRewards 
 
         menus.ShowMainMenu(true);
         Panel?.gameObject.SetActive(true);
-        AudioManagerMain.instance?.PlayRandomized("win2");
+        AudioManagerMain.instance?.PlayRandomized(SoundNames.Randomized.Win2);
         ArrangeFor(levelNumber);
 
         wheel.CountWin();
