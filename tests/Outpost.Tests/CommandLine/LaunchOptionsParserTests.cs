@@ -48,6 +48,12 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--bench plays one stage; leave out --levels", "--bench", "--autoplay", "--levels", "2")]
     [InlineData("--bench uses a temporary data folder; leave out --data-dir", "--bench", "--data-dir", "/tmp/x")]
     [InlineData("--screenshot cannot be combined with --autoplay or --bench", "--autoplay", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("--record and --replay cannot be combined", "--record", "a.txt", "--replay", "b.txt")]
+    [InlineData("--replay needs a value", "--replay")]
+    [InlineData("--bench cannot be recorded; leave out --record", "--bench", "--record", "a.txt")]
+    [InlineData("--replay takes the seed from the recording; leave out --seed", "--replay", "a.txt", "--seed", "3")]
+    [InlineData("--replay plays the recorded input; leave out --autoplay and --bench", "--replay", "a.txt", "--autoplay")]
+    [InlineData("--replay runs the recorded frames at their recorded length; leave out --frames and --timescale", "--headless", "--replay", "a.txt", "--frames", "9")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineError>(() => LaunchOptionsParser.Parse(args));

@@ -39,7 +39,7 @@ public sealed class WindowHost : IDisposable
         DataDirectory = DataFolder.Resolve(options.DataDirectory);
         log = new ConsoleFileLogSink(Path.Combine(DataDirectory, DataFolder.LogFileName));
         ILogSink sink = options.ForwardLog is null ? log : new TeeLogSink(log, options.ForwardLog);
-        Services = ServiceSet.CreateDesktop(DataDirectory, sink);
+        Services = ServiceSet.CreateDesktop(DataDirectory, sink, options.StartingSave is { } save ? new RecordingPreferences(save) : null);
         Engine = new Engine(new EngineOptions
         {
             Services = Services,
@@ -105,7 +105,9 @@ public sealed class WindowHost : IDisposable
             if (Raylib.WindowShouldClose() || Engine.QuitRequested)
                 return;
             Raylib.SetTargetFPS(Engine.TargetFrameRate);
-            Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // A replay plays at the screen size it recorded; the window only shows it.
+            if (options.FrameTimes is null)
+                Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var screenshotNow = options.ScreenshotPath is not null && Engine.FrameCount + 1 == options.ScreenshotFrame;
             if (screenshotNow)
                 RequestScreenshot(options.ScreenshotPath!);
@@ -162,6 +164,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Real seconds since the previous frame began; the first frame counts as one frame at the target rate.</summary>
     private float NextFrameTime()
     {
+        if (options.FrameTimes is { } recorded)
+            return recorded();
         var now = frameClock.Elapsed.TotalSeconds;
         var elapsed = lastFrameStart is { } last ? (float)(now - last) : 1f / Math.Max(Engine.TargetFrameRate, 1);
         lastFrameStart = now;

@@ -29,4 +29,12 @@ public sealed class WindowHostOptions
     public int ScreenshotFrame { get; init; } = 60;
 
     public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>
+    /// A replay: the saved values to start from, kept in memory so the player's own save is not touched.
+    /// </summary>
+    public IReadOnlyDictionary<string, int>? StartingSave { get; init; }
+
+    /// <summary>A replay: gives each frame's recorded length instead of the real one.</summary>
+    public Func<float>? FrameTimes { get; init; }
 }
