@@ -98,6 +98,7 @@ public static class GameLauncher
             var windowOptions = new WindowHostOptions
             {
                 ForwardLog = errors,
+                IconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icon", "outpost.png"),
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,

@@ -90,6 +90,7 @@ public static class RecordedRuns
         new()
         {
             ForwardLog = options.ForwardLog,
+            IconPath = options.IconPath,
             Width = recording.ScreenWidth,
             Height = recording.ScreenHeight,
             Fullscreen = options.Fullscreen,

@@ -50,6 +50,7 @@ public sealed class WindowHost : IDisposable
         try
         {
             OpenWindow(options);
+            SetIcon(options.IconPath, log);
             frameRenderer = new WindowFrameRenderer(Engine, log, Path.Combine(DataDirectory, ScreenshotFolder));
         }
         catch
@@ -159,6 +160,27 @@ public sealed class WindowHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    private static void SetIcon(string? path, ILogSink log)
+    {
+        if (path is null)
+            return;
+        if (!File.Exists(path))
+        {
+            log.Write(LogLevel.Warning, $"The window icon {path} is missing; the window keeps the default icon.");
+            return;
+        }
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            log.Write(LogLevel.Warning, $"The window icon {path} could not be read; the window keeps the default icon.");
+            return;
+        }
+        // The window system takes icons as 8-bit RGBA only.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Real seconds since the previous frame began; the first frame counts as one frame at the target rate.</summary>

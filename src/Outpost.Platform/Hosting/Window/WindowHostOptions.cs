@@ -5,6 +5,9 @@ public sealed class WindowHostOptions
 {
     public string Title { get; init; } = "Outpost";
 
+    /// <summary>A PNG for the window's icon; a missing or unreadable one leaves the system's default, with a warning.</summary>
+    public string? IconPath { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
