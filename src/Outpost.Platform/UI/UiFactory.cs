@@ -28,15 +28,16 @@ public static class UiFactory
     public static Sprite Ring => ring ??= SpriteFactory.Ring();
 
     /// <summary>
-    /// A screen-space canvas scaled from the 1080×1920 reference, blending width and height equally,
-    /// and the scene's event system if it has none yet.
+    /// A screen-space canvas scaled from the 1080×1920 reference so that the whole reference always fits
+    /// (a square or landscape window shows the portrait layout whole, with room at the sides), and the
+    /// scene's event system if it has none yet.
     /// </summary>
     public static Canvas CreateCanvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
         var scaler = go.AddComponent<CanvasScaler>();
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.screenMatchMode = ScreenMatchMode.Expand;
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         if (!EventSystem.current.IsAlive())
