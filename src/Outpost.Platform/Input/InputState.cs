@@ -20,6 +20,9 @@ public sealed class InputState
 
     public GamepadState gamepad { get; } = new();
 
+    /// <summary>Whether the window has the keyboard focus and is not minimised (always, headless, unless a script says otherwise).</summary>
+    public bool hasFocus { get; set; } = true;
+
     public bool this[int button]
     {
         get => (uint)button < ButtonCount && buttons[button];
@@ -45,5 +48,6 @@ public sealed class InputState
         other.pointerPosition = pointerPosition;
         other.scrollDelta = scrollDelta;
         gamepad.CopyTo(other.gamepad);
+        other.hasFocus = hasFocus;
     }
 }

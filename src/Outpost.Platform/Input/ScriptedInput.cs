@@ -41,6 +41,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Scroll(Vector2 delta) => pending.scrollDelta = delta;
 
+    /// <summary>The window loses (false) or regains (true) the focus.</summary>
+    public void SetFocus(bool focused) => pending.hasFocus = focused;
+
     /// <summary>Plugs a gamepad in (at rest) or pulls it out (everything on it reads released).</summary>
     public void ConnectGamepad(bool connected)
     {

@@ -22,6 +22,8 @@ internal static class InputChanges
             if (after.keys[i] != before.keys[i])
                 events.Add(new InputEvent(frame, InputEventKind.Key, i, after.keys[i] ? 1f : 0f, 0f));
         }
+        if (after.hasFocus != before.hasFocus)
+            events.Add(new InputEvent(frame, InputEventKind.Focus, 0, after.hasFocus ? 1f : 0f, 0f));
         Between(frame, before.gamepad, after.gamepad, events);
     }
 
@@ -57,6 +59,9 @@ internal static class InputChanges
                 break;
             case InputEventKind.Key:
                 state.SetKey((Key)e.code, e.x != 0f);
+                break;
+            case InputEventKind.Focus:
+                state.hasFocus = e.x != 0f;
                 break;
             case InputEventKind.PadConnected:
                 state.gamepad.connected = e.x != 0f;

@@ -27,6 +27,9 @@ public enum InputEventKind
     /// <summary>Gamepad axis <c>code</c> reads x.</summary>
     PadAxis = 'a',
 
+    /// <summary>The window gained (x = 1) or lost (x = 0) the focus.</summary>
+    Focus = 'f',
+
     /// <summary>A gamepad was plugged in (x = 1) or pulled out (x = 0).</summary>
     PadConnected = 'c',
 }

@@ -34,6 +34,7 @@ internal sealed class RaylibInputSource : IInputSource
             state.SetKey(key, keys.Report(index, down, keysPressed[index] && !down));
         }
         gamepad.Sample(state.gamepad);
+        state.hasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
     }
 
     // raylib tracks button state only, so a press and release inside one event poll leave no edge. Its
