@@ -17,7 +17,7 @@ public class PauseMenu : Behaviour
 {
     public static PauseMenu? instance;
 
-    /// <summary>Set by "restart level": the next scene starts play at once instead of waiting on START.</summary>
+    /// <summary>Set by "restart level": the next scene presses START for the player as soon as its menu is up.</summary>
     private static bool startOnNextLoad;
     private static Engine? resetRegistered;
 
@@ -75,6 +75,7 @@ public class PauseMenu : Behaviour
     public void OnQuitToMenuPressed()
     {
         Resume();
+        startOnNextLoad = false;
         GameManager.instance?.OnRestartLevel();
     }
 
@@ -99,14 +100,18 @@ public class PauseMenu : Behaviour
     protected override void Start()
     {
         settingsButton?.SetActive(UIManager.instance?.settingsWindow is not null);
-        if (!startOnNextLoad)
-            return;
-        startOnNextLoad = false;
-        UIManager.instance?.OnStartButtonPressed();
+        // The tutorial level starts without a menu; nothing is left waiting for one.
+        if (LevelManager.instance?.isLevelTutorial == true)
+            startOnNextLoad = false;
     }
 
     protected override void Update()
     {
+        if (startOnNextLoad && UIManager.instance is { mainMenu.activeSelf: true } ui)
+        {
+            startOnNextLoad = false;
+            ui.OnStartButtonPressed();
+        }
         var focused = Application.isFocused;
         if (hadFocus && !focused)
             Pause();
