@@ -17,6 +17,7 @@ internal static class HudLayout
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     private static Sprite? shadow;
 
@@ -29,6 +30,14 @@ internal static class HudLayout
         rect.anchorMin = anchor;
         rect.anchorMax = anchor;
         rect.anchoredPosition = position;
+        return element;
+    }
+
+    /// <summary>Gives the element a placement of its own on landscape screens: anchored and pivoted at <paramref name="anchor"/>, <paramref name="offset"/> from it.</summary>
+    public static T InLandscape<T>(T element, Vector2 anchor, Vector2 offset) where T : Component
+    {
+        var rect = element.GetComponent<RectTransform>()!;
+        element.gameObject.AddComponent<OrientationLayout>().Set(RectLayout.Of(rect), RectLayout.At(anchor, offset, rect.sizeDelta));
         return element;
     }
 

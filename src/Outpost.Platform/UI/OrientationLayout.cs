@@ -11,6 +11,7 @@ namespace Outpost.Platform.UI;
 public sealed class OrientationLayout : Behaviour
 {
     private bool? appliedLandscape;
+    private bool placementsSet;
 
     public RectLayout portrait;
 
@@ -24,12 +25,16 @@ public sealed class OrientationLayout : Behaviour
     {
         portrait = portraitLayout;
         landscape = landscapeLayout;
+        placementsSet = true;
         appliedLandscape = null;
         Apply(IsLandscape(Screen.width, Screen.height));
     }
 
     protected internal override void Awake()
     {
+        // An element built hidden wakes up only when first shown, long after its placements were set.
+        if (placementsSet)
+            return;
         var rect = gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
         portrait = landscape = RectLayout.Of(rect);
     }
