@@ -57,6 +57,7 @@ public static class MachineGunModel
         gun.mouseLook = Aim(turret);
         gun.cameraPos = Point(turret, "Camera seat", SeatPosition);
         gun.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
+        root.AddComponent<GunSteering>().gun = gun;
 
         var barrels = Renderer("Barrels", turret, Barrels().ToMesh("Gun barrels"), BarrelsPosition);
         barrels.sharedMaterial = new Material("Barrel heat", Color.white);

@@ -41,11 +41,14 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !system.Current.IsKeyDown(key) && system.Previous.IsKeyDown(key);
 
-    /// <summary>Keyboard axis in −1..1: "Horizontal" (A/D, ←/→) or "Vertical" (S/W, ↓/↑).</summary>
+    /// <summary>
+    /// Movement axis in −1..1: "Horizontal" (A/D, ←/→, the pad's left stick sideways) or "Vertical"
+    /// (S/W, ↓/↑, the left stick up and down); keys and stick add up.
+    /// </summary>
     public static float GetAxisRaw(string axis) => paused ? 0f : axis switch
     {
-        "Horizontal" => Pair(Key.D, Key.Right) - Pair(Key.A, Key.Left),
-        "Vertical" => Pair(Key.W, Key.Up) - Pair(Key.S, Key.Down),
+        "Horizontal" => Math.Clamp(Pair(Key.D, Key.Right) - Pair(Key.A, Key.Left) + Gamepad.leftStick.X, -1f, 1f),
+        "Vertical" => Math.Clamp(Pair(Key.W, Key.Up) - Pair(Key.S, Key.Down) + Gamepad.leftStick.Y, -1f, 1f),
         _ => 0f,
     };
 

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Outpost.Game.Flow;
+using Outpost.Platform.Core;
+using Outpost.Platform.Input;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Game.Combat;
+
+/// <summary>
+/// The mounted gun without a mouse: the arrow keys or WASD and the pad's right stick aim, Space or the
+/// right trigger fire while held (letting go stops firing but stays on the gun), and E or the pad's
+/// South button leaves the gun.
+/// </summary>
+public class GunSteering : Behaviour
+{
+    /// <summary>How fast a held aiming key turns the gun.</summary>
+    public float keyDegreesPerSecond = 45f;
+
+    /// <summary>How fast the right stick, fully pushed, turns the gun.</summary>
+    public float stickDegreesPerSecond = 70f;
+
+    public MachineGun_Weopon? gun;
+
+    private bool triggerHeld;
+    private bool walkKeysCarriedOver;
+
+    protected override void Update()
+    {
+        if (gun is not { IsPlaying: true } || Time.isPaused)
+        {
+            triggerHeld = false;
+            // The hero walks into the nest with the same keys that aim: they aim only once let go and pressed again.
+            walkKeysCarriedOver = gun is { IsPlaying: false };
+            return;
+        }
+        var keys = new Vector2(Held(Key.D, Key.Right) - Held(Key.A, Key.Left), Held(Key.W, Key.Up) - Held(Key.S, Key.Down));
+        if (walkKeysCarriedOver && keys == Vector2.Zero)
+            walkKeysCarriedOver = false;
+        if (walkKeysCarriedOver)
+            keys = Vector2.Zero;
+        gun.mouseLook?.Steer((keys * keyDegreesPerSecond + Gamepad.rightStick * stickDegreesPerSecond) * Time.deltaTime);
+        if (Input.GetKey(Key.Space) || Gamepad.IsTriggerHeld(GamepadAxis.RightTrigger))
+        {
+            gun.HoldTrigger();
+            triggerHeld = true;
+        }
+        else if (triggerHeld)
+        {
+            triggerHeld = false;
+            gun.LetGoOfTrigger();
+        }
+        if (Input.GetKeyDown(Key.E) || Gamepad.GetButtonDown(GamepadButton.South))
+            LevelManager.instance?.OnExitWeoponPressed();
+    }
+
+    private static float Held(Key key, Key other) => Input.GetKey(key) || Input.GetKey(other) ? 1f : 0f;
+}
