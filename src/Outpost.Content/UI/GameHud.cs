@@ -5,7 +5,7 @@ namespace Outpost.Content.UI;
 
 /// <summary>
 /// The game's whole screen interface: the HUD canvas (in-play HUD, main menu, mini map, loss and win
-/// panels, coin burst), the captions, the pause menu and the fade, with <see cref="UIManager"/> wired to all of it.
+/// panels, coin burst), the captions, the voice-line captions, the pause menu and the fade, with <see cref="UIManager"/> wired to all of it.
 /// Build it inside the game scene's builder.
 /// </summary>
 public static class GameHud
@@ -32,6 +32,7 @@ public static class GameHud
         ui.coinsText = coinLabels.ToArray();
 
         CaptionBuilder.Build();
+        VoiceCaptionsBuilder.Build();
         SaveWarningBuilder.Build();
         PauseMenuBuilder.Build();
         ui.loadingFade = FadeBuilder.Build();
