@@ -41,6 +41,16 @@ internal static class HudLayout
         return element;
     }
 
+    /// <summary>Lets the keyboard and the pad walk <paramref name="buttons"/> (the first is focused first) under a gold frame.</summary>
+    public static FocusNavigator Navigable(GameObject holder, params Button[] buttons)
+    {
+        var navigator = holder.AddComponent<FocusNavigator>();
+        navigator.focusFrame = UiFactory.CreateImage("Focus", holder.transform, UiFactory.RoundedRect, HudPalette.Gold, Vector2.Zero);
+        navigator.focusFrame.raycastTarget = false;
+        navigator.buttons.AddRange(buttons);
+        return navigator;
+    }
+
     /// <summary>An empty group stretched over its parent.</summary>
     public static Transform Layer(string name, Transform parent)
     {

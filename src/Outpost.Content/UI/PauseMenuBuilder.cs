@@ -25,9 +25,7 @@ internal static class PauseMenuBuilder
         var card = Panel("Card", panel, new Vector2(700f, 1080f), Vector2.Zero, HudPalette.PanelSolid);
         Label("Title", card.transform, "PAUSED", 96, Color.white, new Vector2(600f, 120f), new Vector2(0f, 420f));
 
-        var focus = card.gameObject.AddComponent<FocusNavigator>();
-        focus.focusFrame = UiFactory.CreateImage("Focus", card.transform, UiFactory.RoundedRect, HudPalette.Gold, Vector2.Zero);
-        focus.focusFrame.raycastTarget = false;
+        var focus = Navigable(card.gameObject);
         var entries = new (string name, string caption, Color color, Action onClick)[]
         {
             ("Resume", "RESUME", HudPalette.Green, menu.OnResumePressed),

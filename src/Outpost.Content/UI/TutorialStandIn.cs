@@ -21,6 +21,7 @@ internal static class TutorialStandIn
         Icon("Hand", card.transform, HudIcons.Hand, 130f, new Vector2(-280f, 0f));
         Label("Text", card.transform, "TAP TO PLAY", 72, Color.white, new Vector2(560f, 100f), new Vector2(60f, 20f));
         Label("Sub", card.transform, "walk to the gun, then hold to fire", 32, HudPalette.Muted, new Vector2(560f, 50f), new Vector2(60f, -50f));
+        Navigable(card.gameObject, card);
         var go = card.gameObject;
         card.onClick.AddListener(() => go.SetActive(false));
         go.SetActive(false);
