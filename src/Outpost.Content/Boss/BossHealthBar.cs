@@ -16,9 +16,9 @@ namespace Outpost.Content.Boss;
 public static class BossHealthBar
 {
     private const int SortingOrder = 9;
-    private static readonly Vector2 BarSize = new(600f, 46f);
+    private static readonly Vector2 BarSize = new(420f, 40f);
     private static readonly Vector2 Frame = new(16f, 14f);
-    private static readonly Vector2 Position = new(30f, -150f);
+    private static readonly Vector2 Position = new(0f, -148f);
     private static readonly Color FillRed = Color.FromHex("#E53935");
     private static readonly Color TrailPale = Color.FromHex("#FFE3B3");
     private static readonly Color Backing = Color.FromHex("#3A1E24");
@@ -32,9 +32,9 @@ public static class BossHealthBar
         Strip("Backing", bar.transform, Backing);
         var trail = Strip("Trail", bar.transform, TrailPale);
         var fill = Strip("Fill", bar.transform, FillRed);
-        var badge = Icon("Skull", bar.transform, HudIcons.Skull, 86f, new Vector2(-BarSize.X * 0.5f - 14f, 0f));
+        var badge = Icon("Skull", bar.transform, HudIcons.Skull, 72f, new Vector2(-BarSize.X * 0.5f - 4f, 0f));
         badge.raycastTarget = false;
-        Label("Title", bar.transform, "BOSS", 34, Color.white, new Vector2(160f, 40f), new Vector2(0f, 2f));
+        Label("Title", bar.transform, "BOSS", 30, Color.white, new Vector2(160f, 40f), new Vector2(0f, 2f));
 
         var follower = bar.gameObject.AddComponent<BossHealthTrail>();
         follower.bar = fill;
