@@ -33,8 +33,6 @@ public class EnemyBossHealth : EnemyHealth
     private const float FlashSeconds = 0.5f;
     private const float DeathBurstScale = 6f;
     private const long DeathPulse = 125;
-    private const int DeathEffectPool = 2;
-    private const int ExplosionPool = 0;
     private const float DestroyDelay = 8f;
 
     // Scene settings, kept from game code.
@@ -99,7 +97,7 @@ public class EnemyBossHealth : EnemyHealth
         canSapwnHealthEffect = false;
         yield return new WaitForSeconds(DamageNumberDelay);
         var at = transform.position + new Vector3(0f, DamageTextHeight, Random.Range(-DamageTextSpread, DamageTextSpread));
-        tempSpawn = MyObjectPool.instance?.SpawnFromPoolAndReturn(FloatingTextPool, at);
+        tempSpawn = MyObjectPool.instance?.SpawnFromPoolAndReturn(PoolIndices.FloatingText, at);
         if (tempSpawn is not null)
         {
             tempSpawn.GetComponent<FloatingText>()?.StartEffect(DamageNumber(value));
@@ -119,9 +117,9 @@ public class EnemyBossHealth : EnemyHealth
             bar.gameObject.SetActive(false);
         Vibration.Vibrate(DeathPulse);
         LevelManager.instance?.GroupDied(false);
-        MyObjectPool.instance?.SpawnParticleFromPool(DeathEffectPool, transform.position);
-        MyObjectPool.instance?.SpawnParticleFromPool(ExplosionPool, transform.position);
-        AudioManagerMain.instance?.PlayVOSingle("byebye");
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.EnemyDeath, transform.position);
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, transform.position);
+        AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.ByeBye);
         Destroy(gameObject, DestroyDelay);
     }
 

@@ -13,7 +13,6 @@ namespace Outpost.Game.Boss;
 /// </summary>
 public class Little_BossHelper : EnemyHealth
 {
-    private const int DeathEffectPool = 2;
     private const float DestroyDelay = 4f;
 
     private Animator? animator;
@@ -32,7 +31,7 @@ public class Little_BossHelper : EnemyHealth
         if (GetComponent<Collider>() is { } body)
             body.enabled = false;
         Ragdoll?.ActiavateRagdoll(1f);
-        MyObjectPool.instance?.SpawnParticleFromPool(DeathEffectPool, transform.position);
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.EnemyDeath, transform.position);
         transform.SetParent(null, true);
         Destroy(gameObject, DestroyDelay);
     }
