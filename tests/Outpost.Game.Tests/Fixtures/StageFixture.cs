@@ -1,7 +1,7 @@
 using System.Numerics;
 using Outpost.Content.UI;
-using Outpost.Game.Boss;
 using Outpost.Game.Audio;
+using Outpost.Game.Boss;
 using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
