@@ -7,6 +7,7 @@ using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -27,6 +28,7 @@ public static class GiantSkeleton
     private static readonly Vector3 HitBoxSize = new(1.2f, 1.75f, 0.8f);
     private static readonly Vector3 CastleFeelerSize = new(1.4f, 0.7f, 1.4f);
     private const float BoneMass = 2f;
+    private const float BlastScale = 1.3f;
 
     /// <summary>Where helpers stand around the giant, in its own units: flanks first, then ahead.</summary>
     private static readonly Vector3[] HelperPlaces =
@@ -82,6 +84,7 @@ public static class GiantSkeleton
         health.healthSlider = healthFill;
         health.hitMat = BossLooks.ArmourFlash;
         health.originalMat = BossLooks.Armour;
+        health.deathBlast = DeathBlast(root.transform);
 
         root.SetActive(false);
         return boss;
@@ -93,6 +96,17 @@ public static class GiantSkeleton
         for (var i = 0; i < points.Length; i++)
             points[i] = LocalPoint(boss, $"Helper spawn {i + 1}", HelperPlaces[i]);
         return points;
+    }
+
+    /// <summary>A fireball and a cloud of bone dust at the chest, in the giant's units, started when it dies.</summary>
+    private static ParticleSystem DeathBlast(Transform boss)
+    {
+        var holder = LocalPoint(boss, "Death blast", new Vector3(0f, BossLooks.LegLength, 0.2f));
+        var blast = ParticlePresets.Explosion(holder.gameObject, BlastScale);
+        blast.main.playOnAwake = false;
+        var dust = LocalPoint(holder, "Bone dust", Vector3.Zero).gameObject;
+        ParticlePresets.BoneDust(dust, BlastScale).main.playOnAwake = false;
+        return blast;
     }
 
     private static Transform LocalPoint(Transform parent, string name, Vector3 localPosition)

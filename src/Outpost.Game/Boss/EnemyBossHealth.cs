@@ -7,6 +7,7 @@ using Outpost.Game.Pool;
 using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -39,6 +40,9 @@ public class EnemyBossHealth : EnemyHealth
     internal Image? healthSlider;
     internal Material? hitMat;
     internal Material? originalMat;
+
+    /// <summary>The giant's own blast, big enough to read from the kill camera; the pooled effects are a soldier's size.</summary>
+    internal ParticleSystem? deathBlast;
     private GameObject? tempSpawn;
     private float startHealth;
     private Animator? animator;
@@ -106,7 +110,7 @@ public class EnemyBossHealth : EnemyHealth
         canSapwnHealthEffect = true;
     }
 
-    /// <summary>The death, in order: body collider off, the giant's fall, helpers gone, bar hidden, a pulse, the stage won, effects, the farewell line, removed 8 s later.</summary>
+    /// <summary>The death, in order: body collider off, the giant's fall, helpers gone, bar hidden, a pulse, the stage won, effects and the giant's blast, the farewell line, removed 8 s later.</summary>
     public override void CallLoss()
     {
         if (GetComponent<Collider>() is { } body)
@@ -119,6 +123,9 @@ public class EnemyBossHealth : EnemyHealth
         LevelManager.instance?.GroupDied(false);
         MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.EnemyDeath, transform.position);
         MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, transform.position);
+        // The particle system's own IsAlive asks about live particles, not about the object.
+        if (deathBlast is { IsDestroyed: false } blast)
+            blast.Play();
         AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.ByeBye);
         Destroy(gameObject, DestroyDelay);
     }

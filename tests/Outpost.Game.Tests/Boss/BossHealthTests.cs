@@ -50,6 +50,7 @@ public sealed class BossHealthTests : IDisposable
         Assert.InRange(kill.position.Y - fixture.boss.transform.position.Y, 22f, 22.2f);
         Assert.False(bar.transform.parent!.gameObject.activeSelf);
         Assert.True(fixture.boss.IsDone);
+        Assert.True(Health.deathBlast!.isPlaying);
     }
 
     [Fact]
