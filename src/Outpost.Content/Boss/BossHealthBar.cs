@@ -11,7 +11,7 @@ namespace Outpost.Content.Boss;
 /// <summary>
 /// The boss's big health bar across the top of the screen, under the player's own: a skull badge, a red
 /// fill that drops at once on a hit and a pale trail that drains after it. On its own canvas, just under
-/// the HUD's, so the panels still cover it; hidden until the boss shows.
+/// the HUD's, so the panels still cover it; hidden until the boss starts.
 /// </summary>
 public static class BossHealthBar
 {

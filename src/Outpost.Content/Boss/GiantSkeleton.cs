@@ -103,9 +103,10 @@ public static class GiantSkeleton
     {
         var holder = LocalPoint(boss, "Death blast", new Vector3(0f, BossLooks.LegLength, 0.2f));
         var blast = ParticlePresets.Explosion(holder.gameObject, BlastScale);
-        blast.main.playOnAwake = false;
-        var dust = LocalPoint(holder, "Bone dust", Vector3.Zero).gameObject;
-        ParticlePresets.BoneDust(dust, BlastScale).main.playOnAwake = false;
+        ParticlePresets.BoneDust(LocalPoint(holder, "Bone dust", Vector3.Zero).gameObject, BlastScale);
+        // Every layer waits: the boss shows at the start of its stage, and nothing may go off then.
+        foreach (var layer in holder.GetComponentsInChildren<ParticleSystem>(true))
+            layer.main.playOnAwake = false;
         return blast;
     }
 

@@ -73,6 +73,7 @@ public class EnemyBoss : Behaviour
         startRot = transform.rotation;
         targetRot = transform.rotation;
         GetComponent<EnemyRagdoll>()?.StartMoving(true);
+        GetComponent<EnemyBossHealth>()?.ShowHealthBar();
         StartCoroutine(ShootingRotineLoop());
         var heading = points[currentPoint % points.Length].position;
         foreach (var helper in skeltons)

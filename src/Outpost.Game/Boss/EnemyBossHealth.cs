@@ -130,13 +130,17 @@ public class EnemyBossHealth : EnemyHealth
         Destroy(gameObject, DestroyDelay);
     }
 
-    // The boss is shown only on a boss stage, and its bar with it.
+    /// <summary>Puts the health bar on screen; the boss does so when it starts, so the menu stays clear.</summary>
+    internal void ShowHealthBar()
+    {
+        if (healthSlider.IsAlive() && healthSlider.transform.parent is { } bar)
+            bar.gameObject.SetActive(true);
+    }
+
     protected override void Start()
     {
         animator = GetComponent<Animator>();
         enemyRagdoll = GetComponent<EnemyRagdoll>();
-        if (healthSlider.IsAlive() && healthSlider.transform.parent is { } bar)
-            bar.gameObject.SetActive(true);
     }
 
     // The first hit, falling below 60% and falling below 30% each play the hit reaction once; one hit

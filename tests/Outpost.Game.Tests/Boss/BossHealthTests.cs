@@ -38,6 +38,7 @@ public sealed class BossHealthTests : IDisposable
     {
         fixture.Load(600f);
         var bar = Health.healthSlider!;
+        Health.ShowHealthBar();
         for (var i = 0; i < 11; i++)
             Health.CutfromHealth(50f);
         Assert.Equal(50f / 600f, bar.fillAmount, 4);

@@ -7,6 +7,7 @@ using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Services;
@@ -41,7 +42,7 @@ public sealed class BossInTheGameSceneTests : IDisposable
     [InlineData(5, 600f, 1)]
     [InlineData(10, 750f, 2)]
     [InlineData(30, 1050f, 4)]
-    public void A_boss_stage_starts_with_the_health_and_helpers_of_its_level_and_no_hostages(int level, float health, int helpers)
+    public void A_boss_stage_starts_with_the_health_and_helpers_of_its_level_no_hostages_and_its_bar_shown_at_the_start(int level, float health, int helpers)
     {
         scene.Saved(level, BossStage).Load();
         scene.host.Step();
@@ -51,9 +52,14 @@ public sealed class BossInTheGameSceneTests : IDisposable
         Assert.Equal(helpers, Boss.skeltons.Count);
         Assert.Equal(0f, Boss.transform.position.Z);
         Assert.Empty(scene.Environment.hostageFlags);
-        var bar = Health.healthSlider!;
-        Assert.True(bar.transform.parent!.gameObject.activeInHierarchy);
-        Assert.Equal(1f, bar.fillAmount);
+        var bar = Health.healthSlider!.transform.parent!.gameObject;
+        Assert.False(bar.activeInHierarchy);
+        Assert.All(Health.deathBlast!.GetComponentsInChildren<ParticleSystem>(), layer => Assert.False(layer.isPlaying));
+
+        scene.host.StepSeconds(2.5f);
+        scene.Game.StartGamePlaying();
+        Assert.True(bar.activeInHierarchy);
+        Assert.Equal(1f, Health.healthSlider.fillAmount);
     }
 
     [Fact]
