@@ -110,7 +110,7 @@ public class EnemyBoss : Behaviour
         var target = points[currentPoint].position;
         nextPoint = new Vector3(target.X, transform.position.Y, target.Z);
         transform.position = VectorMath.MoveTowards(transform.position, nextPoint, moveSpeed * Time.deltaTime);
-        transform.rotation = Rotation.Lerp(startRot, targetRot, time / moveSpeed * TurnRate);
+        transform.rotation = Rotation.Lerp(startRot, targetRot, moveSpeed > 0f ? time / moveSpeed * TurnRate : 1f);
         time += Time.fixedDeltaTime;
 
         if (Vector3.Distance(transform.position, nextPoint) >= ReachedDistance)

@@ -1,8 +1,8 @@
 using Outpost.Autoplay.Reporting;
 using Outpost.Autoplay.Session;
+using Outpost.Autoplay.Tests.Session;
 using Outpost.Content;
 using Outpost.Game.Flow;
-using Outpost.Platform.Hosting;
 using Outpost.Platform.Services;
 
 namespace Outpost.Autoplay.Tests.Bot;
@@ -10,18 +10,9 @@ namespace Outpost.Autoplay.Tests.Bot;
 /// <summary>The bot meets the giant: from a save at level 5 before the boss stage, it plays the stage through the pointer.</summary>
 public sealed class BossStageBotTests : IDisposable
 {
-    private readonly string data = Directory.CreateTempSubdirectory("outpost-boss-").FullName;
-    private readonly ErrorCollector errors = new();
-    private readonly HeadlessHost host;
+    private readonly FreshRun run = new(1);
 
-    public BossStageBotTests() =>
-        host = new HeadlessHost(new HeadlessHostOptions { FrameTime = 4f / 60f, Seed = 1, DataDirectory = data, ForwardLog = errors });
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void The_bot_wins_the_boss_stage_cleanly_and_the_next_level_is_a_normal_stage_of_the_next_world()
@@ -29,11 +20,11 @@ public sealed class BossStageBotTests : IDisposable
         Preferences.SetInt(GameManager.levelSaveId, 5);
         Preferences.SetInt(LevelManager.levelStateNumberID, 4);
         Preferences.Flush();
-        var session = new AutoplaySession(host.Engine, errors, 1);
-        GameScenes.AddTo(host.Engine);
+        var session = new AutoplaySession(run.host.Engine, run.errors, 1);
+        GameScenes.AddTo(run.host.Engine);
 
-        AutoplayLoop.Run(host, session, maxFrames: 20_000);
-        var report = session.Report(4f, 1);
+        AutoplayLoop.Run(run.host, session, maxFrames: 20_000);
+        var report = session.Report(FreshRun.TimeScale, 1);
 
         var level = Assert.Single(report.Levels);
         Assert.Equal("boss", level.StageKind);
