@@ -102,4 +102,21 @@ public sealed class BossHealthTests : IDisposable
         Assert.InRange(offset.Z, -2f, 2f);
         Assert.Equal(new Vector3(2f), Health.LastDamageNumber!.transform.localScale);
     }
+
+    [Fact]
+    public void The_pale_trail_holds_where_the_bar_was_then_drains_down_to_it()
+    {
+        fixture.Load(600f);
+        Health.ShowHealthBar();
+        var trail = EngineObject.FindObjectOfType<BossHealthTrail>()!;
+        Health.CutfromHealth(300f);
+        fixture.scene.host.StepSeconds(0.3f);
+        Assert.Equal(0.5f, Health.healthSlider!.fillAmount);
+        Assert.Equal(1f, trail.trail!.fillAmount);
+
+        fixture.scene.host.StepSeconds(0.6f);
+        Assert.InRange(trail.trail.fillAmount, 0.51f, 0.99f);
+        fixture.scene.host.StepSeconds(1f);
+        Assert.Equal(0.5f, trail.trail.fillAmount);
+    }
 }
