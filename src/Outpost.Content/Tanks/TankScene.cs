@@ -1,0 +1,14 @@
+using Outpost.Content.Scene;
+using Outpost.Content.Weapons;
+
+namespace Outpost.Content.Tanks;
+
+/// <summary>Wires the tank stage into the game scene: the player's tank and the enemy tank the stage setup creates.</summary>
+public static class TankScene
+{
+    public static void Build(GameSceneObjects scene)
+    {
+        scene.level.tankPlayerTemplate = PlayerTankBuilder.Template(MachineGunModel.EnemyLayers);
+        scene.level.tankTemplate = EnemyTankBuilder.Template(GameScene.HostageTemplate);
+    }
+}
