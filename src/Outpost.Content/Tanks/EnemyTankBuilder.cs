@@ -21,7 +21,7 @@ public static class EnemyTankBuilder
 
     // The shells fly for about two seconds on a high arc wherever the tank stands: the sideways pull is
     // half the distance per second, and the rise comes from the muzzle standing above the target.
-    private static readonly Vector3 LobMultiplier = new(0.5f, -3.4f, 0.5f);
+    private static readonly Vector3 LobMultiplier = new(0.5f, -2f, 0.5f);
     private static readonly Vector3 TriggerSize = new(5.2f, 6.4f, 8.2f);
     private static readonly Vector3 HatchPosition = new(-0.3f, (TankBody.TurretHeight + 0.8f) * ModelScale - 0.7f, -0.45f * ModelScale);
 

@@ -55,15 +55,10 @@ public static class PlayerTankBuilder
         tank.firePoint = body.firePoint;
         tank.shellTemplate = ProjectileTemplates.PlayerTankShell(enemyLayers);
         tank.smoothMouseLook = Aim(body.turret);
-        tank.cameraPos = ScenePoints.Point(body.turret, "Camera mount", Vector3.Zero);
-        tank.cameraPos.SetLocalPositionAndRotation(CameraMount, Rotation.Euler(CameraPitch, 0f, 0f));
+        tank.cameraPos = TankBody.Child(body.turret, "Camera mount", CameraMount, Rotation.Euler(CameraPitch, 0f, 0f));
         tank.healthImage = HealthBar(body.turret);
         for (var i = 0; i < HostagePlaces.Length; i++)
-        {
-            var place = ScenePoints.Point(body.model, $"Hostage place {i}", Vector3.Zero);
-            place.localPosition = HostagePlaces[i];
-            tank.hostagePoints.Add(place);
-        }
+            tank.hostagePoints.Add(TankBody.Child(body.model, $"Hostage place {i}", HostagePlaces[i]));
         return root;
     }
 

@@ -60,16 +60,12 @@ public sealed class TankBody
         model.SetParent(parent, false);
         Part("Hull", model, Hull(look), Vector3.Zero);
 
-        var turret = ScenePoints.Point(model, TurretName, Vector3.Zero);
-        turret.localPosition = new Vector3(0f, TurretHeight, 0f);
+        var turret = Child(model, TurretName, new Vector3(0f, TurretHeight, 0f));
         Part("Turret shell", turret, Turret(look), Vector3.Zero);
-        var gun = ScenePoints.Point(turret, "Gun", Vector3.Zero);
-        gun.localPosition = GunPivot;
+        var gun = Child(turret, "Gun", GunPivot);
         var barrel = Part("Barrel", gun, Barrel(look), Vector3.Zero).transform;
-        var muzzle = ScenePoints.Point(barrel, "Muzzle", Vector3.Zero);
-        muzzle.localPosition = new Vector3(0f, 0f, BarrelLength + 0.2f);
-        var firePoint = ScenePoints.Point(muzzle, "Fire point", Vector3.Zero);
-        firePoint.localRotation = Rotation.Euler(-90f, 0f, 0f);
+        var muzzle = Child(barrel, "Muzzle", new Vector3(0f, 0f, BarrelLength + 0.2f));
+        var firePoint = Child(muzzle, "Fire point", Vector3.Zero, Rotation.Euler(-90f, 0f, 0f));
 
         var animator = model.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
@@ -80,6 +76,15 @@ public sealed class TankBody
 
     /// <summary>The firing controller for this model's barrel.</summary>
     public static AnimatorController Controller(string name) => TankAnimation.Firing(name, BarrelPath, PivotPath, RecoilKick);
+
+    /// <summary>An empty point at a pose given in <paramref name="parent"/>'s space.</summary>
+    public static Transform Child(Transform parent, string name, Vector3 localPosition, Quaternion? localRotation = null)
+    {
+        var point = new GameObject(name).transform;
+        point.SetParent(parent, false);
+        point.SetLocalPositionAndRotation(localPosition, localRotation ?? Quaternion.Identity);
+        return point;
+    }
 
     private static ParticleSystem MuzzleFlash(Transform muzzle)
     {

@@ -1,14 +1,15 @@
 using Outpost.Content.Scene;
 using Outpost.Content.Weapons;
+using Outpost.Game.Flow;
 
 namespace Outpost.Content.Tanks;
 
 /// <summary>Wires the tank stage into the game scene: the player's tank and the enemy tank the stage setup creates.</summary>
 public static class TankScene
 {
-    public static void Build(GameSceneObjects scene)
+    public static void Wire(LevelManager level)
     {
-        scene.level.tankPlayerTemplate = PlayerTankBuilder.Template(MachineGunModel.EnemyLayers);
-        scene.level.tankTemplate = EnemyTankBuilder.Template(GameScene.HostageTemplate);
+        level.tankPlayerTemplate = PlayerTankBuilder.Template(MachineGunModel.EnemyLayers);
+        level.tankTemplate = EnemyTankBuilder.Template(GameScene.HostageTemplate);
     }
 }
