@@ -20,15 +20,15 @@ namespace Outpost.Content.Tanks;
 public static class PlayerTankBuilder
 {
     // Low enough over the turret that the gun stays in view, pitched so the sight meets the shell's drop at the enemy line.
-    private static readonly Vector3 CameraMount = new(0f, 2.4f, -6.2f);
-    private const float CameraPitch = 3.5f;
+    private static readonly Vector3 CameraMount = new(0f, 3.8f, -8f);
+    private const float CameraPitch = 4.7f;
     private const float AimGainX = 9f;
     private const float AimGainY = 6f;
     private const float YawLimit = 35f;
     private const float PitchLimit = 12f;
     private static readonly Vector3 TriggerSize = new(6.4f, 3.4f, 4.4f);
     private static readonly Vector3 HullBlock = new(3.4f, 1.5f, 5.4f);
-    private static readonly Vector2 HealthBarSize = new(180f, 22f);
+    private static readonly Vector2 HealthBarSize = new(130f, 14f);
 
     private static readonly Vector3[] HostagePlaces =
     [
@@ -87,7 +87,7 @@ public static class PlayerTankBuilder
     private static Image HealthBar(Transform turret)
     {
         var canvas = UiFactory.CreateWorldCanvas("Tank health", turret, HealthBarSize + new Vector2(10f));
-        canvas.transform.localPosition = new Vector3(0f, 1.35f, -1.4f);
+        canvas.transform.localPosition = new Vector3(0f, 1.2f, -1.7f);
         UiFactory.CreateImage("Back", canvas.transform, UiFactory.RoundedRect, HudPalette.Ink, HealthBarSize + new Vector2(10f)).raycastTarget = false;
         var fill = UiFactory.CreateImage("Fill", canvas.transform, null, HudPalette.Green, HealthBarSize);
         fill.raycastTarget = false;
