@@ -133,6 +133,12 @@ public sealed class TankStageTests
         Assert.False(hostage.isCaptured);
         Assert.Equal(2, stage.Tank.hostagePoints.Count);
         Assert.Equal(0, stage.Level.hostageCount);
+
+        var place = stage.Tank.transform.Find("Model/Hostage place 0")!.position;
+        stage.scene.host.StepSeconds(4.5f);
+        Assert.InRange(Vector2.Distance(new Vector2(place.X, place.Z), new Vector2(hostage.transform.position.X, hostage.transform.position.Z)), 0f, 1f);
+        Assert.InRange(hostage.transform.position.Y, place.Y - 0.3f, place.Y + 0.3f);
+        Assert.Empty(stage.scene.host.Log.Errors);
     }
 
     [Fact]
