@@ -32,6 +32,9 @@ public static class ProjectileTemplates
     private static readonly Color PlayerShellTrail = Color.FromHex("#FFE7A0");
     private static readonly Color EnemyShellTrail = Color.FromHex("#FF6A3D");
 
+    // Red-hot, so an incoming lob stands out against sky and snow alike.
+    private static readonly Color EnemyShellGlow = Color.FromHex("#FF8A3D");
+
     /// <summary>A soldier's bullet, resting kinematic in the pool until it is thrown.</summary>
     public static Template EnemyBullet() => new("Enemy Bullet", () =>
     {
@@ -51,7 +54,7 @@ public static class ProjectileTemplates
     /// <summary>The player tank's shell; its blast searches <paramref name="enemyLayers"/>.</summary>
     public static Template PlayerTankShell(LayerMask enemyLayers) => new("Tank Shell", () =>
     {
-        var root = Shell("Tank Shell", PlayerShellTrail);
+        var root = Shell("Tank Shell", new Material("Tank Shell body", ShellBody), PlayerShellTrail);
         root.tag = GameTags.playerBullet;
         root.AddComponent<TankBullet>().enemyLayerMask = enemyLayers;
         return root;
@@ -60,7 +63,7 @@ public static class ProjectileTemplates
     /// <summary>An enemy tank's shell, with a long smoky trail so its lob can be followed and shot down.</summary>
     public static Template EnemyTankShell() => new("Enemy Tank Shell", () =>
     {
-        var root = Shell("Enemy Tank Shell", EnemyShellTrail);
+        var root = Shell("Enemy Tank Shell", new Material("Enemy Tank Shell body", EnemyShellGlow, MaterialKind.Unlit), EnemyShellTrail);
         root.AddComponent<Enemy_Tank_Bullet>();
         return root;
     });
@@ -96,15 +99,15 @@ public static class ProjectileTemplates
         trail.maxLength = length ?? trail.maxLength;
     }
 
-    /// <summary>A shell with a streak of <paramref name="trail"/>'s colour; one that lands where nothing reacts is cleared away after a while.</summary>
-    private static GameObject Shell(string name, Color trail)
+    /// <summary>A shell of <paramref name="body"/> with a streak of <paramref name="trail"/>'s colour; one that lands where nothing reacts is cleared away after a while.</summary>
+    private static GameObject Shell(string name, Material body, Color trail)
     {
         var root = Body(name, ShellRadius);
         var shell = new GameObject("Shell");
         shell.transform.SetParent(root.transform, false);
         shell.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
-        AddMesh(shell, MeshFactory.Capsule(ShellRadius, ShellRadius * 4f), new Material($"{name} body", ShellBody));
-        AddTrail(root, ShellRadius * 2.4f, trail, ShellTrailTime, ShellTrailLength);
+        AddMesh(shell, MeshFactory.Capsule(ShellRadius, ShellRadius * 4f), body);
+        AddTrail(root, ShellRadius * 3f, trail, ShellTrailTime, ShellTrailLength);
         EngineObject.Destroy(root, ShellLifetime);
         return root;
     }
