@@ -1,5 +1,4 @@
 using System.Numerics;
-using Outpost.Content.Player;
 using Outpost.Content.Projectiles;
 using Outpost.Content.Scene;
 using Outpost.Content.UI;
@@ -40,7 +39,7 @@ public static class PlayerTankBuilder
 
     private static GameObject Build(LayerMask enemyLayers)
     {
-        var root = new GameObject("Player tank") { tag = GameTags.player, layer = PlayerLayer.Value };
+        var root = new GameObject("Player tank") { tag = GameTags.player, layer = GameLayers.OutOfAim };
         var trigger = root.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = TriggerSize;
@@ -65,7 +64,7 @@ public static class PlayerTankBuilder
     /// <summary>The hull's solid block, which freed hostages stand on.</summary>
     private static void Solid(Transform model)
     {
-        var block = new GameObject("Hull block") { layer = PlayerLayer.Value }.AddComponent<BoxCollider>();
+        var block = new GameObject("Hull block") { layer = GameLayers.OutOfAim }.AddComponent<BoxCollider>();
         block.transform.SetParent(model, false);
         block.size = HullBlock;
         block.center = new Vector3(0f, HullBlock.Y * 0.5f, 0f);

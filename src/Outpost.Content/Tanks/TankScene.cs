@@ -1,5 +1,4 @@
 using Outpost.Content.Scene;
-using Outpost.Content.Weapons;
 using Outpost.Game.Flow;
 
 namespace Outpost.Content.Tanks;
@@ -9,7 +8,7 @@ public static class TankScene
 {
     public static void Wire(LevelManager level)
     {
-        level.tankPlayerTemplate = PlayerTankBuilder.Template(MachineGunModel.EnemyLayers);
+        level.tankPlayerTemplate = PlayerTankBuilder.Template(GameLayers.AimTargets);
         level.tankTemplate = EnemyTankBuilder.Template(GameScene.HostageTemplate);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Outpost.Content.Audio;
-using Outpost.Content.Player;
 using Outpost.Content.Scene;
 using Outpost.Game.Combat;
 using Outpost.Game.Flow;
@@ -42,12 +41,9 @@ public static class MachineGunModel
 
     public static readonly Template Template = new("Machine gun", Build);
 
-    /// <summary>Everything but the player's side: the hero, the gun's own trigger and the pickups let the ray through.</summary>
-    public static LayerMask EnemyLayers => new(Physics.DefaultRaycastLayers & ~(1 << PlayerLayer.Value));
-
     private static GameObject Build()
     {
-        var root = new GameObject("Machine gun") { tag = GameTags.fireArea, layer = PlayerLayer.Value };
+        var root = new GameObject("Machine gun") { tag = GameTags.fireArea, layer = GameLayers.OutOfAim };
         var trigger = root.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = TriggerSize;
@@ -57,7 +53,7 @@ public static class MachineGunModel
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
         Renderer("Receiver", turret, Receiver().ToMesh("Gun receiver"), Vector3.Zero);
         var gun = root.AddComponent<MachineGun_Weopon>();
-        gun.enemyLayer = EnemyLayers;
+        gun.enemyLayer = GameLayers.AimTargets;
         gun.mouseLook = Aim(turret);
         gun.cameraPos = Point(turret, "Camera seat", SeatPosition);
         gun.playerExitPos = Point(root.transform, "Player exit", ExitPosition);

@@ -4,7 +4,6 @@ using Outpost.Game.Audio;
 using Outpost.Game.Combat;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
-using Outpost.Game.Seams;
 using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
@@ -20,7 +19,7 @@ namespace Outpost.Game.Tanks;
 /// leaves each time the finger has been held long enough to fill the charge gauge. Shells are limited:
 /// a firing attempt with none left loses the stage, and so does an enemy soldier touching the tank.
 /// </summary>
-public class TankHolder : Behaviour, IPlayerTank
+public class TankHolder : Behaviour
 {
     private const string FireTrigger = "fire";
     private const float CoolDown = 1f;
@@ -32,9 +31,8 @@ public class TankHolder : Behaviour, IPlayerTank
     public Animator? tankAnimator;
 
     /// <summary>The camera's seat behind the turret for the tank stage.</summary>
-    public Transform? cameraPos { get; set; }
-
-    public Image? healthImage { get; set; }
+    public Transform? cameraPos;
+    public Image? healthImage;
 
     /// <summary>Where freed hostages run to, handed out first to last.</summary>
     public List<Transform> hostagePoints = new();
@@ -91,7 +89,7 @@ public class TankHolder : Behaviour, IPlayerTank
             tankAnimator?.SetTrigger(FireTrigger);
             ShowAmmo();
         }
-        AudioManagerMain.instance?.PlayVOSingle("fire");
+        AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.Fire);
     }
 
     /// <summary>Releases the shell; called by the firing animation at the moment the gun recoils.</summary>

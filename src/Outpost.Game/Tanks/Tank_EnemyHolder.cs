@@ -5,7 +5,6 @@ using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
-using Outpost.Game.Seams;
 using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
@@ -20,7 +19,7 @@ namespace Outpost.Game.Tanks;
 /// two hits; the second blows it up, leaves a wreck mark, frees the hostage it carries and tells the
 /// stage.
 /// </summary>
-public class Tank_EnemyHolder : Behaviour, IStageEnemyTank
+public class Tank_EnemyHolder : Behaviour
 {
     private const string FireTrigger = "fire";
     private const float CoolDown = 1f;
@@ -28,9 +27,6 @@ public class Tank_EnemyHolder : Behaviour, IStageEnemyTank
     private const float LongestWait = 9f;
     private const float HitDamage = 50f;
     private const long ShotPulse = 75;
-    private const int FloatingTextPool = 4;
-    private const int ExplosionTemplate = 0;
-    private const int WreckTemplate = 1;
     private const float TextHeight = 4f;
     private const float ExplosionSpread = 1.5f;
     private const float ExplosionHeight = 2f;
@@ -101,7 +97,7 @@ public class Tank_EnemyHolder : Behaviour, IStageEnemyTank
         Explode(here, BigExplosion);
         Explode(here, SmallExplosion);
         LeaveWreck(here);
-        AudioManagerMain.instance?.PlayVOSingle("byebye");
+        AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.ByeBye);
         FreeHostage();
         gameObject.SetActive(false);
         return true;
@@ -111,11 +107,11 @@ public class Tank_EnemyHolder : Behaviour, IStageEnemyTank
         MyObjectPool.instance?.gameTemplates is { } templates && templates.Length > slot ? templates[slot] : null;
 
     private static void ShowText(Vector3 at, string text) =>
-        MyObjectPool.instance?.SpawnFromPoolAndReturn(FloatingTextPool, at + Vector3.UnitY * TextHeight)?.GetComponent<FloatingText>()?.StartEffect(text);
+        MyObjectPool.instance?.SpawnFromPoolAndReturn(PoolIndices.FloatingText, at + Vector3.UnitY * TextHeight)?.GetComponent<FloatingText>()?.StartEffect(text);
 
     private static void Explode(Vector3 at, float scale)
     {
-        if (PoolTemplate(ExplosionTemplate) is not { } explosion)
+        if (PoolTemplate(PoolTemplateSlots.KillBurst) is not { } explosion)
             return;
         var offset = new Vector3(Random.Range(-ExplosionSpread, ExplosionSpread), ExplosionHeight, 0f);
         Instantiate(explosion, at + offset, Quaternion.Identity).transform.localScale = new Vector3(scale);
@@ -123,7 +119,7 @@ public class Tank_EnemyHolder : Behaviour, IStageEnemyTank
 
     private static void LeaveWreck(Vector3 at)
     {
-        if (PoolTemplate(WreckTemplate) is { } wreck)
+        if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is { } wreck)
             Instantiate(wreck, at - Vector3.UnitY * WreckDepth, Rotation.Euler(90f, 0f, 0f));
     }
 

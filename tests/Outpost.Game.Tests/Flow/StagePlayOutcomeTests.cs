@@ -18,9 +18,16 @@ public sealed class StagePlayOutcomeTests : IDisposable
 
     private LevelManager Level => stage.level;
 
-    private int SavedStage => stage.Preferences.GetInt(LevelManager.levelStateNumberID, -1);
+    // What the save holds once the level is left: a won level's progress is written then, in one commit.
+    private int SavedStage => SavedOnLeaving(LevelManager.levelStateNumberID);
 
-    private int SavedEnvironment => stage.Preferences.GetInt(GameManager.worldEnviromentID, -1);
+    private int SavedEnvironment => SavedOnLeaving(GameManager.worldEnviromentID);
+
+    private int SavedOnLeaving(string key)
+    {
+        stage.game.CommitProgress();
+        return stage.Preferences.GetInt(key, -1);
+    }
 
     private void Playing(int level, int stageNumber)
     {
@@ -130,7 +137,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
     {
         Playing(level: 7, stageNumber: 3);
         Assert.Equal(2, Level.enemy_Tank_Bullets.Count);
-        Assert.All(Level.enemy_Tank_Bullets, t => Assert.True(((Tank_EnemyHolder)t).isPlaying));
+        Assert.All(Level.enemy_Tank_Bullets, t => Assert.True(t.isPlaying));
         Level.EnemyTankDestroyed();
         Assert.True(Level.isPlaying);
 
@@ -150,8 +157,8 @@ public sealed class StagePlayOutcomeTests : IDisposable
 
         Assert.Contains("FreeCamera()", stage.rig.log.Calls);
         Assert.False(Level.tankHolder!.gameObject.activeSelf);
-        Assert.All(Level.enemy_Tank_Bullets, t => Assert.False(((Tank_EnemyHolder)t).isPlaying));
-        Assert.All(Level.enemy_Tank_Bullets, t => Assert.Null(((Tank_EnemyHolder)t).shootingRotine));
+        Assert.All(Level.enemy_Tank_Bullets, t => Assert.False(t.isPlaying));
+        Assert.All(Level.enemy_Tank_Bullets, t => Assert.Null(t.shootingRotine));
         Assert.Equal([200L], ((RecordingVibrator)stage.host.Services.Vibrator).Pulses);
         stage.host.StepSeconds(0.55f);
         Assert.True(stage.hud.losePanel!.activeSelf);

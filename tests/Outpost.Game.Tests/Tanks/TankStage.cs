@@ -1,6 +1,4 @@
 using System.Numerics;
-using Outpost.Content.Scene;
-using Outpost.Content.Tanks;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
@@ -26,13 +24,7 @@ public sealed class TankStage : IDisposable
 
     public TankStage(int level = 4, int environment = 0)
     {
-        scene.Saved(level, stage: 3, environment);
-        scene.host.AddScene(GameScene.Name, () =>
-        {
-            GameScene.Build();
-            TankScene.Wire(EngineObject.FindObjectsOfType<LevelManager>(true)[0]);
-        });
-        scene.host.Step();
+        scene.Saved(level, stage: 3, environment).Load();
         foreach (var copy in MyObjectPool.instance!.poolDictionary[FloatingTextPool])
         {
             var recorder = copy.AddComponent<TextRecorder>();
@@ -43,9 +35,9 @@ public sealed class TankStage : IDisposable
 
     public LevelManager Level => scene.Level;
 
-    public TankHolder Tank => (TankHolder)Level.tankHolder!;
+    public TankHolder Tank => Level.tankHolder!;
 
-    public List<Tank_EnemyHolder> Enemies => Level.enemy_Tank_Bullets.Cast<Tank_EnemyHolder>().ToList();
+    public List<Tank_EnemyHolder> Enemies => Level.enemy_Tank_Bullets;
 
     public RecordingVibrator Vibrator => (RecordingVibrator)scene.host.Services.Vibrator;
 

@@ -206,13 +206,13 @@ public sealed class TankStageTests
         }
 
         Assert.False(stage.Level.isPlaying);
-        Assert.Equal(4, stage.scene.Preferences.GetInt(LevelManager.levelStateNumberID, -1));
-        Assert.Equal((environment + 1) % 3, stage.scene.Preferences.GetInt(GameManager.worldEnviromentID, -1));
         stage.scene.host.StepSeconds(3.5f);
         Assert.True(UIManager.instance!.winPanel!.gameObject.activeSelf);
 
         stage.scene.Game.LoadNextLevel();
         stage.scene.host.Step(2);
+        Assert.Equal(4, stage.scene.Preferences.GetInt(LevelManager.levelStateNumberID, -1));
+        Assert.Equal((environment + 1) % 3, stage.scene.Preferences.GetInt(GameManager.worldEnviromentID, -1));
         Assert.Equal(next, stage.scene.Environment.name);
         Assert.Equal(4, stage.Level.levelStateNumber);
     }

@@ -16,8 +16,6 @@ public class TankBullet : Behaviour
 {
     private const float BlastRadius = 7.5f;
     private const long ImpactPulse = 250;
-    private const int BlastEffect = 0;
-    private const int TankWreckEffect = 8;
 
     // Shared: a blast only kills, it never sets off another shell's blast while this one is being read.
     private static readonly Collider[] BlastHits = new Collider[128];
@@ -38,7 +36,7 @@ public class TankBullet : Behaviour
             if (hit.IsAlive() && hit.CompareTag(GameTags.enemy))
                 hit.GetComponent<IEnemyHealth>()?.InstantKillBoom();
         }
-        Finish(BlastEffect);
+        Finish(PoolIndices.Explosion);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -46,7 +44,7 @@ public class TankBullet : Behaviour
         if (spent || !other.CompareTag(GameTags.enmyTank))
             return;
         var destroyed = other.GetComponentInParent<Tank_EnemyHolder>()?.DestroyTank() ?? false;
-        Finish(destroyed ? TankWreckEffect : BlastEffect);
+        Finish(destroyed ? PoolIndices.TankDestruction : PoolIndices.Explosion);
     }
 
     private static bool IsBlastSurface(GameObject touched) =>
