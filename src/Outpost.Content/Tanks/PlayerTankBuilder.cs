@@ -21,8 +21,8 @@ public static class PlayerTankBuilder
     // Low enough over the turret that the gun stays in view, pitched so the sight meets the shell's drop at the enemy line.
     private static readonly Vector3 CameraMount = new(0f, 3.8f, -8f);
     private const float CameraPitch = 4.7f;
-    private const float AimGainX = 9f;
-    private const float AimGainY = 6f;
+    private const float AimGainX = 16f;
+    private const float AimGainY = 12f;
     private const float YawLimit = 35f;
     private const float PitchLimit = 12f;
     private static readonly Vector3 TriggerSize = new(6.4f, 3.4f, 4.4f);
