@@ -18,6 +18,7 @@ namespace Outpost.Game.Tests.Tanks;
 public sealed class TankStage : IDisposable
 {
     private const int FloatingTextPool = 4;
+    private static readonly Vector2 ScreenCentre = new(540f * 0.5f, 960f * 0.5f);
 
     public readonly RealScene scene = new();
     public readonly List<ShownText> texts = [];
@@ -66,6 +67,4 @@ public sealed class TankStage : IDisposable
     public void Release() => scene.host.Input.PointerUp();
 
     public void Dispose() => scene.Dispose();
-
-    private Vector2 ScreenCentre => new(540f * 0.5f, 960f * 0.5f);
 }
