@@ -17,7 +17,6 @@ namespace Outpost.Game.Tests.Tanks;
 /// </summary>
 public sealed class TankStage : IDisposable
 {
-    private const int FloatingTextPool = 4;
     private static readonly Vector2 ScreenCentre = new(540f * 0.5f, 960f * 0.5f);
 
     public readonly RealScene scene = new();
@@ -26,7 +25,7 @@ public sealed class TankStage : IDisposable
     public TankStage(int level = 4, int environment = 0)
     {
         scene.Saved(level, stage: 3, environment).Load();
-        foreach (var copy in MyObjectPool.instance!.poolDictionary[FloatingTextPool])
+        foreach (var copy in MyObjectPool.instance!.poolDictionary[PoolIndices.FloatingText])
         {
             var recorder = copy.AddComponent<TextRecorder>();
             recorder.floatingText = copy.GetComponent<FloatingText>();
