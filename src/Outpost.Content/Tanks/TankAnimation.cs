@@ -1,3 +1,5 @@
+using Outpost.Game.Combat.Projectiles;
+using Outpost.Game.Tanks;
 using Outpost.Platform.Animation;
 
 namespace Outpost.Content.Tanks;
@@ -8,22 +10,17 @@ namespace Outpost.Content.Tanks;
 /// </summary>
 public static class TankAnimation
 {
-    public const string FireTrigger = "fire";
-
-    /// <summary>The method the firing event calls on the model (the tank's fire-event hook).</summary>
-    public const string FireEvent = "FireBullet";
-
     private const float RecoilSeconds = 0.55f;
     private const float ShellLeavesAt = 0.04f;
 
     /// <summary>A controller for a model whose barrel and its pivot sit at the given paths below the model.</summary>
     public static AnimatorController Firing(string name, string barrelPath, string pivotPath, float kick)
     {
-        var controller = new AnimatorController(name).AddTrigger(FireTrigger);
+        var controller = new AnimatorController(name).AddTrigger(TankHolder.FireTrigger);
         var rest = controller.AddState("Rest", null);
-        var recoil = ProceduralClips.FireRecoil(barrelPath, kick, RecoilSeconds, pivotPath).AddEvent(ShellLeavesAt, FireEvent);
+        var recoil = ProceduralClips.FireRecoil(barrelPath, kick, RecoilSeconds, pivotPath).AddEvent(ShellLeavesAt, nameof(TankFireEvenent.FireBullet));
         var fire = controller.AddState("Fire", recoil);
-        controller.AddAnyStateTransition(fire).When(FireTrigger);
+        controller.AddAnyStateTransition(fire).When(TankHolder.FireTrigger);
         fire.AddTransition(rest).AfterExitTime(1f).WithDuration(0.05f);
         return controller;
     }

@@ -21,7 +21,9 @@ namespace Outpost.Game.Tanks;
 /// </summary>
 public class TankHolder : Behaviour
 {
-    private const string FireTrigger = "fire";
+    /// <summary>The trigger of both sides' firing animations.</summary>
+    public const string FireTrigger = "fire";
+
     private const float CoolDown = 1f;
     private const long ShotPulse = 100;
     private const long LossPulse = 150;

@@ -21,7 +21,6 @@ namespace Outpost.Game.Tanks;
 /// </summary>
 public class Tank_EnemyHolder : Behaviour
 {
-    private const string FireTrigger = "fire";
     private const float CoolDown = 1f;
     private const float ShortestWait = 3f;
     private const float LongestWait = 9f;
@@ -60,7 +59,7 @@ public class Tank_EnemyHolder : Behaviour
     public void FireTank()
     {
         StartCoroutine(WaitCanFire());
-        tankAnimator?.SetTrigger(FireTrigger);
+        tankAnimator?.SetTrigger(TankHolder.FireTrigger);
     }
 
     /// <summary>Lobs a shell at the player's tank; called by the firing animation.</summary>
