@@ -14,7 +14,7 @@ namespace Outpost.Content.Tanks;
 
 /// <summary>
 /// The player's tank. It is created unrotated, so its model turns to face the enemy (−x). The camera
-/// rides behind the turret and turns with it; freed hostages climb onto the fenders and the rear deck.
+/// rides behind the turret and turns with it; freed hostages climb onto the fenders, out of the sight line.
 /// </summary>
 public static class PlayerTankBuilder
 {
@@ -31,7 +31,7 @@ public static class PlayerTankBuilder
 
     private static readonly Vector3[] HostagePlaces =
     [
-        new(-1.45f, TankBody.HullHeight, 0.7f), new(1.45f, TankBody.HullHeight, 0.7f), new(-1.2f, TankBody.HullHeight, -2.2f),
+        new(-1.5f, TankBody.HullHeight, 1.6f), new(1.5f, TankBody.HullHeight, 1.6f), new(-1.5f, TankBody.HullHeight, -1.2f),
     ];
 
     /// <summary>The tank, firing the player's shells whose blast searches <paramref name="enemyLayers"/>.</summary>
