@@ -35,6 +35,7 @@ public sealed class AutoplayBot
     private const float OthersHandicap = 1200f;
 
     private readonly UnreachablePlaces unreachable = new();
+    private readonly TankGunner tankGunner = new();
     private float stepTime;
     private float shopSeenAt = -1f;
     private Vector2 stickAt;
@@ -247,20 +248,21 @@ public sealed class AutoplayBot
         var size = Screen.ScreenSize;
         // Below the crosshair, which is part of the interface and would swallow the touch.
         Finger.Press(new Vector2(size.X * 0.5f, size.Y * 0.4f));
+        tankGunner.Pressed(Screen.Ammo);
         Go(BotStep.Fire);
     }
 
     private void Fire()
     {
-        if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0))
+        if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0) || tankGunner.HasFired(Screen.Ammo))
         {
             Finger.Lift();
             Go(BotStep.Look);
             return;
         }
-        if (!TryChooseTarget(out var target))
+        if (!TryChooseTarget(out var target, out var at))
             return;
-        var error = target - Screen.Centre;
+        var error = TankGunner.Lead(at, target, Screen.Centre) - Screen.Centre;
         // Dragging towards the target turns the gun towards it. The gun turns by the drag times the
         // frame time, so longer frames (a faster time scale) get a shorter drag to keep the aim steady.
         var perFrame = AimGain * RealFrame / MathF.Max(Time.deltaTime, RealFrame);
@@ -273,9 +275,10 @@ public sealed class AutoplayBot
     /// carrying a hostage, then one about to grab a hostage. The current target gets a head start, so the aim does not flick
     /// between two of the same urgency, and the aim leads it by its walk.
     /// </summary>
-    private bool TryChooseTarget(out Vector2 target)
+    private bool TryChooseTarget(out Vector2 target, out Vector3 aimAt)
     {
         target = default;
+        aimAt = default;
         Collider? best = null;
         var bestAt = default(Vector3);
         var bestScore = float.MaxValue;
@@ -312,7 +315,8 @@ public sealed class AutoplayBot
         var lead = best == aimedAt ? (bestAt - aimedAtLast) * (LeadTime / MathF.Max(Time.deltaTime, RealFrame)) : Vector3.Zero;
         aimedAt = best;
         aimedAtLast = bestAt;
-        return ScreenReader.TryProject(bestAt + lead, out target);
+        aimAt = bestAt + lead;
+        return ScreenReader.TryProject(aimAt, out target);
     }
 
     /// <summary>A screen-distance handicap: carriers and grabbers win over anyone merely closer to the crosshair.</summary>
