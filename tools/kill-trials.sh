@@ -2,7 +2,8 @@
 # Kills the game with SIGKILL at random moments while the bot plays, and checks the save after each kill:
 # it parses, never goes backwards, and is a state the game can reach (never half a win, never coins
 # without the level they were paid for). The bot buys nothing in these runs' first levels, so coins only grow.
-# usage: tools/kill-trials.sh [TRIALS] [MODE]   MODE: random (default) | win (kill during the win sequence)
+# usage: tools/kill-trials.sh [TRIALS] [MODE]   MODE: random (default: one save played on and on) |
+#        win (each trial starts at level 1 or 2 and is killed while the win is being paid out and saved)
 # Env: DATA (data folder, default a new temp folder), SEED (first seed, default 1). Run after a Release build.
 set -u
 trials=${1:-50}; mode=${2:-random}
@@ -23,6 +24,11 @@ PY
 }
 bad=0; read -r level counter env coins <<<"$(state)"
 for ((t = 1; t <= trials; t++)); do
+  if [ "$mode" = win ]; then
+    # Each trial starts from a level the bot wins (1 or 2), so that the kill lands in a win's sequence.
+    printf '{"coinSaveId": 500, "levelSaveId": %d, "levelStateNumber": %d}' $((1 + t % 2)) $((t % 2)) >"$prefs"
+    read -r level counter env coins <<<"$(state)"
+  fi
   "$game" --headless --autoplay --timescale 4 --data-dir "$data" --seed $((seed + t)) >/dev/null 2>&1 & pid=$!
   if [ "$mode" = win ]; then
     # Wait for the save to move (a win is being committed), then kill within the next 1.5 s.
