@@ -56,7 +56,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--replay runs the recorded frames at their recorded length; leave out --frames and --timescale", "--headless", "--replay", "a.txt", "--frames", "9")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
-        var error = Assert.Throws<CommandLineError>(() => LaunchOptionsParser.Parse(args));
+        var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
         Assert.Equal(message, error.Message);
     }
 

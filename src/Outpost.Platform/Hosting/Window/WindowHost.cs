@@ -50,7 +50,7 @@ public sealed class WindowHost : IDisposable
         try
         {
             OpenWindow(options);
-            SetIcon(options.IconPath, log);
+            SetIcon(options.IconPath);
             frameRenderer = new WindowFrameRenderer(Engine, log, Path.Combine(DataDirectory, ScreenshotFolder));
         }
         catch
@@ -162,19 +162,19 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    private static void SetIcon(string? path, ILogSink log)
+    private static void SetIcon(string? path)
     {
         if (path is null)
             return;
         if (!File.Exists(path))
         {
-            log.Write(LogLevel.Warning, $"The window icon {path} is missing; the window keeps the default icon.");
+            Log.Warning($"The window icon {path} is missing; the window keeps the default icon.");
             return;
         }
         var image = Raylib.LoadImage(path);
         if (image.Width <= 0 || image.Height <= 0)
         {
-            log.Write(LogLevel.Warning, $"The window icon {path} could not be read; the window keeps the default icon.");
+            Log.Warning($"The window icon {path} could not be read; the window keeps the default icon.");
             return;
         }
         // The window system takes icons as 8-bit RGBA only.
