@@ -58,14 +58,7 @@ public static class RecordedRuns
     public static int ReplayHeadless(InputRecording recording)
     {
         using var log = new ConsoleFileLogSink(null, LogLevel.Warning);
-        using var host = new HeadlessHost(new HeadlessHostOptions
-        {
-            Seed = recording.Seed,
-            ScreenWidth = recording.ScreenWidth,
-            ScreenHeight = recording.ScreenHeight,
-            StartingSave = recording.StartingSave,
-            ForwardLog = log,
-        });
+        using var host = new HeadlessHost(recording.HeadlessReplayOptions(log));
         GameScenes.AddTo(host.Engine);
         return Report(new InputReplayer(host.Engine, recording).PlayToEnd());
     }

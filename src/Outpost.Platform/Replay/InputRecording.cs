@@ -1,3 +1,6 @@
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Hosting;
+
 namespace Outpost.Platform.Replay;
 
 /// <summary>
@@ -37,4 +40,14 @@ public sealed class InputRecording
     public ulong FinalHash { get; set; }
 
     public IReadOnlyDictionary<string, int> FinalSave { get; set; } = new Dictionary<string, int>();
+
+    /// <summary>A headless host set up as the recorded run began: its seed, its screen and its starting save in memory.</summary>
+    public HeadlessHostOptions HeadlessReplayOptions(ILogSink? forwardLog = null) => new()
+    {
+        Seed = Seed,
+        ScreenWidth = ScreenWidth,
+        ScreenHeight = ScreenHeight,
+        StartingSave = StartingSave,
+        ForwardLog = forwardLog,
+    };
 }

@@ -33,6 +33,9 @@ public sealed class FocusNavigator : Behaviour
 
     protected internal override void OnEnable() => FocusFirst();
 
+    // The frame may sit beside the buttons rather than under this object, so it is hidden by hand.
+    protected internal override void OnDisable() => focusFrame?.gameObject.SetActive(false);
+
     protected internal override void Update()
     {
         if (buttons.Count == 0)

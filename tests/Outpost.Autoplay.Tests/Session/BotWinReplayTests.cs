@@ -34,13 +34,7 @@ public sealed class BotWinReplayTests : IDisposable
         InputRecordingFile.Write(path, recorded);
 
         var recording = InputRecordingFile.Read(path, "test");
-        using var replay = new HeadlessHost(new HeadlessHostOptions
-        {
-            Seed = recording.Seed,
-            ScreenWidth = recording.ScreenWidth,
-            ScreenHeight = recording.ScreenHeight,
-            StartingSave = recording.StartingSave,
-        });
+        using var replay = new HeadlessHost(recording.HeadlessReplayOptions());
         GameScenes.AddTo(replay.Engine);
         var verdict = new InputReplayer(replay.Engine, recording).PlayToEnd();
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
+using Outpost.Game.UI.Pause;
 using Outpost.Platform.Core;
 using Outpost.Platform.UI;
 
 namespace Outpost.Game.Tests.UI;
 
-/// <summary>The real interface after the window changes size: nothing is cut off, START answers, EXIT keeps clear of the gun.</summary>
+/// <summary>The real interface after the window changes size: menus and panels are whole on screen, START answers, EXIT keeps clear of the gun.</summary>
 public sealed class ScreenSizeTests : IDisposable
 {
     private readonly RealScene scene = new();
@@ -30,6 +31,17 @@ public sealed class ScreenSizeTests : IDisposable
 
         foreach (var graphic in ui.mainMenu!.GetComponentsInChildren<Graphic>())
             AssertOnScreen(graphic.rectTransform, width, height);
+        foreach (var panel in (GameObject[])[ui.losePanel!, ui.winPanel!.gameObject, PauseMenu.instance!.panel!])
+        {
+            panel.SetActive(true);
+            scene.host.Step();
+            foreach (var graphic in panel.GetComponentsInChildren<Graphic>())
+            {
+                if (graphic.name != "Backdrop" && !graphic.name.EndsWith(" shadow", StringComparison.Ordinal))
+                    AssertOnScreen(graphic.rectTransform, width, height);
+            }
+            panel.SetActive(false);
+        }
         var start = ui.startButton!.GetComponent<RectTransform>()!;
         scene.host.Input.Tap(Centre(start));
         scene.host.Step(2);

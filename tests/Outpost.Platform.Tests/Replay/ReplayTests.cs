@@ -89,13 +89,7 @@ public sealed class ReplayTests
 
     private static ReplayVerdict Replay(InputRecording recording)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions
-        {
-            Seed = recording.Seed,
-            ScreenWidth = recording.ScreenWidth,
-            ScreenHeight = recording.ScreenHeight,
-            StartingSave = recording.StartingSave,
-        });
+        using var host = new HeadlessHost(recording.HeadlessReplayOptions());
         host.AddScene("walk", () => new GameObject("wanderer").AddComponent<Wanderer>());
         return new InputReplayer(host.Engine, recording).PlayToEnd();
     }

@@ -22,6 +22,20 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(600, 1400, 0.5555556f)]
+    [InlineData(720, 720, 0.6f)]
+    [InlineData(1280, 720, 0.6f)]
+    [InlineData(2560, 1440, 1.2f)]
+    [InlineData(1000, 999, 0.8325f)]
+    [InlineData(1300, 2000, 1.0416666f)]
+    public void The_game_canvas_fits_the_portrait_reference_or_on_wide_screens_the_landscape_height(int width, int height, float expected)
+    {
+        var scaler = new CanvasScaler { screenMatchMode = ScreenMatchMode.Expand, landscapeReferenceHeight = 1200f };
+        Assert.Equal(expected, scaler.ComputeScaleFactor(new Vector2(width, height)), 5);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     public void A_corner_anchored_element_keeps_its_offset_from_that_corner_in_screen_pixels_times_the_scale(int width, int height)
