@@ -70,7 +70,8 @@ public sealed class RaylibEffectsRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // rlgl's framebuffer size is the one the window opened with; after a resize it would cut what follows.
+        Rlgl.Viewport(0, 0, (int)screenSize.X, (int)screenSize.Y);
     }
 
     public void Dispose()

@@ -17,7 +17,8 @@ internal sealed class RaylibInputSource : IInputSource
     public void Sample(InputState state)
     {
         var mouse = Raylib.GetMousePosition();
-        state.pointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        // Flipped against the drawable height: raylib's screen height can lag behind a resize.
+        state.pointerPosition = new Vector2(mouse.X, Raylib.GetRenderHeight() - mouse.Y);
         state.scrollDelta = Raylib.GetMouseWheelMoveV();
         for (var button = 0; button < InputState.ButtonCount; button++)
         {

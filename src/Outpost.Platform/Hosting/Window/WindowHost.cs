@@ -106,9 +106,10 @@ public sealed class WindowHost : IDisposable
             if (Raylib.WindowShouldClose() || Engine.QuitRequested)
                 return;
             Raylib.SetTargetFPS(Engine.TargetFrameRate);
-            // A replay plays at the screen size it recorded; the window only shows it.
+            // A replay plays at the screen size it recorded; the window only shows it. The drawable size is
+            // read rather than raylib's screen size, which misses resizes the window manager makes.
             if (options.FrameTimes is null)
-                Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Engine.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var screenshotNow = options.ScreenshotPath is not null && Engine.FrameCount + 1 == options.ScreenshotFrame;
             if (screenshotNow)
                 RequestScreenshot(options.ScreenshotPath!);
