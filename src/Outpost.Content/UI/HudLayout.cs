@@ -51,6 +51,17 @@ internal static class HudLayout
         return navigator;
     }
 
+    /// <summary>Makes <paramref name="label"/> say what to press on the device the player used last.</summary>
+    public static DevicePrompt Prompt(Text label, string pointer, string keyboard, string gamepad)
+    {
+        var prompt = label.gameObject.AddComponent<DevicePrompt>();
+        prompt.label = label;
+        prompt.pointerText = pointer;
+        prompt.keyboardText = keyboard;
+        prompt.gamepadText = gamepad;
+        return prompt;
+    }
+
     /// <summary>An empty group stretched over its parent.</summary>
     public static Transform Layer(string name, Transform parent)
     {

@@ -67,7 +67,9 @@ internal static class MainMenuBuilder
 
         var hints = button.gameObject.AddComponent<StartButton>();
         hints.moveToShoot = Hint(button.transform, "MOVE TO SHOOT").gameObject;
-        hints.tapToStart = Hint(button.transform, "TAP TO START").gameObject;
+        var tapToStart = Hint(button.transform, "TAP TO START");
+        Prompt(tapToStart.GetComponentInChildren<Text>()!, "TAP TO START", "PRESS ENTER", "PRESS A TO START");
+        hints.tapToStart = tapToStart.gameObject;
         hints.SetNormalUI();
         ui.startButtonScript = hints;
         return button;

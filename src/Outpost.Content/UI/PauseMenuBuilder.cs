@@ -44,11 +44,7 @@ internal static class PauseMenuBuilder
         }
 
         var hint = Label("Hint", card.transform, "", 34, HudPalette.Muted, new Vector2(640f, 50f), new Vector2(0f, -470f));
-        var prompt = hint.gameObject.AddComponent<DevicePrompt>();
-        prompt.label = hint;
-        prompt.pointerText = "Esc: resume";
-        prompt.keyboardText = "Up/Down, Enter: choose   Esc: resume";
-        prompt.gamepadText = "D-pad, A: choose   Start: resume";
+        Prompt(hint, "Esc: resume", "Up/Down, Enter: choose   Esc: resume", "D-pad, A: choose   Start: resume");
 
         menu.panel = panel.gameObject;
         return menu;

@@ -38,6 +38,7 @@ internal static class PlayHudBuilder
         var exit = Place(Button("Exit weapon", hud, "EXIT", HudPalette.Red, new Vector2(340f, 130f), Vector2.Zero, ui.OnExitWeoponButtonPressed), Bottom, new Vector2(0f, 230f));
         // Landscape shows the gun big in the middle of the bottom edge: EXIT moves to the corner, clear of it.
         InLandscape(exit, BottomRight, new Vector2(-90f, 90f));
+        Prompt(exit.GetComponentInChildren<Text>()!, "EXIT", "EXIT (E)", "EXIT (A)");
         ui.exitWeoponButton = exit.gameObject;
         exit.gameObject.SetActive(false);
 

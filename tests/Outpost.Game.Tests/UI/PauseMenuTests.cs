@@ -102,6 +102,9 @@ public sealed class PauseMenuTests : IDisposable
             Tap(Key.Down);
             Assert.Equal(expected, focus.focused!.name);
         }
+        var hint = Menu.panel.GetComponentInChildren<DevicePrompt>()!;
+        Assert.Equal(hint.keyboardText, hint.label!.text);
+        Assert.True(focus.focusFrame!.gameObject.activeInHierarchy, "the keyboard's focus is not marked");
         Tap(Key.Enter);
 
         Assert.True(scene.host.Engine.QuitRequested);
