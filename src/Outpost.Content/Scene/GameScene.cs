@@ -64,6 +64,7 @@ public static class GameScene
         BuildCameraRig(scene);
         BuildProjectiles(scene);
         BuildHud(scene);
+        BuildServices();
     }
 
     /// <summary>The hostage that stands on every hostage place of every environment.</summary>
@@ -170,4 +171,6 @@ public static class GameScene
     private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
     private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
+
+    private static void BuildServices() => Services.ServicesScene.Build();
 }

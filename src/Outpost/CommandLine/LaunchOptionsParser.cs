@@ -31,6 +31,8 @@ public static class LaunchOptionsParser
                                (each frame advances X/60 s of game time; 0 < X <= 8)
           --bench              the bot plays a heavy stage (level 30) from a temporary data
                                folder and the run prints frame times, reload time and memory
+          --notify-due         show the come-back notifications that are due (through the
+                               desktop's notifications, else printed) and exit; with --data-dir
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +58,7 @@ public static class LaunchOptionsParser
                 "--report" => options with { ReportPath = Text(args, ref i, arg) },
                 "--timescale" => options with { TimeScale = Float(args, ref i, arg, MinTimeScale, MaxTimeScale) },
                 "--bench" => options with { Bench = true },
+                "--notify-due" => options with { NotifyDue = true },
                 _ => throw new CommandLineError($"unknown option '{arg}'"),
             };
         }
@@ -64,6 +67,8 @@ public static class LaunchOptionsParser
         if (options.ScreenshotPath is not null && options.Headless)
             throw new CommandLineError("--screenshot needs a window; leave out --headless");
         CheckBotOptions(options);
+        if (options.NotifyDue && options != new LaunchOptions { NotifyDue = true, DataDirectory = options.DataDirectory })
+            throw new CommandLineError("--notify-due takes only --data-dir");
         return options;
     }
 

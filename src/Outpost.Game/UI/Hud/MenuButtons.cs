@@ -1,4 +1,5 @@
 using Outpost.Game.Audio;
+using Outpost.Game.UI.Daily;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Runtime;
@@ -10,6 +11,8 @@ internal sealed class MenuButtons
 {
     public GameObject? SettingsWindow { get; init; }
 
+    public DailyRewardWindow? DailyRewardWindow { get; init; }
+
     public static void PlayButtonSound() => AudioManagerMain.instance?.Play(SoundNames.Effects.Button);
 
     public static void OpenStorePage(string address)
@@ -19,8 +22,12 @@ internal sealed class MenuButtons
             Log.Warning($"The store page '{address}' could not be opened.");
     }
 
-    /// <summary>The daily reward grants nothing; the button only answers with its sound.</summary>
-    public static void PressDailyReward() => PlayButtonSound();
+    /// <summary>Opens the daily reward, which pays once a day.</summary>
+    public void PressDailyReward()
+    {
+        PlayButtonSound();
+        DailyRewardWindow?.Open();
+    }
 
     public void OpenSettings()
     {
