@@ -32,7 +32,8 @@ public static class LaunchOptionsParser
           --bench              the bot plays a heavy stage (level 30) from a temporary data
                                folder and the run prints frame times, reload time and memory
           --notify-due         show the come-back notifications that are due (through the
-                               desktop's notifications, else printed) and exit; with --data-dir
+                               desktop's notifications, else printed) and exit; only
+                               --data-dir may go with it
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)

@@ -1,28 +1,32 @@
-using System.Collections;
 using Outpost.Platform.Mathematics;
-using Outpost.Platform.Timing;
 using Outpost.Platform.UI;
 
 namespace Outpost.Game.UI.Tutorial;
 
-/// <summary>The alpha steps the hint panels are made of; each sets the alpha from t before t grows by the frame time.</summary>
+/// <summary>The alpha steps the hint panels are made of. A step lasts while t ≤ its length; the alpha is set from t before t grows.</summary>
 internal static class CanvasGroupFades
 {
-    /// <summary>Alpha from <paramref name="from"/> to <paramref name="to"/> while t ≤ <paramref name="seconds"/>.</summary>
-    public static IEnumerator Blend(CanvasGroup? group, float from, float to, float seconds)
+    public const float PulseLow = 0.5f;
+
+    /// <summary>Sets the alpha <paramref name="t"/> seconds into a blend of <paramref name="seconds"/> from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static void Blend(CanvasGroup? group, float from, float to, float t, float seconds)
     {
-        for (var t = 0f; t <= seconds; t += Time.deltaTime)
-        {
-            if (group is not null)
-                group.alpha = Mathf.Lerp(from, to, seconds > 0f ? t / seconds : 1f);
-            yield return null;
-        }
+        if (group is not null)
+            group.alpha = Mathf.Lerp(from, to, seconds > 0f ? t / seconds : 1f);
     }
 
-    /// <summary>One pulse: down to half and back up, each half taking <paramref name="halfTime"/>.</summary>
-    public static IEnumerator Pulse(CanvasGroup? group, float halfTime)
+    /// <summary>
+    /// Sets the alpha <paramref name="t"/> seconds into a pulse (down to half over <paramref name="halfTime"/>,
+    /// then back up); false once the pulse is over. Its first frame always counts, so a loop of pulses yields.
+    /// </summary>
+    public static bool Pulse(CanvasGroup? group, float t, float halfTime)
     {
-        yield return Blend(group, 1f, 0.5f, halfTime);
-        yield return Blend(group, 0.5f, 1f, halfTime);
+        if (t <= halfTime || t <= 0f)
+            Blend(group, 1f, PulseLow, t, halfTime);
+        else if (t <= 2f * halfTime)
+            Blend(group, PulseLow, 1f, t - halfTime, halfTime);
+        else
+            return false;
+        return true;
     }
 }

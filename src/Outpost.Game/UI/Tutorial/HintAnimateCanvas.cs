@@ -1,5 +1,6 @@
 using System.Collections;
 using Outpost.Platform.Core;
+using Outpost.Platform.Timing;
 using Outpost.Platform.UI;
 
 namespace Outpost.Game.UI.Tutorial;
@@ -18,8 +19,15 @@ public class HintAnimateCanvas : Behaviour
     private IEnumerator FlashAndFade()
     {
         for (var i = 0; i < flashsCount; i++)
-            yield return CanvasGroupFades.Pulse(canvasGroup, flashTime);
-        yield return CanvasGroupFades.Blend(canvasGroup, 1f, 0f, FadeOutTime);
+        {
+            for (var t = 0f; CanvasGroupFades.Pulse(canvasGroup, t, flashTime); t += Time.deltaTime)
+                yield return null;
+        }
+        for (var t = 0f; t <= FadeOutTime; t += Time.deltaTime)
+        {
+            CanvasGroupFades.Blend(canvasGroup, 1f, 0f, t, FadeOutTime);
+            yield return null;
+        }
         gameObject.SetActive(false);
     }
 }

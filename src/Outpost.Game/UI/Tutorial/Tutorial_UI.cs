@@ -79,9 +79,17 @@ public class Tutorial_UI : Behaviour
         if (canvasGroup is not null)
             canvasGroup.alpha = 0f;
         yield return new WaitForSeconds(startWait);
-        yield return CanvasGroupFades.Blend(canvasGroup, 0f, 1f, FadeInTime);
+        for (var t = 0f; t <= FadeInTime; t += Time.deltaTime)
+        {
+            CanvasGroupFades.Blend(canvasGroup, 0f, 1f, t, FadeInTime);
+            yield return null;
+        }
+        // Loops in this one sequence (not nested ones), so that stopping it stops the pulse with it.
         while (true)
-            yield return CanvasGroupFades.Pulse(canvasGroup, flashTime);
+        {
+            for (var t = 0f; CanvasGroupFades.Pulse(canvasGroup, t, flashTime); t += Time.deltaTime)
+                yield return null;
+        }
     }
 
     private IEnumerator EndDisabear()
