@@ -29,17 +29,15 @@ internal static class SettingsWindowBuilder
         Label("Title", panel, "SETTINGS", 76, HudPalette.Gold, new Vector2(700f, 100f), new Vector2(0f, 520f));
 
         var row = 0;
-        holder.volumeImage = Switch(panel, "SOUND", row++, holder.OnSoundButtonPressed, out var soundOn, out var soundOff);
-        holder.volumeOn = soundOn;
-        holder.volumeOff = soundOff;
-        holder.vibrateImage = Switch(panel, "VIBRATION", row++, holder.OnVibrationButtonPressed, out var vibrationOn, out var vibrationOff);
-        holder.vibrationOn = vibrationOn;
-        holder.vibrationOff = vibrationOff;
+        holder.volumeImage = Switch(panel, "SOUND", row, holder.OnSoundButtonPressed);
+        (holder.volumeOn, holder.volumeOff) = OnOffWords(panel, row++);
+        holder.vibrateImage = Switch(panel, "VIBRATION", row, holder.OnVibrationButtonPressed);
+        (holder.vibrationOn, holder.vibrationOff) = OnOffWords(panel, row++);
         holder.musicSlider = Volume(panel, "MUSIC", row++, holder.OnMusicVolumeChanged);
         holder.effectsSlider = Volume(panel, "EFFECTS", row++, holder.OnEffectsVolumeChanged);
-        holder.fullscreenImage = Switch(panel, "FULL SCREEN", row++, holder.OnFullscreenButtonPressed, out _, out _);
-        holder.bannerImage = Switch(panel, "AD BANNER", row++, holder.OnBannerButtonPressed, out _, out _);
-        holder.captionsImage = Switch(panel, "CAPTIONS", row, holder.OnCaptionsButtonPressed, out _, out _);
+        holder.fullscreenImage = Switch(panel, "FULL SCREEN", row++, holder.OnFullscreenButtonPressed);
+        holder.bannerImage = Switch(panel, "AD BANNER", row++, holder.OnBannerButtonPressed);
+        holder.captionsImage = Switch(panel, "CAPTIONS", row, holder.OnCaptionsButtonPressed);
 
         Button("Close", panel, "CLOSE", HudPalette.Orange, new Vector2(380f, 130f), new Vector2(0f, -520f), holder.OnCloseSettingsButton);
         root.gameObject.SetActive(false);
@@ -54,18 +52,24 @@ internal static class SettingsWindowBuilder
         label.alignment = TextAnchor.MiddleLeft;
     }
 
-    /// <summary>A row with a switch; its ON and OFF words are the decorations the holder shows one of.</summary>
-    private static Image Switch(Transform panel, string caption, int row, Action onPressed, out GameObject onWord, out GameObject offWord)
+    /// <summary>A row with a switch, whose picture shows on or off.</summary>
+    private static Image Switch(Transform panel, string caption, int row, Action onPressed)
     {
         RowLabel(panel, caption, row);
         var button = UiFactory.CreateButton(caption + " switch", panel, "", Color.white, SwitchSize, new Vector2(260f, RowY(row)));
         button.onClick.AddListener(onPressed);
         var picture = button.GetComponent<Image>()!;
         picture.sprite = ToggleSprites.On;
-        onWord = Label("On", panel, "ON", 34, HudPalette.Green, new Vector2(90f, 60f), new Vector2(130f, RowY(row))).gameObject;
-        offWord = Label("Off", panel, "OFF", 34, HudPalette.Muted, new Vector2(90f, 60f), new Vector2(130f, RowY(row))).gameObject;
-        offWord.SetActive(false);
         return picture;
+    }
+
+    /// <summary>The ON and OFF words beside a switch: the decorations the holder shows one of.</summary>
+    private static (GameObject On, GameObject Off) OnOffWords(Transform panel, int row)
+    {
+        var on = Label("On", panel, "ON", 34, HudPalette.Green, new Vector2(90f, 60f), new Vector2(130f, RowY(row))).gameObject;
+        var off = Label("Off", panel, "OFF", 34, HudPalette.Muted, new Vector2(90f, 60f), new Vector2(130f, RowY(row))).gameObject;
+        off.SetActive(false);
+        return (on, off);
     }
 
     private static Slider Volume(Transform panel, string caption, int row, Action<float> onChanged)

@@ -15,8 +15,8 @@ namespace Outpost.Content.UI.Tutorial;
 /// </summary>
 internal static class TutorialOverlayBuilder
 {
-    /// <summary>The hand's path, from the bottom centre of the screen: a push up and over towards the gun.</summary>
-    private static readonly Vector2[] HandPath = [new(0f, 560f), new(0f, 860f), new(-170f, 1000f)];
+    /// <summary>The hand's path, from the bottom centre of the screen: from the hero over the pickups to the gun.</summary>
+    private static readonly Vector2[] HandPath = [new(30f, 470f), new(30f, 700f), new(30f, 930f)];
 
     public static GameObject Build(Transform canvas, UIManager ui)
     {
