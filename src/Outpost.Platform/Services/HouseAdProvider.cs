@@ -127,9 +127,9 @@ public sealed class HouseAdProvider : IAdService
         log.Write(LogLevel.Info, $"House adverts: initialised {initialized}, ready {string.Join(", ", readyUnits)}, showing {showingUnit ?? "nothing"}, banner {(bannerShown ? "shown" : "hidden")}, {loadFailures.Count} load failures queued.");
 
     /// <inheritdoc/>
-    public void AttachSurface(IAdSurface? attached)
+    public void AttachSurface(IAdSurface? surface)
     {
-        surface = attached;
+        this.surface = surface;
         if (bannerShown && bannerUnit is not null)
             ShowBanner(bannerUnit);
     }

@@ -52,7 +52,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--notify-due takes only --data-dir", "--autoplay", "--notify-due")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
-        var error = Assert.Throws<CommandLineError>(() => LaunchOptionsParser.Parse(args));
+        var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
         Assert.Equal(message, error.Message);
     }
 

@@ -14,9 +14,9 @@ public sealed class SettingsWindowTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private GameObject Window => UIManager.instance!.settingsWindow!;
+    private static GameObject Window => UIManager.instance!.settingsWindow!;
 
-    private SettingsHolder Holder => Window.GetComponent<SettingsHolder>()!;
+    private static SettingsHolder Holder => Window.GetComponent<SettingsHolder>()!;
 
     [Fact]
     public void Two_presses_of_the_sound_switch_turn_every_sound_off_and_on_again_and_each_is_saved()
