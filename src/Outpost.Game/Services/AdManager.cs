@@ -81,16 +81,7 @@ public class AdManager : Behaviour
         Log.Info("Hide Banner");
     }
 
-    protected override void Awake()
-    {
-        if (ins.IsAlive() && ins != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        ins = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => KeptManager.Register(ref ins, this);
 
     protected override void Start()
     {

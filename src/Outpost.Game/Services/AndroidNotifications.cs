@@ -36,16 +36,7 @@ public class AndroidNotifications : Behaviour
         Channel = ChannelId,
     };
 
-    protected override void Awake()
-    {
-        if (instance.IsAlive() && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => KeptManager.Register(ref instance, this);
 
     protected override void Start()
     {

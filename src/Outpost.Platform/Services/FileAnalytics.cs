@@ -18,7 +18,7 @@ public sealed class FileAnalytics : IAnalytics, IDisposable
 
     private readonly ILogSink log;
     private readonly IClock clock;
-    private readonly BackgroundAppender<PendingLine>? appender;
+    private readonly BackgroundWriter<PendingLine>? appender;
 
     public FileAnalytics(string path, ILogSink log, IClock? clock = null, long maxBytes = DefaultMaxBytes, bool writeInBackground = false)
     {
@@ -28,7 +28,7 @@ public sealed class FileAnalytics : IAnalytics, IDisposable
         this.log = log;
         this.clock = clock ?? SystemClock.Instance;
         if (writeInBackground)
-            appender = new BackgroundAppender<PendingLine>(Append, "analytics writer");
+            appender = new BackgroundWriter<PendingLine>(Append, "analytics writer", latestOnly: false);
     }
 
     /// <summary>The full path of the file.</summary>

@@ -26,11 +26,9 @@ public sealed class HouseAdProvider : IAdService
     private bool bannerShown;
     private Color bannerBackground = Color.white;
 
-    /// <param name="failingLoads">How many rewarded loads fail (with no fill) before loads succeed.</param>
-    public HouseAdProvider(ILogSink log, int failingLoads = 0)
+    public HouseAdProvider(ILogSink log)
     {
         this.log = log;
-        QueueLoadFailures(failingLoads, AdErrorCode.NoFill);
     }
 
     /// <inheritdoc/>

@@ -1,5 +1,4 @@
 using Outpost.Platform.Diagnostics;
-using Outpost.Platform.Mathematics;
 using Outpost.Platform.Services;
 
 namespace Outpost.Platform.Tests.Services;
@@ -10,7 +9,7 @@ public sealed class HouseAdProviderTests
 
     private readonly HouseAdProvider provider = new(new RecordingLogSink());
     private readonly List<AdEvent> events = [];
-    private readonly Surface surface = new();
+    private readonly RecordingAdSurface surface = new();
 
     public HouseAdProviderTests()
     {
@@ -83,7 +82,7 @@ public sealed class HouseAdProviderTests
         provider.ShowBanner("banner");
         Assert.True(surface.BannerShown);
 
-        var next = new Surface();
+        var next = new RecordingAdSurface();
         provider.AttachSurface(next);
         Assert.True(next.BannerShown);
         provider.HideBanner("banner");
@@ -96,22 +95,5 @@ public sealed class HouseAdProviderTests
         provider.Initialize("key", () => { });
         provider.LoadRewarded(Unit);
         events.Clear();
-    }
-
-    private sealed class Surface : IAdSurface
-    {
-        public RewardedPlayback? Playing { get; private set; }
-
-        public bool BannerShown { get; private set; }
-
-        public bool PlayRewarded(RewardedPlayback playback)
-        {
-            Playing = playback;
-            return true;
-        }
-
-        public void ShowBanner(Color background, Action onClicked) => BannerShown = true;
-
-        public void HideBanner() => BannerShown = false;
     }
 }

@@ -3,23 +3,29 @@ using System.Collections.Concurrent;
 namespace Outpost.Platform.Services;
 
 /// <summary>
-/// Appends items on a thread of its own, in the order given, so that opening and writing a file never
-/// stalls a frame. Failures are queued for the owner to report on its own thread.
+/// Writes items on a thread of its own, in the order given, so that a save's disk flushes never stall a
+/// frame. Failures are queued for the owner to report on its own thread. A writer of whole-file
+/// snapshots keeps only the latest one waiting: a snapshot holds every value, so nothing is lost by
+/// skipping the older ones.
 /// </summary>
-internal sealed class BackgroundAppender<T> : IDisposable
+internal sealed class BackgroundWriter<T> : IDisposable
 {
     private readonly Action<T> append;
     private readonly object gate = new();
     private readonly Queue<T> pending = new();
     private readonly ConcurrentQueue<(T Item, string Reason)> failures = new();
     private readonly Thread thread;
+    private readonly bool latestOnly;
     private bool writing;
     private bool closing;
 
     /// <param name="append">Writes one item; an I/O exception it throws is queued as a failure.</param>
-    public BackgroundAppender(Action<T> append, string name)
+    /// <param name="name">The thread's name, for debuggers.</param>
+    /// <param name="latestOnly">Whether a new item replaces those still waiting (whole-file snapshots).</param>
+    public BackgroundWriter(Action<T> append, string name, bool latestOnly)
     {
         this.append = append;
+        this.latestOnly = latestOnly;
         thread = new Thread(Run) { IsBackground = true, Name = name };
         thread.Start();
     }
@@ -29,6 +35,8 @@ internal sealed class BackgroundAppender<T> : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(closing, this);
+            if (latestOnly)
+                pending.Clear();
             pending.Enqueue(item);
             Monitor.PulseAll(gate);
         }
