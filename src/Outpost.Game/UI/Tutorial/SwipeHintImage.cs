@@ -124,32 +124,43 @@ public class SwipeHintImage : Behaviour
 
     private void SetLook(Color color, float scale)
     {
-        if (targetImgRect is null)
-            return;
-        targetImgRect.color = color;
-        targetImgRect.transform.localScale = new Vector3(scale);
+        SetColor(color);
+        if (targetImgRect is not null)
+            targetImgRect.transform.localScale = new Vector3(scale);
     }
 
+    private void SetColor(Color color)
+    {
+        if (targetImgRect is not null)
+            targetImgRect.color = color;
+    }
+
+    // Each step's time grows before it is used, and the step ends on the first frame that starts at or
+    // past its length. The steps are loops of this one sequence, so that stopping it stops them all.
     private IEnumerator SwipeLoop(Action<float> place, Action toStart)
     {
         toStart();
         while (true)
         {
-            yield return Step(AppearTime, t => SetLook(Color.Lerp(clearcolor, whiteColor, t / AppearTime), Mathf.Lerp(0.5f, 1f, t / AppearTime)));
-            yield return Step(SlideTime, t => place(Mathf.Clamp01(t / SlideTime)));
-            yield return Step(VanishTime, t => SetLook(Color.Lerp(whiteColor, clearcolor, t / VanishBlendTime), Mathf.Lerp(1f, 1.3f, t / VanishBlendTime)));
+            for (var t = 0f; t < AppearTime;)
+            {
+                t += Time.deltaTime;
+                SetLook(Color.Lerp(clearcolor, whiteColor, t / AppearTime), Mathf.Lerp(0.5f, 1f, t / AppearTime));
+                yield return null;
+            }
+            for (var t = 0f; t < SlideTime;)
+            {
+                t += Time.deltaTime;
+                place(Mathf.Clamp01(t / SlideTime));
+                yield return null;
+            }
+            for (var t = 0f; t < VanishTime;)
+            {
+                t += Time.deltaTime;
+                SetLook(Color.Lerp(whiteColor, clearcolor, t / VanishBlendTime), Mathf.Lerp(1f, 1.3f, t / VanishBlendTime));
+                yield return null;
+            }
             toStart();
-        }
-    }
-
-    // The step's time grows before it is used; the step ends on the first frame that starts at or past its length.
-    private static IEnumerator Step(float length, Action<float> apply)
-    {
-        for (var t = 0f; t < length;)
-        {
-            t += Time.deltaTime;
-            apply(t);
-            yield return null;
         }
     }
 
@@ -157,8 +168,18 @@ public class SwipeHintImage : Behaviour
     {
         for (var i = 0; i < count; i++)
         {
-            yield return Step(FlashInTime, t => SetLook(Color.Lerp(clearcolor, whiteColor, 2f * t), 1f));
-            yield return Step(FlashOutTime, t => SetLook(Color.Lerp(whiteColor, clearcolor, 2f * t), 1f));
+            for (var t = 0f; t < FlashInTime;)
+            {
+                t += Time.deltaTime;
+                SetColor(Color.Lerp(clearcolor, whiteColor, 2f * t));
+                yield return null;
+            }
+            for (var t = 0f; t < FlashOutTime;)
+            {
+                t += Time.deltaTime;
+                SetColor(Color.Lerp(whiteColor, clearcolor, 2f * t));
+                yield return null;
+            }
         }
     }
 }

@@ -130,6 +130,12 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(200f, hand.rectTransform.anchoredPosition.Y, 0);
         swipe.StopHand();
         Assert.False(hand.gameObject.activeSelf);
+
+        swipe.SwipeRight();
+        host.StepSeconds(0.6f);
+        swipe.FlashHand();
+        host.StepSeconds(0.5f);
+        Assert.Equal(Vector2.Zero, hand.rectTransform.anchoredPosition);
     }
 
     private void Build(int points)
