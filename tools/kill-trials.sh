@@ -48,7 +48,9 @@ for ((t = 1; t <= trials; t++)); do
   (( l == level && c != counter )) && problem="stage counter $counter → $c without the level moving on (a torn win)"
   (( l == level && k > coins )) && problem="coins $coins → $k without the level moving on (paid twice?)"
   (( l > level && l - level < 5 && won > l - level )) && problem="$won stages won in $((l - level)) levels"
-  [ "$mode" = win ] && (( l > level )) && (( won != 1 || k <= coins )) && problem="a win saved as level $level → $l, stage $counter → $c, coins $coins → $k"
+  # After the level is left the save holds a whole win (counter and coins moved) or a loss (neither).
+  [ "$mode" = win ] && (( l > level )) && ! (( (won == 1 && k > coins) || (won == 0 && k == coins) )) \
+    && problem="level $level → $l saved with stage $counter → $c and coins $coins → $k"
   [ "$mode" = win ] && (( l > level )) && wins=$((wins + 1))
   if [ -n "$problem" ]; then echo "trial $t: $problem"; bad=$((bad + 1)); fi
   level=$l; counter=$c; env=$e; coins=$k
