@@ -22,6 +22,9 @@ public class WeoponController : Behaviour
     /// <summary>True while the weapon answers input.</summary>
     public bool IsPlaying => isPlaying;
 
+    /// <summary>The upgrade level the shop set the weapon up with.</summary>
+    public int Level => currentLevel;
+
     public virtual void StartPlaying() => isPlaying = true;
 
     public virtual void StopPlaying()
