@@ -79,6 +79,11 @@ public sealed class ConsoleFileLogSink : ILogSink, IDisposable
 
     private StreamWriter? TryOpen(string path)
     {
+        if (Services.DataFile.RefusalToAppend(path) is { } refusal)
+        {
+            errors.WriteLine($"{LogLevelLabel.Of(LogLevel.Warning)} Will not write the log file {path} ({refusal}); logging to the console only.");
+            return null;
+        }
         try
         {
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);

@@ -30,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
             ScreenHeight = options.ScreenHeight,
             Seed = options.Seed,
         });
+        Engine.GetSystem<SaveFailureReporter>();
         Input = new ScriptedInput();
         Engine.InputSource = Input;
     }
@@ -83,5 +84,6 @@ public sealed class HeadlessHost : IDisposable
             return;
         disposed = true;
         Engine.Shutdown();
+        Services.Close();
     }
 }

@@ -20,7 +20,10 @@ internal static class AtomicFile
         string temp = TempPathFor(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever stands at the temp name goes first: a link there must not lead the write elsewhere.
+            if (new FileInfo(temp).LinkTarget is not null || File.Exists(temp))
+                File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);
@@ -28,6 +31,7 @@ internal static class AtomicFile
 
             beforeReplace?.Invoke();
             File.Move(temp, path, overwrite: true);
+            FolderSync.Flush(System.IO.Path.GetDirectoryName(path));
         }
         catch (Exception e) when (FileSystemFailure.Is(e))
         {

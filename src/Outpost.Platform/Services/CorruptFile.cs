@@ -15,7 +15,11 @@ internal static class CorruptFile
         string aside = FreeAsideName(path, utcNow);
         try
         {
-            File.Move(path, aside);
+            // A link is renamed itself, never its target; a folder in the file's place moves whole.
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
             log.Write(LogLevel.Warning, $"The {contents} file {path} could not be read ({reason}). It was kept as {aside}; starting from defaults.");
         }
         catch (Exception e) when (FileSystemFailure.Is(e))

@@ -36,25 +36,24 @@ internal sealed class DurableJsonFile<T>
     public T? Load(Func<T, string?>? validate = null)
     {
         AtomicFile.RemoveLeftoverTemp(Path, log);
-        if (!File.Exists(Path))
+        byte[]? bytes = DataFile.Read(Path, out string? problem);
+        if (bytes is null && problem is null)
         {
             return null;
         }
 
-        string? problem;
         T? value = null;
-        try
+        if (bytes is not null)
         {
-            value = JsonSerializer.Deserialize<T>(File.ReadAllBytes(Path), ServiceJson.Document);
-            problem = value is null ? "it holds null" : validate?.Invoke(value);
-        }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-        }
-        catch (Exception e) when (FileSystemFailure.Is(e))
-        {
-            problem = e.Message;
+            try
+            {
+                value = JsonSerializer.Deserialize<T>(bytes, ServiceJson.Document);
+                problem = value is null ? "it holds null" : validate?.Invoke(value);
+            }
+            catch (JsonException e)
+            {
+                problem = e.Message;
+            }
         }
 
         if (problem is null)
@@ -66,19 +65,27 @@ internal sealed class DurableJsonFile<T>
         return null;
     }
 
-    /// <summary>Replaces the file with <paramref name="value"/>; on failure logs an error and returns false.</summary>
+    /// <summary>Replaces the file with <paramref name="value"/>; on failure reports an error and returns false.</summary>
     public bool Save(T value)
     {
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(value, ServiceJson.Document);
         try
         {
-            AtomicFile.Write(Path, bytes, BeforeReplace);
+            Write(Serialize(value));
             return true;
         }
         catch (Exception e) when (FileSystemFailure.Is(e))
         {
-            log.Write(LogLevel.Error, $"Could not save the {contents} to {Path}: {e.Message}. They are kept in memory and the next save tries again.");
+            ServiceErrors.Report(log, FailureMessage(e.Message));
             return false;
         }
     }
+
+    public static byte[] Serialize(T value) => JsonSerializer.SerializeToUtf8Bytes(value, ServiceJson.Document);
+
+    /// <summary>Replaces the file with already serialised contents; I/O failures are thrown.</summary>
+    public void Write(byte[] contents) => AtomicFile.Write(Path, contents, BeforeReplace);
+
+    /// <summary>The error line for a failed save.</summary>
+    public string FailureMessage(string reason) =>
+        $"Could not save the {contents} to {Path}: {reason}. They are kept in memory and the next save tries again.";
 }

@@ -29,6 +29,8 @@ public sealed class FileAnalytics : IAnalytics
     public void SendProgressionEvent(ProgressionStatus status, string name)
     {
         string line = JsonSerializer.Serialize(new AnalyticsLine(clock.UtcNow, status, name), ServiceJson.Line) + "\n";
+        if (DataFile.RefusalToAppend(Path) is { } refusal)
+            CorruptFile.SetAside(Path, "analytics", refusal, log, clock.UtcNow);
         try
         {
             // Opened per event: events are rare, and nothing stays open if the game is killed.

@@ -18,6 +18,9 @@ public interface IPreferences
     /// <summary>Removes every value.</summary>
     void DeleteAll();
 
-    /// <summary>Writes the current values to persistent storage.</summary>
+    /// <summary>Writes the current values to persistent storage, all together.</summary>
     void Flush();
+
+    /// <summary>Why the latest save failed, or null while saves succeed.</summary>
+    string? SaveProblem { get; }
 }

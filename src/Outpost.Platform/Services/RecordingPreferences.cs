@@ -23,6 +23,9 @@ public sealed class RecordingPreferences : IPreferences
     /// <summary>Every key passed to <see cref="SetInt"/>, in call order, repeats included.</summary>
     public IReadOnlyList<string> WrittenKeys => writtenKeys;
 
+    /// <summary>Set by a test to make the store report a failed save.</summary>
+    public string? SaveProblem { get; set; }
+
     /// <summary>How many times <see cref="Flush"/> was called.</summary>
     public int FlushCount { get; private set; }
 

@@ -26,7 +26,7 @@ public sealed record ServiceSet
     /// <summary>The desktop services, with their files in <paramref name="dataDir"/> (see <see cref="DataFolder"/>).</summary>
     public static ServiceSet CreateDesktop(string dataDir, ILogSink log) => new()
     {
-        Preferences = new FilePreferences(Path.Combine(dataDir, DataFolder.PreferencesFileName), log),
+        Preferences = new FilePreferences(Path.Combine(dataDir, DataFolder.PreferencesFileName), log, writeInBackground: true),
         Vibrator = new DesktopVibrator(log),
         Analytics = new FileAnalytics(Path.Combine(dataDir, DataFolder.AnalyticsFileName), log),
         Notifications = new FileNotifications(Path.Combine(dataDir, DataFolder.NotificationsFileName), log),
@@ -34,6 +34,13 @@ public sealed record ServiceSet
         Log = log,
         Clock = SystemClock.Instance,
     };
+
+    /// <summary>Writes what the services still hold and releases them; call once, when the engine has stopped.</summary>
+    public void Close()
+    {
+        if (Preferences is IDisposable disposable)
+            disposable.Dispose();
+    }
 
     /// <summary>
     /// Recording doubles only, sharing <paramref name="log"/> (a new one when null) and a

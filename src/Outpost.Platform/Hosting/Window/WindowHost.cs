@@ -60,12 +60,15 @@ public sealed class WindowHost : IDisposable
             log.Dispose();
             throw;
         }
+        Engine.GetSystem<SaveFailureReporter>();
         Engine.InputSource = new RaylibInputSource();
         Engine.Renderer = frameRenderer;
         Engine.GetSystem<AudioSystem>().SetBackend(RaylibAudioBackend.Open(sink));
         paintBackend = new RaylibPaintBackend();
         Engine.GetSystem<PaintingSystem>().backend = paintBackend;
     }
+
+    private bool wasFocused = true;
 
     public Engine Engine { get; }
 
@@ -110,6 +113,7 @@ public sealed class WindowHost : IDisposable
             if (screenshotNow)
                 return;
             HandleHostKeys();
+            FlushOnFocusLoss();
         }
     }
 
@@ -123,7 +127,17 @@ public sealed class WindowHost : IDisposable
         paintBackend.Dispose();
         frameRenderer.Dispose();
         Raylib.CloseWindow();
+        Services.Close();
         log.Dispose();
+    }
+
+    // A player who switches away may not come back; what changed is handed to the disk now.
+    private void FlushOnFocusLoss()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != wasFocused && !focused)
+            Services.Preferences.Flush();
+        wasFocused = focused;
     }
 
     private static void OpenWindow(WindowHostOptions options)
