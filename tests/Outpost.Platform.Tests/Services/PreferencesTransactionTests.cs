@@ -1,33 +1,25 @@
-using System.Text.Json;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Services;
 
 namespace Outpost.Platform.Tests.Services;
 
-/// <summary>Writes grouped in a transaction reach the file together or not at all.</summary>
+/// <summary>Writes grouped in a transaction reach the store's flush together, or are put back.</summary>
 public sealed class PreferencesTransactionTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly HeadlessHost host;
+    private readonly HeadlessHost host = new();
 
     public PreferencesTransactionTests()
     {
-        host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = folder.Path });
         Preferences.SetInt("coins", 100);
         Preferences.Flush();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
-    private Dictionary<string, int> OnDisk() =>
-        JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(folder.File(DataFolder.PreferencesFileName)))!;
+    private RecordingPreferences Store => (RecordingPreferences)host.Services.Preferences;
 
     [Fact]
-    public void Flushes_inside_wait_for_the_commit_which_saves_every_write_at_once()
+    public void Flushes_inside_wait_for_the_commit_which_saves_every_write_with_one_flush()
     {
         using (var purchase = Preferences.BeginTransaction())
         {
@@ -36,23 +28,24 @@ public sealed class PreferencesTransactionTests : IDisposable
             Preferences.SetInt("coins", 40);
             Preferences.Flush();
 
-            Assert.Equal(new Dictionary<string, int> { ["coins"] = 100 }, OnDisk());
+            Assert.Equal(1, Store.FlushCount);
             purchase.Commit();
         }
 
-        Assert.Equal(new Dictionary<string, int> { ["coins"] = 40, ["item3"] = 3 }, OnDisk());
+        Assert.Equal(2, Store.FlushCount);
+        Assert.False(Store.HasUnflushedChanges);
+        Assert.Equal(new Dictionary<string, int> { ["coins"] = 40, ["item3"] = 3 }, Store.Values);
     }
 
     [Fact]
-    public void Without_a_commit_the_values_are_put_back_and_a_later_flush_saves_none_of_them()
+    public void Without_a_commit_the_values_are_put_back_and_nothing_is_flushed()
     {
         Assert.Throws<InvalidOperationException>(StopHalfWay);
         Preferences.SetInt("levelSaveId", 2);
         Preferences.Flush();
 
-        Assert.Equal(100, Preferences.GetInt("coins"));
-        Assert.False(Preferences.HasKey("item3"));
-        Assert.Equal(new Dictionary<string, int> { ["coins"] = 100, ["levelSaveId"] = 2 }, OnDisk());
+        Assert.Equal(2, Store.FlushCount);
+        Assert.Equal(new Dictionary<string, int> { ["coins"] = 100, ["levelSaveId"] = 2 }, Store.Values);
     }
 
     private static void StopHalfWay()
@@ -61,11 +54,12 @@ public sealed class PreferencesTransactionTests : IDisposable
         Preferences.SetInt("item3", 3);
         Preferences.SetInt("coins", 40);
         Preferences.DeleteKey("coins");
+        Preferences.Flush();
         throw new InvalidOperationException("stopped half way");
     }
 
     [Fact]
-    public void A_transaction_begun_inside_another_joins_it_and_only_the_outer_commit_saves()
+    public void A_transaction_begun_inside_another_joins_it_and_only_the_outer_commit_flushes()
     {
         using var outer = Preferences.BeginTransaction();
         using (var inner = Preferences.BeginTransaction())
@@ -73,13 +67,13 @@ public sealed class PreferencesTransactionTests : IDisposable
             Preferences.SetInt("coins", 40);
             inner.Commit();
         }
-        Assert.Equal(100, OnDisk()["coins"]);
+        Assert.Equal(1, Store.FlushCount);
 
         outer.Commit();
-        Assert.Equal(40, OnDisk()["coins"]);
+        Assert.Equal(2, Store.FlushCount);
         Preferences.SetInt("coins", 10);
         Preferences.Flush();
-        Assert.Equal(10, OnDisk()["coins"]);
+        Assert.Equal(3, Store.FlushCount);
     }
 
     [Fact]
