@@ -14,6 +14,7 @@ public class UpgradeTierLook : Behaviour
             tiers[i]?.SetActive(i <= level);
     }
 
+    // A mounted weapon shows the level it was set up with; a model on the shop's stand is told by the stand.
     protected override void Start()
     {
         if (GetComponentInParent<WeoponController>() is { } weapon)
