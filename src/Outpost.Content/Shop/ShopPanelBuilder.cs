@@ -46,6 +46,9 @@ internal static class ShopPanelBuilder
         shop.shopInfoDataHolders = [StatBar(weapons.transform, "POWER", HudPalette.RedDeep, 300f), StatBar(weapons.transform, "FIRE RATE", HudPalette.BlueDeep, 225f)];
 
         shop.prizeUI = PrizePopUp.Build(root);
+        // Built shown, so that every widget is styled; the tabs show their content when the shop opens.
+        weapons.gameObject.SetActive(false);
+        characters.gameObject.SetActive(false);
         root.gameObject.SetActive(false);
     }
 
@@ -55,7 +58,6 @@ internal static class ShopPanelBuilder
         var tab = content.gameObject.AddComponent<ItemsTabManager>();
         tab.itemType = type;
         tab.itemSaveId = saveId;
-        content.gameObject.SetActive(false);
         return tab;
     }
 

@@ -139,12 +139,13 @@ public class ItemsTabManager : Behaviour
         ShopManager.instance?.OnItemPressed(currentSelectedIndex, upgradeItemLevel, itemType);
     }
 
-    /// <summary>One level up for the item shown, saved; the caller has taken the price.</summary>
+    /// <summary>One level up for the item shown, saved and mounted at once; the caller has taken the price.</summary>
     public void UpgradeSelectedLevel()
     {
         LoadKeys();
         upgradeItemLevel += 1;
         Save(upgradeItemKey + Index(currentSelectedIndex), upgradeItemLevel);
+        LevelManager.instance?.UpdatePlayerItem(itemType, currentSelectedIndex, upgradeItemLevel);
         ShopManager.instance?.OnItemPressed(currentSelectedIndex, upgradeItemLevel, itemType);
     }
 
