@@ -31,7 +31,6 @@ public static class BazookaModel
     private const float AimGainY = 16f;
     private const float RocketSpeed = 45f;
     private const float BlastRadius = 6f;
-    private static readonly Vector3 TriggerSize = new(2.4f, 2.5f, 2.4f);
     private static readonly Vector3 SeatPosition = new(0.15f, 1.05f, -2.4f);
     private static readonly Vector3 ExitPosition = new(0f, 0f, -2.3f);
     private static readonly Color Olive = Color.FromHex("#5B6B2F");
@@ -60,25 +59,21 @@ public static class BazookaModel
 
     private static GameObject Build()
     {
-        var root = new GameObject(Name) { tag = GameTags.fireArea, layer = PlayerLayer.Value };
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = TriggerSize;
-        trigger.center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
+        var root = WeaponParts.Root(Name);
         Part("Mount", root.transform, Mount(), Vector3.Zero);
 
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
         Part("Tube", turret, Tube(), Vector3.Zero);
         var weapon = root.AddComponent<Bazooka_Weopon>();
         weapon.enemyLayer = MachineGunModel.EnemyLayers;
-        weapon.mouseLook = Aim(turret);
+        weapon.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
         weapon.cameraPos = Point(turret, "Camera seat", SeatPosition);
         weapon.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
         weapon.firePoint = Point(turret, "Muzzle", new Vector3(0f, 0f, TubeLength * 0.75f));
         weapon.loadedRocket = Part("Loaded rocket", turret, RocketShape(), new Vector3(0f, 0f, TubeLength * 0.62f)).gameObject;
         weapon.rocketTemplate = Rocket;
         weapon.fireParticles = BackBlast(Point(turret, "Back blast", new Vector3(0f, 0f, -TubeLength * 0.55f)).gameObject);
-        weapon.launchAudio = LaunchSound(root);
+        weapon.launchAudio = WeaponParts.Sound(root, SoundLibrary.Effect(SoundEffect.Cannon, 5), loop: false);
         return root;
     }
 
@@ -93,14 +88,6 @@ public static class BazookaModel
         rocket.blastTemplate = PoolKinds.GameTemplates()[PoolIndex.TntExplosionTemplate];
         rocket.smokeTrail = SmokeTrail(Point(root.transform, "Smoke", new Vector3(0f, 0f, -0.45f)).gameObject);
         return root;
-    }
-
-    private static SmoothMouseLook Aim(Transform turret)
-    {
-        var look = turret.gameObject.AddComponent<SmoothMouseLook>();
-        look.mobileSensitivityX = AimGainX;
-        look.mobileSensitivityY = AimGainY;
-        return look;
     }
 
     // World-space puffs left behind as the rocket flies, so the trail stays where it was laid.
@@ -122,14 +109,6 @@ public static class BazookaModel
         blast.transform.localRotation = Rotation.Euler(0f, 180f, 0f);
         blast.Stop();
         return blast;
-    }
-
-    private static AudioSource LaunchSound(GameObject root)
-    {
-        var source = root.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.clip = SoundLibrary.Effect(SoundEffect.Cannon, 5);
-        return source;
     }
 
     private static SceneryBatch Mount()
@@ -167,11 +146,5 @@ public static class BazookaModel
         return renderer;
     }
 
-    private static Transform Point(Transform parent, string name, Vector3 localPosition)
-    {
-        var point = new GameObject(name).transform;
-        point.SetParent(parent, false);
-        point.localPosition = localPosition;
-        return point;
-    }
+    private static Transform Point(Transform parent, string name, Vector3 localPosition) => WeaponParts.Point(parent, name, localPosition);
 }

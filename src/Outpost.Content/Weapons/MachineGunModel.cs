@@ -33,7 +33,6 @@ public static class MachineGunModel
     private const float TurretHeight = 1.25f;
     private const float AimGainX = 25f;
     private const float AimGainY = 18f;
-    private static readonly Vector3 TriggerSize = new(2.4f, 2.5f, 2.4f);
     private static readonly Vector3 SeatPosition = new(0f, 1.15f, -2.3f);
     private static readonly Vector3 ExitPosition = new(0f, 0f, -2.3f);
     private static readonly Vector3 BarrelsPosition = new(0f, 0.05f, 0.55f);
@@ -68,11 +67,7 @@ public static class MachineGunModel
 
     private static GameObject Build(GunLook look)
     {
-        var root = new GameObject(look.name) { tag = GameTags.fireArea, layer = PlayerLayer.Value };
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = TriggerSize;
-        trigger.center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
+        var root = WeaponParts.Root(look.name);
         Renderer("Mount", root.transform, Mount().ToMesh("Gun mount"), Vector3.Zero);
 
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
@@ -82,7 +77,8 @@ public static class MachineGunModel
         gun.fireTime = look.fireTime;
         gun.rotateSpeed = look.spinUp;
         gun.enemyLayer = EnemyLayers;
-        gun.mouseLook = Aim(turret);
+        // About a quarter of a degree of yaw per pixel.
+        gun.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
         gun.cameraPos = Point(turret, "Camera seat", SeatPosition);
         gun.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
 
@@ -94,7 +90,7 @@ public static class MachineGunModel
         gun.fireParticles = MuzzleFire(gun.firePoint.gameObject);
         gun.effectCollectParticles = ParticlePresets.Sparks(Point(turret, "Reload sparks", new Vector3(0.55f, 0f, -0.2f)).gameObject, 0.4f, 16);
         gun.bulletsShapeHolder = Belt(turret);
-        gun.audioSource = FiringLoop(root);
+        gun.audioSource = WeaponParts.Sound(root, SoundLibrary.Effect(SoundEffect.Gunfire, 11), loop: true);
         UpgradeParts(turret, look);
         return root;
     }
@@ -123,15 +119,6 @@ public static class MachineGunModel
         tiers.ShowTier(0);
     }
 
-    /// <summary>Drag gains for a mouse or a finger: about a quarter of a degree of yaw per pixel at 60 frames a second.</summary>
-    private static SmoothMouseLook Aim(Transform turret)
-    {
-        var look = turret.gameObject.AddComponent<SmoothMouseLook>();
-        look.mobileSensitivityX = AimGainX;
-        look.mobileSensitivityY = AimGainY;
-        return look;
-    }
-
     private static ParticleSystem MuzzleFire(GameObject muzzle)
     {
         var fire = ParticlePresets.MuzzleFlash(muzzle, 0.8f);
@@ -140,15 +127,6 @@ public static class MachineGunModel
         fire.emission.rateOverTime = 30f;
         fire.Stop();
         return fire;
-    }
-
-    private static AudioSource FiringLoop(GameObject root)
-    {
-        var source = root.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.loop = true;
-        source.clip = SoundLibrary.Effect(SoundEffect.Gunfire, 11);
-        return source;
     }
 
     /// <summary>Twenty rounds hanging from the ammunition box into the receiver, the first one nearest the gun.</summary>
@@ -210,22 +188,7 @@ public static class MachineGunModel
         return cluster;
     }
 
-    private static MeshRenderer Renderer(string name, Transform parent, Mesh mesh, Vector3 localPosition)
-    {
-        var renderer = new GameObject(name).AddComponent<MeshRenderer>();
-        renderer.transform.SetParent(parent, false);
-        renderer.transform.localPosition = localPosition;
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = SceneMaterials.VertexColoured(name);
-        renderer.castShadow = true;
-        return renderer;
-    }
+    private static MeshRenderer Renderer(string name, Transform parent, Mesh mesh, Vector3 localPosition) => WeaponParts.Renderer(name, parent, mesh, localPosition);
 
-    private static Transform Point(Transform parent, string name, Vector3 localPosition)
-    {
-        var point = new GameObject(name).transform;
-        point.SetParent(parent, false);
-        point.localPosition = localPosition;
-        return point;
-    }
+    private static Transform Point(Transform parent, string name, Vector3 localPosition) => WeaponParts.Point(parent, name, localPosition);
 }

@@ -48,7 +48,6 @@ public class Bazooka_Weopon : WeoponController
     public int splashKills;
 
     private float sinceLaunch = float.MaxValue;
-    private bool touchOnInterface;
 
     /// <summary>The seconds between two rockets at the weapon's upgrade level.</summary>
     public float ReloadSeconds => MathF.Max(reloadTime - reloadCutPerLevel * currentLevel, reloadTime * 0.5f);
@@ -112,14 +111,8 @@ public class Bazooka_Weopon : WeoponController
     private void ReadTouch(Touch current)
     {
         touch = current;
-        if (current.phase == TouchPhase.Began)
-            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
-        if (touchOnInterface)
-        {
-            if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
-                touchOnInterface = false;
+        if (IsInterfaceTouch(current))
             return;
-        }
         if (current.phase == TouchPhase.Began)
             isMouseDown = true;
         else if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)

@@ -56,9 +56,6 @@ public class MachineGun_Weopon : WeoponController
     public RaycastHit hit;
     public IEnemyRagdoll? enemyRagdoll;
 
-    // A touch that began over an interface element belongs to that element until it is lifted.
-    private bool touchOnInterface;
-
     public override void StartPlaying()
     {
         isPlaying = true;
@@ -151,14 +148,8 @@ public class MachineGun_Weopon : WeoponController
     private void ReadTouch(Touch current)
     {
         touch = current;
-        if (current.phase == TouchPhase.Began)
-            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
-        if (touchOnInterface)
-        {
-            if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
-                touchOnInterface = false;
+        if (IsInterfaceTouch(current))
             return;
-        }
         switch (current.phase)
         {
             case TouchPhase.Began:

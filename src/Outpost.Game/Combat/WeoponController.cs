@@ -1,6 +1,8 @@
 using Outpost.Platform.Core;
+using Outpost.Platform.Input;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.UI;
+using Outpost.Platform.UI.Events;
 
 namespace Outpost.Game.Combat;
 
@@ -18,6 +20,9 @@ public class WeoponController : Behaviour
     protected bool hasAmmo = true;
     protected Camera? mainCamera;
     protected int currentLevel;
+
+    // A touch that began over an interface element belongs to that element until it is lifted.
+    private bool touchOnInterface;
 
     /// <summary>True while the weapon answers input.</summary>
     public bool IsPlaying => isPlaying;
@@ -40,4 +45,16 @@ public class WeoponController : Behaviour
     public virtual void PlayCollectEffectParticles(int currentAmmo) { }
 
     public virtual void SetLevel(int levelValue) => currentLevel = levelValue;
+
+    /// <summary>Whether <paramref name="current"/> belongs to an interface element it began over, and so not to the weapon.</summary>
+    protected bool IsInterfaceTouch(Touch current)
+    {
+        if (current.phase == TouchPhase.Began)
+            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
+        if (!touchOnInterface)
+            return false;
+        if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
+            touchOnInterface = false;
+        return true;
+    }
 }

@@ -1,8 +1,8 @@
+using System.Collections;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Timing;
 using Outpost.Platform.UI;
-using System.Collections;
 
 namespace Outpost.Game.Shop;
 

@@ -1,5 +1,5 @@
-using Outpost.Content.Weapons;
 using Outpost.Content.Shop;
+using Outpost.Content.Weapons;
 using Outpost.Game.Combat;
 using Outpost.Game.Flow;
 using Outpost.Game.Shop;
