@@ -17,9 +17,10 @@ public static class DisplayStand
     /// <summary>How far the stand lowers a character below its item point; weapon models hang the same distance under their root.</summary>
     public const float CharacterDrop = 7f;
 
-    public static readonly Vector3 Position = new(58.6f, SceneLayout.GroundY, -0.4f);
+    public static readonly Vector3 Position = new(60.5f, SceneLayout.GroundY, 4.6f);
 
     private const float PlinthHeight = 0.45f;
+    private const float WeaponScale = 1.1f;
     private static readonly Color Stone = Color.FromHex("#E9E4D8");
     private static readonly Color Trim = Color.FromHex("#FFD23F");
     private static readonly Color Top = Color.FromHex("#3A4A7A");
@@ -58,7 +59,9 @@ public static class DisplayStand
     private static Template Display(string name, Func<Transform, GameObject> model) => new(name + " on the stand", () =>
     {
         var root = new GameObject(name + " on the stand");
-        model(root.transform).transform.localPosition = new Vector3(0f, -CharacterDrop, 0f);
+        var copy = model(root.transform).transform;
+        copy.localPosition = new Vector3(0f, -CharacterDrop, 0f);
+        copy.localScale = new Vector3(WeaponScale);
         return root;
     });
 }

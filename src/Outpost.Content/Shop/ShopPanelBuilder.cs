@@ -17,9 +17,11 @@ internal static class ShopPanelBuilder
 {
     private static readonly Vector2 SheetSize = new(1020f, 860f);
     private static readonly Vector2 TabSize = new(420f, 110f);
+    private const float TabX = 220f;
     private static readonly Vector2 ActionSize = new(560f, 170f);
     private static readonly Vector2 RandomSize = new(400f, 110f);
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
+    private static readonly Color TabDimmed = new(0.55f, 0.55f, 0.6f, 0.9f);
 
     public static void Build(Transform canvas, ShopManager shop, List<Text> coinLabels)
     {
@@ -43,6 +45,8 @@ internal static class ShopPanelBuilder
         BuildWeaponTab(weapons, shop, root);
         BuildCharacterTab(characters, shop, root);
         BuildTabs(sheet.transform, weapons.gameObject, characters.gameObject);
+        OpenTabMark(weapons.transform, "WEAPONS", -TabX);
+        OpenTabMark(characters.transform, "SOLDIERS", TabX);
         shop.shopInfoDataHolders = [StatBar(weapons.transform, "POWER", HudPalette.RedDeep, 300f), StatBar(weapons.transform, "FIRE RATE", HudPalette.BlueDeep, 225f)];
 
         shop.prizeUI = PrizePopUp.Build(root);
@@ -118,8 +122,8 @@ internal static class ShopPanelBuilder
 
     private static void BuildTabs(Transform sheet, GameObject weapons, GameObject characters)
     {
-        var weaponTab = Tab("Weapons tab", sheet, "WEAPONS", StoreItemType.shootWeapon, -220f, weapons, characters);
-        var characterTab = Tab("Soldiers tab", sheet, "SOLDIERS", StoreItemType.charcter, 220f, weapons, characters);
+        var weaponTab = Tab("Weapons tab", sheet, "WEAPONS", StoreItemType.shootWeapon, -TabX, weapons, characters);
+        var characterTab = Tab("Soldiers tab", sheet, "SOLDIERS", StoreItemType.charcter, TabX, weapons, characters);
         weaponTab.otherTap = characterTab.GetComponent<Button>();
         characterTab.otherTap = weaponTab.GetComponent<Button>();
     }
@@ -128,11 +132,24 @@ internal static class ShopPanelBuilder
     {
         TabButton? tab = null;
         var button = Button(name, sheet, caption, HudPalette.Orange, TabSize, new Vector2(x, SheetSize.Y * 0.5f - 10f), () => tab?.OnTapPressed());
+        button.normalColor = TabDimmed;
         tab = button.gameObject.AddComponent<TabButton>();
         tab.storeItemType = type;
         tab.contentHolder1 = characters;
         tab.contentHolder2 = weapons;
         return tab;
+    }
+
+    /// <summary>
+    /// The open tab cannot be pressed, and a button that cannot be pressed is drawn greyed; so each tab's
+    /// content carries a bright copy of its tab, drawn over the greyed one, that comes and goes with it.
+    /// </summary>
+    private static void OpenTabMark(Transform content, string caption, float x)
+    {
+        var mark = UiFactory.CreateImage("Open tab", content, UiFactory.ButtonFace, HudPalette.Orange, TabSize, new Vector2(x, SheetSize.Y * 0.5f - 10f));
+        mark.raycastTarget = false;
+        Label("Caption", mark.transform, caption, (int)(TabSize.Y * 0.42f), Color.white, TabSize - new Vector2(24f, 12f), new Vector2(0f, 5f));
+        content.SetSiblingIndex(content.parent!.childCount - 1);
     }
 
     private static ShopInfoDataHolder StatBar(Transform parent, string caption, Color color, float y)
