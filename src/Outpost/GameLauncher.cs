@@ -1,6 +1,8 @@
 using System.Reflection;
 using Outpost.Autoplay;
-using Outpost.Benchmark;
+using Outpost.Autoplay.Benchmark;
+using Outpost.Autoplay.Reporting;
+using Outpost.Autoplay.Session;
 using Outpost.CommandLine;
 using Outpost.Content;
 using Outpost.Platform.Diagnostics;
@@ -20,12 +22,30 @@ public static class GameLauncher
     {
         var seed = options.Seed ?? Environment.TickCount;
         if (options.Bench)
-            return BenchmarkRun.Run(options, seed);
+            return BenchmarkRun.Run(BenchSettingsOf(options, seed));
+        var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        using var folderLock = DataFolderLock.TryAcquire(dataDirectory, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"outpost: another Outpost is already running on the data folder {dataDirectory}. Close it first, or give this one its own folder with --data-dir.");
+            return ExitCodes.Failure;
+        }
+        options = options with { DataDirectory = dataDirectory };
         return options.Headless ? RunHeadless(options, seed) : RunWindow(options, seed);
     }
 
     /// <summary>Game seconds per headless frame: a sixtieth, times the time scale asked for.</summary>
     public static float HeadlessFrameTime(LaunchOptions options) => (options.TimeScale ?? 1f) / 60f;
+
+    private static BenchSettings BenchSettingsOf(LaunchOptions options, int seed) => new()
+    {
+        Headless = options.Headless,
+        Width = options.Width,
+        Height = options.Height,
+        Frames = options.Frames,
+        ReportPath = options.ReportPath,
+        Seed = seed,
+    };
 
     private static int RunHeadless(LaunchOptions options, int seed)
     {

@@ -1,3 +1,4 @@
+using Outpost.Autoplay;
 using Outpost.CommandLine;
 
 namespace Outpost;

@@ -13,30 +13,30 @@ public static class SoundTable
 
     public static SoundClips[] Effects() =>
     [
-        Effect("button", SoundEffect.Click, 0.8f),
-        Effect("coin", SoundEffect.Coin, 0.9f),
-        Effect("collect", SoundEffect.Collect, 0.9f),
-        Effect("destroy", SoundEffect.Crumble, 1f),
+        Effect(SoundNames.Effects.Button, SoundEffect.Click, 0.8f),
+        Effect(SoundNames.Effects.Coin, SoundEffect.Coin, 0.9f),
+        Effect(SoundNames.Effects.Collect, SoundEffect.Collect, 0.9f),
+        Effect(SoundNames.Effects.Destroy, SoundEffect.Crumble, 1f),
     ];
 
     public static ClipsRandom[] Randomized() =>
     [
-        Randomized("ammo", SoundEffect.EmptyGun, 2, 0.9f),
-        Randomized("shoot", SoundEffect.Gunfire, ShotVariants, 0.8f),
-        Randomized("win", SoundEffect.Win, CelebrationVariants, 1f),
-        Randomized("win2", SoundEffect.Celebrate, CelebrationVariants, 1f),
+        Randomized(SoundNames.Randomized.Ammo, SoundEffect.EmptyGun, 2, 0.9f),
+        Randomized(SoundNames.Randomized.Shoot, SoundEffect.Gunfire, ShotVariants, 0.8f),
+        Randomized(SoundNames.Randomized.Win, SoundEffect.Win, CelebrationVariants, 1f),
+        Randomized(SoundNames.Randomized.Win2, SoundEffect.Celebrate, CelebrationVariants, 1f),
     ];
 
     /// <summary>The spoken lines; each falls back to a generated sound of the same mood if its file is missing.</summary>
     public static SingleClips[] VoiceLines() =>
     [
-        Voice("toomany", SoundEffect.Alarm),
-        Voice("bigmachine", SoundEffect.Alarm),
-        Voice("byebye", SoundEffect.Explosion),
-        Voice("defeated", SoundEffect.Lose),
-        Voice("fire", SoundEffect.Cannon),
-        Voice("goodShoot", SoundEffect.Celebrate),
-        Voice("headshoot", SoundEffect.Hit),
+        Voice(SoundNames.VoiceLines.TooMany, SoundEffect.Alarm),
+        Voice(SoundNames.VoiceLines.BigMachine, SoundEffect.Alarm),
+        Voice(SoundNames.VoiceLines.ByeBye, SoundEffect.Explosion),
+        Voice(SoundNames.VoiceLines.Defeated, SoundEffect.Lose),
+        Voice(SoundNames.VoiceLines.Fire, SoundEffect.Cannon),
+        Voice(SoundNames.VoiceLines.GoodShoot, SoundEffect.Celebrate),
+        Voice(SoundNames.VoiceLines.HeadShoot, SoundEffect.Hit),
     ];
 
     /// <summary>Sets up <paramref name="music"/> to loop the background music from the start.</summary>

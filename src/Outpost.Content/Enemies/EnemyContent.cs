@@ -1,5 +1,5 @@
-using Outpost.Content.Pool;
 using Outpost.Content.Scene;
+using Outpost.Game.Pool;
 
 namespace Outpost.Content.Enemies;
 
@@ -9,7 +9,7 @@ public static class EnemyContent
     public static void Wire(GameSceneObjects scene)
     {
         scene.level.enemyGroupTemplates = EnemySquads.Templates();
-        scene.pool.gameTemplates[PoolIndex.KillBurstTemplate] = SkeletonBurst.Template;
+        scene.pool.gameTemplates[PoolTemplateSlots.KillBurst] = SkeletonBurst.Template;
         scene.game.enemyNormalRed = EnemyLooks.Armour;
         scene.game.enemyFireRed = EnemyLooks.ArmourHighlight;
     }

@@ -32,7 +32,7 @@ public static class HeroBuilder
     {
         var holder = new GameObject("Hero holder").transform;
         holder.position = HolderPosition;
-        var root = new GameObject("Hero") { tag = GameTags.player, layer = PlayerLayer.Value };
+        var root = new GameObject("Hero") { tag = GameTags.player, layer = GameLayers.OutOfAim };
         root.transform.SetParent(holder, false);
         root.transform.localPosition = StartLocalPosition;
         root.transform.rotation = SceneLayout.Euler(new Vector3(0f, -90f, 0f));

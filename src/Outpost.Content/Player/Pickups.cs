@@ -65,7 +65,7 @@ public static class Pickups
 
     private static GameObject Root(string name, Mesh mesh, Vector3 size)
     {
-        var root = new GameObject(name) { tag = GameTags.fightProbs, layer = PlayerLayer.Value };
+        var root = new GameObject(name) { tag = GameTags.fightProbs, layer = GameLayers.OutOfAim };
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.sharedMaterial = Surface;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Content.Scene;
+using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
@@ -24,25 +25,25 @@ public static class PoolKinds
 
     public static List<GamePool> Kinds() =>
     [
-        Kind(PoolIndex.Explosion, Pooled("Explosion", t => ParticlePresets.Explosion(t)), 6),
-        Kind(PoolIndex.IceShatter, Pooled("Ice shatter", IceShatter), 4),
-        Kind(PoolIndex.EnemyDeath, Pooled("Enemy death", t => ParticlePresets.BoneDust(t)), 10),
-        Kind(PoolIndex.BulletImpact, Pooled("Bullet impact", t => ParticlePresets.Sparks(t, 0.5f, 12)), 16),
-        Kind(PoolIndex.FloatingText, UI.FloatingTextTemplates.Combat, 12),
-        Kind(PoolIndex.EnemyMuzzleFlash, Pooled("Enemy muzzle flash", t => ParticlePresets.MuzzleFlash(t, 0.7f)), 10),
-        Kind(PoolIndex.EnemyBullet, new Template("Enemy bullet", EnemyBullet), 20),
-        Kind(PoolIndex.PlayerSideHit, Pooled("Castle hit", t => ParticlePresets.Explosion(t, 0.45f)), 8),
-        Kind(PoolIndex.TankDestruction, Pooled("Tank destruction", t => ParticlePresets.Explosion(t, 2f)), 3),
-        Kind(PoolIndex.AmmoText, UI.FloatingTextTemplates.Pickup, 4),
+        Kind(PoolIndices.Explosion, Pooled("Explosion", t => ParticlePresets.Explosion(t)), 6),
+        Kind(PoolIndices.IceShatter, Pooled("Ice shatter", IceShatter), 4),
+        Kind(PoolIndices.EnemyDeath, Pooled("Enemy death", t => ParticlePresets.BoneDust(t)), 10),
+        Kind(PoolIndices.BulletImpact, Pooled("Bullet impact", t => ParticlePresets.Sparks(t, 0.5f, 12)), 16),
+        Kind(PoolIndices.FloatingText, UI.FloatingTextTemplates.Combat, 12),
+        Kind(PoolIndices.EnemyMuzzleFlash, Pooled("Enemy muzzle flash", t => ParticlePresets.MuzzleFlash(t, 0.7f)), 10),
+        Kind(PoolIndices.EnemyBullet, new Template("Enemy bullet", EnemyBullet), 20),
+        Kind(PoolIndices.PlayerSideHit, Pooled("Castle hit", t => ParticlePresets.Explosion(t, 0.45f)), 8),
+        Kind(PoolIndices.TankDestruction, Pooled("Tank destruction", t => ParticlePresets.Explosion(t, 2f)), 3),
+        Kind(PoolIndices.AmmoText, UI.FloatingTextTemplates.Pickup, 4),
     ];
 
     public static Template[] GameTemplates()
     {
-        var templates = new Template[PoolIndex.TemplateCount];
-        templates[PoolIndex.KillBurstTemplate] = EffectTemplates.Of("Kill burst", t => ParticlePresets.BoneDust(t, 1.3f), pooled: false);
-        templates[PoolIndex.TankGroundMarkTemplate] = new Template("Tank ground mark", TankGroundMark);
-        templates[PoolIndex.TntExplosionTemplate] = EffectTemplates.Of("TNT explosion", t => ParticlePresets.Explosion(t, 1.8f), pooled: false);
-        templates[PoolIndex.CaptureMarkerTemplate] = new Template("Capture marker", CaptureMarker);
+        var templates = new Template[PoolTemplateSlots.Count];
+        templates[PoolTemplateSlots.KillBurst] = EffectTemplates.Of("Kill burst", t => ParticlePresets.BoneDust(t, 1.3f), pooled: false);
+        templates[PoolTemplateSlots.TankGroundMark] = new Template("Tank ground mark", TankGroundMark);
+        templates[PoolTemplateSlots.TntExplosion] = EffectTemplates.Of("TNT explosion", t => ParticlePresets.Explosion(t, 1.8f), pooled: false);
+        templates[PoolTemplateSlots.CaptureMarker] = new Template("Capture marker", CaptureMarker);
         return templates;
     }
 

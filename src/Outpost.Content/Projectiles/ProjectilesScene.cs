@@ -1,5 +1,5 @@
-using Outpost.Content.Pool;
 using Outpost.Content.Scene;
+using Outpost.Game.Pool;
 using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Content.Projectiles;
@@ -12,9 +12,9 @@ public static class ProjectilesScene
 {
     public static void Build(GameSceneObjects scene)
     {
-        var bullets = scene.pool.pools.Find(kind => kind.indexTag == PoolIndex.EnemyBullet);
+        var bullets = scene.pool.pools.Find(kind => kind.indexTag == PoolIndices.EnemyBullet);
         if (bullets is null)
-            Log.Error($"The object pool has no kind {PoolIndex.EnemyBullet} for the soldiers' bullets.");
+            Log.Error($"The object pool has no kind {PoolIndices.EnemyBullet} for the soldiers' bullets.");
         else
             bullets.poolTemplate = ProjectileTemplates.EnemyBullet();
         TntBarrelBuilder.BuildSpawner();

@@ -6,6 +6,7 @@ using Outpost.Content.Scene;
 using Outpost.Game.Combat;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
+using Outpost.Game.Pool;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Audio.Synthesis;
 using Outpost.Platform.Core;
@@ -65,7 +66,7 @@ public static class BazookaModel
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
         Part("Tube", turret, Tube(), Vector3.Zero);
         var weapon = root.AddComponent<Bazooka_Weopon>();
-        weapon.enemyLayer = MachineGunModel.EnemyLayers;
+        weapon.enemyLayer = GameLayers.AimTargets;
         weapon.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
         weapon.cameraPos = Point(turret, "Camera seat", SeatPosition);
         weapon.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
@@ -84,8 +85,8 @@ public static class BazookaModel
         var rocket = root.AddComponent<Rocket>();
         rocket.speed = RocketSpeed;
         rocket.blastRadius = BlastRadius;
-        rocket.hitLayers = MachineGunModel.EnemyLayers;
-        rocket.blastTemplate = PoolKinds.GameTemplates()[PoolIndex.TntExplosionTemplate];
+        rocket.hitLayers = GameLayers.AimTargets;
+        rocket.blastTemplate = PoolKinds.GameTemplates()[PoolTemplateSlots.TntExplosion];
         rocket.smokeTrail = SmokeTrail(Point(root.transform, "Smoke", new Vector3(0f, 0f, -0.45f)).gameObject);
         return root;
     }

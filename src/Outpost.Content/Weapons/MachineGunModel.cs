@@ -1,6 +1,5 @@
 using System.Numerics;
 using Outpost.Content.Audio;
-using Outpost.Content.Player;
 using Outpost.Content.Scene;
 using Outpost.Game.Combat;
 using Outpost.Game.Flow;
@@ -49,9 +48,6 @@ public static class MachineGunModel
 
     public static readonly Template HeavyTemplate = new(Heavy.name, () => Build(Heavy));
 
-    /// <summary>Everything but the player's side: the hero, the gun's own trigger and the pickups let the ray through.</summary>
-    public static LayerMask EnemyLayers => new(Physics.DefaultRaycastLayers & ~(1 << PlayerLayer.Value));
-
     /// <summary>The gun's model alone, for the shop's display stand: no trigger, no behaviour.</summary>
     public static GameObject BuildDisplay(GunLook look, Transform parent)
     {
@@ -76,7 +72,7 @@ public static class MachineGunModel
         gun.damage = look.damage;
         gun.fireTime = look.fireTime;
         gun.rotateSpeed = look.spinUp;
-        gun.enemyLayer = EnemyLayers;
+        gun.enemyLayer = GameLayers.AimTargets;
         // About a quarter of a degree of yaw per pixel.
         gun.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
         gun.cameraPos = Point(turret, "Camera seat", SeatPosition);

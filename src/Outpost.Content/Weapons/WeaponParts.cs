@@ -1,5 +1,4 @@
 using System.Numerics;
-using Outpost.Content.Player;
 using Outpost.Content.Scene;
 using Outpost.Game.Combat;
 using Outpost.Game.Flow;
@@ -18,7 +17,7 @@ internal static class WeaponParts
     /// <summary>The weapon's root on the player's layer, with the trigger that mounts it.</summary>
     public static GameObject Root(string name)
     {
-        var root = new GameObject(name) { tag = GameTags.fireArea, layer = PlayerLayer.Value };
+        var root = new GameObject(name) { tag = GameTags.fireArea, layer = GameLayers.OutOfAim };
         var trigger = root.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = TriggerSize;

@@ -61,7 +61,7 @@ public class AudioManagerMain : Behaviour
 
     public void MusicButtonPressed()
     {
-        Play("button");
+        Play(SoundNames.Effects.Button);
         musicMuted = !musicMuted;
         SetMusicEnabled(!musicMuted);
     }

@@ -72,7 +72,7 @@ public class Bazooka_Weopon : WeoponController
             return;
         if (level.currentAmmo < ammoPerShot)
         {
-            AudioManagerMain.instance?.PlayRandomized("ammo");
+            AudioManagerMain.instance?.PlayRandomized(SoundNames.Randomized.Ammo);
             UIManager.instance?.ShakeAmmoUI(false);
             sinceLaunch = 0f;
             return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat.Explosives;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
 using Outpost.Game.Pool;
@@ -29,7 +30,6 @@ public class MachineGun_Weopon : WeoponController
 {
     private const float RayLength = 300f;
     private const float CoolDownRate = 2.5f;
-    private const int ImpactPoolIndex = 3;
     private const float ImpactLift = 0.5f;
     private const long HitPulse = 30;
     private const int BeltFullAmmo = 100;
@@ -54,7 +54,7 @@ public class MachineGun_Weopon : WeoponController
     public float currentFireTime;
     public Vector3 screenMiddlePoint;
     public RaycastHit hit;
-    public IEnemyRagdoll? enemyRagdoll;
+    public EnemyRagdoll? enemyRagdoll;
 
     public override void StartPlaying()
     {
@@ -240,10 +240,10 @@ public class MachineGun_Weopon : WeoponController
         }
         else if (tag == GameTags.head)
         {
-            target.GetComponent<IEnemyHead>()?.HeadShoot(hitDamage);
+            target.GetComponent<EnemyHead>()?.HeadShoot(hitDamage);
             UIManager.instance?.ActivateFireUIEffect();
         }
-        MyObjectPool.instance?.SpawnParticleFromPool(ImpactPoolIndex, hit.point + Vector3.UnitY * ImpactLift);
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.BulletImpact, hit.point + Vector3.UnitY * ImpactLift);
         if (tag == GameTags.TNT)
         {
             target.GetComponent<Explosive>()?.CutfromHealth(hitDamage);
@@ -260,7 +260,7 @@ public class MachineGun_Weopon : WeoponController
     private void RunOutOfAmmo()
     {
         if (hasAmmo)
-            AudioManagerMain.instance?.PlayRandomized("ammo");
+            AudioManagerMain.instance?.PlayRandomized(SoundNames.Randomized.Ammo);
         hasAmmo = false;
         StopFiringLoop();
         fireParticles?.Stop();
@@ -275,9 +275,9 @@ public class MachineGun_Weopon : WeoponController
             var target = hit.collider;
             var tag = target.gameObject.tag;
             if (tag == GameTags.enemy)
-                Highlight(target.GetComponent<IEnemyRagdoll>());
+                Highlight(target.GetComponent<EnemyRagdoll>());
             else if (tag == GameTags.head)
-                Highlight(target.GetComponent<IEnemyHead>()?.GetParentHolder()?.GetComponent<IEnemyRagdoll>());
+                Highlight(target.GetComponent<EnemyHead>()?.GetParentHolder()?.GetComponent<EnemyRagdoll>());
             if (tag != GameTags.ground)
             {
                 hud?.SetCrossHairColor(Color.red);
@@ -292,7 +292,7 @@ public class MachineGun_Weopon : WeoponController
         hud?.SetCrossHairColor(Color.white);
     }
 
-    private void Highlight(IEnemyRagdoll? ragdoll)
+    private void Highlight(EnemyRagdoll? ragdoll)
     {
         if (ragdoll is null)
             return;

@@ -20,8 +20,6 @@ namespace Outpost.Game.Enemies;
 /// </summary>
 public class EnemyHealth : Behaviour, IEnemyHealth
 {
-    internal const int FloatingTextPool = 4;
-    private const int DeathEffectPool = 2;
     private const float KillTextHeight = 4f;
     private const float DamageTextHeight = 3.25f;
     private const float DamageNumberDelay = 0.3f;
@@ -75,7 +73,7 @@ public class EnemyHealth : Behaviour, IEnemyHealth
             group.EnemyChildDied(transform);
         else
             Log.Error($"Soldier '{name}' died outside an enemy group; no group is told.");
-        MyObjectPool.instance?.SpawnParticleFromPool(DeathEffectPool, transform.position + Vector3.UnitY);
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.EnemyDeath, transform.position + Vector3.UnitY);
         transform.SetParent(null, true);
         GetComponent<MiniMapMarker>()?.RemoveIcon();
         Destroy(gameObject, DestroyDelay);
@@ -96,7 +94,7 @@ public class EnemyHealth : Behaviour, IEnemyHealth
     /// <summary>A floating text from the pool <paramref name="height"/> units above the soldier.</summary>
     protected void ShowText(string text, float height)
     {
-        var copy = MyObjectPool.instance?.SpawnFromPoolAndReturn(FloatingTextPool, transform.position + Vector3.UnitY * height);
+        var copy = MyObjectPool.instance?.SpawnFromPoolAndReturn(PoolIndices.FloatingText, transform.position + Vector3.UnitY * height);
         copy?.GetComponent<FloatingText>()?.StartEffect(text);
     }
 

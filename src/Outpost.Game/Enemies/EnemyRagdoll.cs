@@ -3,7 +3,6 @@ using System.Numerics;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
-using Outpost.Game.Seams;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
@@ -16,11 +15,8 @@ namespace Outpost.Game.Enemies;
 /// The body of a soldier: the walk animation, a shot at the player every 8.5 to 25 s, the armour colour
 /// under the crosshair, and the death look (the bones fall as a ragdoll, or a burst replaces the body).
 /// </summary>
-public class EnemyRagdoll : Behaviour, IEnemyRagdoll
+public class EnemyRagdoll : Behaviour
 {
-    private const int KillBurstTemplate = 0;
-    private const int MuzzleFlashPool = 5;
-    private const int EnemyBulletPool = 6;
     private const float MinShootWait = 8.5f;
     private const float MaxShootWait = 25f;
     private const float FreezeDelay = 5f;
@@ -57,9 +53,9 @@ public class EnemyRagdoll : Behaviour, IEnemyRagdoll
         if (stopShoot || !shootPoint.IsAlive() || MyObjectPool.instance is not { } pool)
             return;
         var from = shootPoint.position;
-        pool.SpawnParticleFromPool(MuzzleFlashPool, from);
+        pool.SpawnParticleFromPool(PoolIndices.EnemyMuzzleFlash, from);
         var target = GameManager.instance?.GetplayerPos() ?? Vector3.Zero;
-        pool.SpawnFromPoolAndReturn(EnemyBulletPool, from)?.GetComponent<EnemyBullet>()?.CalculateFireBulletForce(target);
+        pool.SpawnFromPoolAndReturn(PoolIndices.EnemyBullet, from)?.GetComponent<EnemyBullet>()?.CalculateFireBulletForce(target);
     }
 
     /// <summary>The death look: ragdoll bones fall under gravity, or the kill burst (scaled by <paramref name="scaleMul"/>) takes the body's place.</summary>
@@ -155,7 +151,7 @@ public class EnemyRagdoll : Behaviour, IEnemyRagdoll
     private void Burst(float scaleMul)
     {
         var templates = MyObjectPool.instance?.gameTemplates;
-        if (templates is { Length: > KillBurstTemplate } && templates[KillBurstTemplate] is { } burstTemplate)
+        if (templates is { Length: > PoolTemplateSlots.KillBurst } && templates[PoolTemplateSlots.KillBurst] is { } burstTemplate)
         {
             var burst = Instantiate(burstTemplate, transform.position, Quaternion.Identity).transform;
             burst.localScale *= scaleMul;

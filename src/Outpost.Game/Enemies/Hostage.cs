@@ -16,7 +16,6 @@ namespace Outpost.Game.Enemies;
 /// </summary>
 public class Hostage : Behaviour
 {
-    private const int CaptureMarkerTemplate = 3;
     private const float ThrowDuration = 0.3f;
     private const float ThrowHeight = 1.5f;
     private const float RunDuration = 4f;
@@ -110,7 +109,7 @@ public class Hostage : Behaviour
     private void PlaceMarker(Transform enemy)
     {
         var templates = MyObjectPool.instance?.gameTemplates;
-        if (templates is not { Length: > CaptureMarkerTemplate } || templates[CaptureMarkerTemplate] is not { } markerTemplate)
+        if (templates is not { Length: > PoolTemplateSlots.CaptureMarker } || templates[PoolTemplateSlots.CaptureMarker] is not { } markerTemplate)
             return;
         var marker = Instantiate(markerTemplate, enemy).transform;
         marker.localPosition = MarkerPosition;

@@ -22,7 +22,6 @@ public class MovingEnemyGroup : Behaviour
     private const float ReachedDistance = 0.5f;
     private const float PickUpWalk = 1.5f;
     private const float ReappearScale = 0.15f;
-    private const int EnemyBaseLayer = 8;
     private static readonly Vector3 DeliveredRotation = new(0f, 180f, 0f);
 
     public int childCount = 4;
@@ -232,8 +231,8 @@ public class MovingEnemyGroup : Behaviour
             body.isKinematic = true;
         foreach (var part in soldier.GetComponentsInChildren<Transform>(true))
         {
-            part.gameObject.tag = "Untagged";
-            part.gameObject.layer = EnemyBaseLayer;
+            part.gameObject.tag = GameObject.DefaultTag;
+            part.gameObject.layer = GameLayers.OutOfAim;
         }
     }
 

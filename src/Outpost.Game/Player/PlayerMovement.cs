@@ -202,7 +202,7 @@ public class PlayerMovement : Behaviour
             ammoCollected += pickup.AttachToOther();
             level.UpdateAddAmmoCount(ammoCollected);
             attachableWeoponsList.Add(pickup);
-            AudioManagerMain.instance?.Play("collect");
+            AudioManagerMain.instance?.Play(SoundNames.Effects.Collect);
             Vibration.Vibrate(CollectPulse);
             return;
         }

@@ -8,8 +8,6 @@ namespace Outpost.Game.Player;
 /// <summary>Scene pieces the hero, the pickups and the gun reach without a field of their own.</summary>
 internal static class StageLinks
 {
-    private const int FloatingTextPoolIndex = 9;
-
     private static JoyStickHolder? joyStick;
 
     /// <summary>The HUD's joystick holder, found once per scene.</summary>
@@ -26,7 +24,7 @@ internal static class StageLinks
     /// <summary>Starts a pooled ammunition text at <paramref name="position"/>.</summary>
     public static void ShowFloatingText(Vector3 position, string text)
     {
-        var copy = MyObjectPool.instance?.SpawnFromPoolAndReturn(FloatingTextPoolIndex, position);
+        var copy = MyObjectPool.instance?.SpawnFromPoolAndReturn(PoolIndices.AmmoText, position);
         copy?.GetComponent<FloatingText>()?.StartEffect(text);
     }
 }

@@ -70,7 +70,7 @@ public class ShopManager : Behaviour
 
     public void OnCloseStoreButtonPressed()
     {
-        AudioManagerMain.instance?.Play("button");
+        AudioManagerMain.instance?.Play(SoundNames.Effects.Button);
         SetPanelInput(false);
         shopPannelRect?.gameObject.SetActive(false);
         UIManager.instance?.ShopClosedCallBack();

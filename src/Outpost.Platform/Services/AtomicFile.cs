@@ -6,16 +6,19 @@ namespace Outpost.Platform.Services;
 /// Replaces a file so that a reader sees either the old contents or the new, never a mix:
 /// the new contents go to a temp file beside it, reach the disk, and are then renamed over it.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>The temp file a save of <paramref name="path"/> writes first.</summary>
-    public static string TempPathFor(string path) => path + ".tmp";
+    internal static string TempPathFor(string path) => path + ".tmp";
 
     /// <summary>
     /// Writes <paramref name="contents"/> to <paramref name="path"/>. <paramref name="beforeReplace"/> runs
     /// between the durable temp write and the rename. I/O failures are rethrown after the temp file is removed.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> contents, Action? beforeReplace = null)
+    public static void Write(string path, ReadOnlySpan<byte> contents) => Write(path, contents, null);
+
+    /// <inheritdoc cref="Write(string, ReadOnlySpan{byte})"/>
+    internal static void Write(string path, ReadOnlySpan<byte> contents, Action? beforeReplace)
     {
         string temp = TempPathFor(path);
         try
@@ -41,7 +44,7 @@ internal static class AtomicFile
     }
 
     /// <summary>Deletes the temp file an interrupted save may have left; the real file is untouched.</summary>
-    public static void RemoveLeftoverTemp(string path, ILogSink log)
+    internal static void RemoveLeftoverTemp(string path, ILogSink log)
     {
         string temp = TempPathFor(path);
         if (!File.Exists(temp))

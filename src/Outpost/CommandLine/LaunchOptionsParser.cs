@@ -8,6 +8,9 @@ public static class LaunchOptionsParser
     /// <summary>The engine runs at most 8 fixed steps per frame, so 8/60 s per frame keeps physics whole.</summary>
     public const float MaxTimeScale = 8f;
 
+    /// <summary>Slower than this a run would take hours of real time per game minute.</summary>
+    public const float MinTimeScale = 0.05f;
+
     public const string Usage = """
         Usage: outpost [options]
 
@@ -51,7 +54,7 @@ public static class LaunchOptionsParser
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = PositiveInt(args, ref i, arg, 1, 10_000) },
                 "--report" => options with { ReportPath = Text(args, ref i, arg) },
-                "--timescale" => options with { TimeScale = Float(args, ref i, arg, MaxTimeScale) },
+                "--timescale" => options with { TimeScale = Float(args, ref i, arg, MinTimeScale, MaxTimeScale) },
                 "--bench" => options with { Bench = true },
                 _ => throw new CommandLineError($"unknown option '{arg}'"),
             };
@@ -83,14 +86,14 @@ public static class LaunchOptionsParser
             throw new CommandLineError("--screenshot cannot be combined with --autoplay or --bench");
     }
 
-    private static float Float(IReadOnlyList<string> args, ref int i, string option, float max)
+    private static float Float(IReadOnlyList<string> args, ref int i, string option, float min, float max)
     {
         var text = Text(args, ref i, option);
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
             throw new CommandLineError($"{option} needs a number, not '{text}'");
-        return value > 0f && value <= max
+        return value >= min && value <= max
             ? value
-            : throw new CommandLineError($"{option} must be above 0 and at most {max.ToString(CultureInfo.InvariantCulture)}, not {text}");
+            : throw new CommandLineError($"{option} must be from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not {text}");
     }
 
     private static string Text(IReadOnlyList<string> args, ref int i, string option)

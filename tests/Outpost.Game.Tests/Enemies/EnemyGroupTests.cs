@@ -81,7 +81,7 @@ public sealed class EnemyGroupTests : IDisposable
         Assert.Equal(0, Level.totalNumberOfEnemies);
         Assert.Equal(3, Level.hostagesReachEnemyBase);
         Assert.False(Level.isPlaying);
-        Assert.All(captors, c => Assert.Equal(8, c.gameObject.layer));
+        Assert.All(captors, c => Assert.Equal(GameLayers.OutOfAim, c.gameObject.layer));
         Assert.All(captors, c => Assert.Equal("Untagged", c.GetComponentInChildren<EnemyHead>()!.gameObject.tag));
     }
 

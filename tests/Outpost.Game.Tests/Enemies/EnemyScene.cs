@@ -114,8 +114,8 @@ public sealed class EnemyScene : IDisposable
     private void BuildPool()
     {
         pool = new GameObject("Pool").AddComponent<MyObjectPool>();
-        pool.pools.Add(new Outpost.Game.Pool.Pool { indexTag = EnemyHealth.FloatingTextPool, size = 8, poolTemplate = new Template("Floating text", FloatingText) });
-        foreach (var effect in new[] { 1, 2, 5, 6 })
+        pool.pools.Add(new Outpost.Game.Pool.Pool { indexTag = PoolIndices.FloatingText, size = 8, poolTemplate = new Template("Floating text", FloatingText) });
+        foreach (var effect in new[] { PoolIndices.IceShatter, PoolIndices.EnemyDeath, PoolIndices.EnemyMuzzleFlash, PoolIndices.EnemyBullet })
             pool.pools.Add(new Outpost.Game.Pool.Pool { indexTag = effect, size = 2, poolTemplate = new Template($"Effect {effect}", Effect) });
         pool.gameTemplates = [new Template("Burst", () => new GameObject("Burst")), new Template("unused", () => new GameObject("unused")),
             new Template("unused", () => new GameObject("unused")), new Template("Capture marker", () => new GameObject("Capture marker"))];

@@ -120,7 +120,11 @@ public sealed class StageFixture : IDisposable
         var manager = new GameObject("Audio").AddComponent<AudioManagerMain>();
         manager.effectsSource = manager.gameObject.AddComponent<AudioSource>();
         manager.effectsSource.playOnAwake = false;
-        manager.singleClips = [VoiceLine("toomany"), VoiceLine("bigmachine"), VoiceLine("defeated"), VoiceLine("goodShoot"), VoiceLine("headshoot")];
+        manager.singleClips =
+        [
+            VoiceLine(SoundNames.VoiceLines.TooMany), VoiceLine(SoundNames.VoiceLines.BigMachine), VoiceLine(SoundNames.VoiceLines.Defeated),
+            VoiceLine(SoundNames.VoiceLines.GoodShoot), VoiceLine(SoundNames.VoiceLines.HeadShoot),
+        ];
         sound ??= manager;
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
+using Outpost.Game.Pool;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Game.UI;
 using Outpost.Platform.Audio;
@@ -19,7 +21,7 @@ namespace Outpost.Game.Tests.Player;
 /// <summary>
 /// The small stage scene with the real hero (body, collider, joystick), the HUD's ammunition and
 /// crosshair pieces, the pool's ammunition texts, a machine gun on the emplacement facing −x and a
-/// soldier's body in its line of fire.
+/// soldier (a recording health on the real body) in its line of fire.
 /// </summary>
 public sealed class PlayerStage : IDisposable
 {
@@ -37,6 +39,7 @@ public sealed class PlayerStage : IDisposable
     public Image exitButton = null!;
     public MachineGun_Weopon gun = null!;
     public FakeEnemyHealth enemy = null!;
+    public EnemyRagdoll ragdoll = null!;
     public AudioSource ammoSound = null!;
     public Text caption = null!;
 
@@ -136,11 +139,11 @@ public sealed class PlayerStage : IDisposable
 
     private static void BuildPool()
     {
-        var pool = new GameObject("Pool").AddComponent<Outpost.Game.Pool.MyObjectPool>();
+        var pool = new GameObject("Pool").AddComponent<MyObjectPool>();
         pool.pools =
         [
-            new PoolKind { indexTag = 9, size = 4, poolTemplate = new Template("Ammo text", AmmoText) },
-            new PoolKind { indexTag = 3, size = 2, poolTemplate = new Template("Impact", () => new GameObject("Impact")) },
+            new PoolKind { indexTag = PoolIndices.AmmoText, size = 4, poolTemplate = new Template("Ammo text", AmmoText) },
+            new PoolKind { indexTag = PoolIndices.BulletImpact, size = 2, poolTemplate = new Template("Impact", () => new GameObject("Impact")) },
         ];
         pool.MakePoolsCall();
     }
@@ -188,13 +191,18 @@ public sealed class PlayerStage : IDisposable
         soldier.transform.position = new Vector3(20f, 0f, 0f);
         soldier.AddComponent<BoxCollider>().size = new Vector3(4f, 20f, 20f);
         enemy = soldier.AddComponent<FakeEnemyHealth>();
+        ragdoll = soldier.AddComponent<EnemyRagdoll>();
+        ragdoll.playerMesh = soldier.AddComponent<MeshRenderer>();
+        stage.game.enemyNormalRed = new Material("Armour", Color.red);
+        stage.game.enemyFireRed = new Material("Armour under fire", Color.white);
+        ragdoll.ChangeEnemyColorToNormal();
     }
 
     private void BuildAmmoSound()
     {
         ammoSound = stage.sound.gameObject.AddComponent<AudioSource>();
         ammoSound.playOnAwake = false;
-        stage.sound.clipsRandom = [new ClipsRandom { clipName = "ammo", audioSource = ammoSound, clips = [AudioClip.FromPcm("ammo", new float[8000], 1, 8000)] }];
+        stage.sound.clipsRandom = [new ClipsRandom { clipName = SoundNames.Randomized.Ammo, audioSource = ammoSound, clips = [AudioClip.FromPcm(SoundNames.Randomized.Ammo, new float[8000], 1, 8000)] }];
     }
 
     private static Transform Child(Transform parent, string name, Vector3 localPosition)

@@ -1,8 +1,11 @@
 using System.Numerics;
+using System.Reflection;
 using Outpost.Content.Scene;
 using Outpost.Game.Audio;
+using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
+using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Physics;
@@ -13,10 +16,12 @@ namespace Outpost.Game.Tests.Scene;
 /// <summary>Builds the real game scene and checks its wiring, the way a level designer's checklist would.</summary>
 public sealed class GameSceneLintTests : IDisposable
 {
-    private static readonly string[] EffectNames = ["button", "coin", "collect", "destroy"];
-    private static readonly string[] RandomizedNames = ["ammo", "shoot", "win", "win2"];
-    private static readonly string[] VoiceLineNames = ["toomany", "bigmachine", "byebye", "defeated", "fire", "goodShoot", "headshoot"];
-    private static readonly int[] ParticleKinds = [0, 1, 2, 3, 5, 7, 8];
+    private static readonly int[] ParticleKinds =
+    [
+        PoolIndices.Explosion, PoolIndices.IceShatter, PoolIndices.EnemyDeath, PoolIndices.BulletImpact,
+        PoolIndices.EnemyMuzzleFlash, PoolIndices.PlayerSideHit, PoolIndices.TankDestruction,
+    ];
+    private static readonly int[] TextKinds = [PoolIndices.FloatingText, PoolIndices.AmmoText];
 
     private readonly RealScene scene = new();
 
@@ -58,17 +63,19 @@ public sealed class GameSceneLintTests : IDisposable
     }
 
     [Fact]
-    public void Pool_builds_all_ten_kinds_and_the_four_templates()
+    public void Pool_builds_exactly_the_kinds_the_game_asks_for_and_every_template_slot()
     {
         scene.Load();
         var pool = MyObjectPool.instance!;
+        var indices = ConstantsOf<int>(typeof(PoolIndices));
 
         Assert.True(pool.creatingObjectsDone);
-        for (var index = 0; index < 10; index++)
-            Assert.True(pool.poolDictionary.TryGetValue(index, out var copies) && copies.Count > 0, $"pool index {index}");
-        foreach (var index in ParticleKinds)
-            Assert.NotNull(pool.poolDictionary[index].Peek().GetComponent<ParticleSystem>());
-        Assert.Equal(4, pool.gameTemplates.Length);
+        Assert.All(indices, index => Assert.True(pool.poolDictionary.TryGetValue(index, out var copies) && copies.Count > 0, $"pool index {index}"));
+        Assert.All(pool.pools, kind => Assert.Contains(kind.indexTag, indices));
+        Assert.All(ParticleKinds, index => Assert.NotNull(pool.poolDictionary[index].Peek().GetComponent<ParticleSystem>()));
+        Assert.All(TextKinds, index => Assert.NotNull(pool.poolDictionary[index].Peek().GetComponent<FloatingText>()));
+        Assert.NotNull(pool.poolDictionary[PoolIndices.EnemyBullet].Peek().GetComponent<EnemyBullet>());
+        Assert.Equal(PoolTemplateSlots.Count, pool.gameTemplates.Length);
         Assert.All(pool.gameTemplates, Assert.NotNull);
     }
 
@@ -95,9 +102,9 @@ public sealed class GameSceneLintTests : IDisposable
         scene.Load();
         var sound = AudioManagerMain.instance!;
 
-        Assert.All(EffectNames, name => Assert.Contains(sound.soundClips, e => e.clipName == name && e.clip is not null && e.audioSource is not null));
-        Assert.All(RandomizedNames, name => Assert.Contains(sound.clipsRandom, e => e.clipName == name && e.clips.Length > 0));
-        Assert.All(VoiceLineNames, name => Assert.Contains(sound.singleClips, e => e.clipName == name && e.clip is not null));
+        Assert.All(ConstantsOf<string>(typeof(SoundNames.Effects)), name => Assert.Contains(sound.soundClips, e => e.clipName == name && e.clip is not null && e.audioSource is not null));
+        Assert.All(ConstantsOf<string>(typeof(SoundNames.Randomized)), name => Assert.Contains(sound.clipsRandom, e => e.clipName == name && e.clips.Length > 0));
+        Assert.All(ConstantsOf<string>(typeof(SoundNames.VoiceLines)), name => Assert.Contains(sound.singleClips, e => e.clipName == name && e.clip is not null));
         Assert.NotNull(sound.effectsSource);
         Assert.True(sound.musicSource is { clip: not null, loop: true });
         Assert.DoesNotContain(scene.host.Log.Warnings, w => w.Message.Contains("Voice line"));
@@ -167,6 +174,10 @@ public sealed class GameSceneLintTests : IDisposable
         }
         Assert.Equal(2, scenery);
     }
+
+    /// <summary>The values of a table of names, so the checks follow the table as it grows.</summary>
+    private static List<T> ConstantsOf<T>(Type table) =>
+        [.. table.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).Select(f => (T)f.GetRawConstantValue()!)];
 
     private static GameObject? HostageOf(Transform place)
     {

@@ -35,7 +35,7 @@ internal sealed class ShopStage : IDisposable
         Store.SetInt(Level, 3);
         foreach (var (key, value) in values)
             Store.SetInt(key, value);
-        host.AddScene(GameScene.Name, BuildWithShop);
+        host.AddScene(GameScene.Name, GameScene.Build);
         host.Step();
         host.StepSeconds(2.1f);
         return this;
@@ -44,21 +44,10 @@ internal sealed class ShopStage : IDisposable
     /// <summary>Opens the shop from the main menu and lets the tabs set themselves up.</summary>
     public ShopStage Open()
     {
-        var hud = Outpost.Game.UI.UIManager.instance!;
-        hud.mainMenu!.SetActive(false);
-        Shop.OnOpenStoreButtonPressed();
+        Outpost.Game.UI.UIManager.instance!.OnShopButtonPressed();
         host.Step(2);
         return this;
     }
 
     public void Dispose() => host.Dispose();
-
-    private static void BuildWithShop()
-    {
-        GameScene.Build();
-        var hud = Outpost.Platform.Core.EngineObject.FindObjectOfType<Outpost.Game.UI.UIManager>()!;
-        var labels = new List<Outpost.Platform.UI.Text>(hud.coinsText);
-        Outpost.Content.Shop.ShopScene.Build(hud.transform, labels);
-        hud.coinsText = [.. labels];
-    }
 }

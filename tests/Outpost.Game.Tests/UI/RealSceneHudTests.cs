@@ -41,8 +41,8 @@ public sealed class RealSceneHudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, "Kill")]
-    [InlineData(9, "Max Ammo")]
+    [InlineData(PoolIndices.FloatingText, "Kill")]
+    [InlineData(PoolIndices.AmmoText, "Max Ammo")]
     public void The_pooled_floating_texts_rise_with_their_text(int poolIndex, string text)
     {
         scene.Saved(5).Load();

@@ -25,8 +25,6 @@ public class Explosive : Behaviour
     private const float BlastDamage = 100f;
     private const float DamageNumberWait = 0.3f;
     private const float DamageNumberRise = 5f;
-    private const int DamageNumberPool = 4;
-    private const int ExplosionTemplateSlot = 2;
     private const float ExplosionRise = 1f;
     private const float ExplosionLifetime = 2f;
 
@@ -104,12 +102,12 @@ public class Explosive : Behaviour
     private void SpawnExplosionEffect()
     {
         var templates = MyObjectPool.instance?.gameTemplates;
-        if (templates is null || templates.Length <= ExplosionTemplateSlot)
+        if (templates is null || templates.Length <= PoolTemplateSlots.TntExplosion)
         {
             Log.Warning("A TNT barrel exploded with no explosion effect in the object pool's templates.");
             return;
         }
-        var effect = Instantiate(templates[ExplosionTemplateSlot], transform.position + Vector3.UnitY * ExplosionRise, Quaternion.Identity);
+        var effect = Instantiate(templates[PoolTemplateSlots.TntExplosion], transform.position + Vector3.UnitY * ExplosionRise, Quaternion.Identity);
         Destroy(effect, ExplosionLifetime);
     }
 
@@ -118,7 +116,7 @@ public class Explosive : Behaviour
     {
         canSapwnHealthEffect = false;
         yield return DamageNumberDelay;
-        var number = MyObjectPool.instance?.SpawnFromPoolAndReturn(DamageNumberPool, transform.position + Vector3.UnitY * DamageNumberRise);
+        var number = MyObjectPool.instance?.SpawnFromPoolAndReturn(PoolIndices.FloatingText, transform.position + Vector3.UnitY * DamageNumberRise);
         number?.GetComponent<FloatingText>()?.StartEffect(FloatingText.DamageText(value));
         canSapwnHealthEffect = true;
     }

@@ -17,8 +17,6 @@ public class Enemy_Tank_Bullet : Behaviour
 {
     private const long InterceptPulse = 75;
     private const long HitPulse = 250;
-    private const int BlastEffect = 0;
-    private const int TankHitEffect = 7;
     private const float TankHitEffectScale = 0.7f;
     private const float Damage = 10f;
 
@@ -30,7 +28,7 @@ public class Enemy_Tank_Bullet : Behaviour
             return;
         spent = true;
         Vibration.Vibrate(InterceptPulse);
-        MyObjectPool.instance?.SpawnParticleFromPool(BlastEffect, transform.position);
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, transform.position);
         Destroy(collision.gameObject);
         Destroy(gameObject);
     }
@@ -41,7 +39,7 @@ public class Enemy_Tank_Bullet : Behaviour
             return;
         spent = true;
         Vibration.Vibrate(HitPulse);
-        MyObjectPool.instance?.SpawnParticleFromPool(TankHitEffect, transform.position, new Vector3(TankHitEffectScale));
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.PlayerSideHit, transform.position, new Vector3(TankHitEffectScale));
         PlayerDamage.Cut(Damage);
         Camera.main?.ShakeRotation(0.35f, 1f, 5, 60f, true);
         Destroy(gameObject);

@@ -20,7 +20,6 @@ namespace Outpost.Game.Combat.Projectiles;
 public class Rocket : Behaviour
 {
     private const long BlastPulse = 250;
-    private const int BlastEffect = 0;
     private const float BlastEffectLifetime = 3f;
     private const float SmokeLinger = 1.5f;
     private const float TntBlastDamage = 1000f;
@@ -78,7 +77,7 @@ public class Rocket : Behaviour
         }
         launcher?.CountSplashKills(kills);
         Vibration.Vibrate(BlastPulse);
-        MyObjectPool.instance?.SpawnParticleFromPool(BlastEffect, centre);
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, centre);
         if (blastTemplate is not null)
             Destroy(Instantiate(blastTemplate, centre, Quaternion.Identity), BlastEffectLifetime);
         LeaveSmoke();

@@ -15,8 +15,6 @@ public class TankBullet : Behaviour
 {
     private const float BlastRadius = 7.5f;
     private const long ImpactPulse = 250;
-    private const int BlastEffect = 0;
-    private const int TankWreckEffect = 8;
 
     // Shared: a blast only kills, it never sets off another shell's blast while this one is being read.
     private static readonly Collider[] BlastHits = new Collider[128];
@@ -37,7 +35,7 @@ public class TankBullet : Behaviour
             if (hit.IsAlive() && hit.CompareTag(GameTags.enemy))
                 hit.GetComponent<IEnemyHealth>()?.InstantKillBoom();
         }
-        Finish(BlastEffect);
+        Finish(PoolIndices.Explosion);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -45,7 +43,7 @@ public class TankBullet : Behaviour
         if (spent || !other.CompareTag(GameTags.enmyTank))
             return;
         var destroyed = other.GetComponentInParent<IDestroyableTank>()?.DestroyTank() ?? false;
-        Finish(destroyed ? TankWreckEffect : BlastEffect);
+        Finish(destroyed ? PoolIndices.TankDestruction : PoolIndices.Explosion);
     }
 
     private static bool IsBlastSurface(GameObject touched) =>

@@ -9,17 +9,47 @@ internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
+    private readonly QuickPressLatch buttons = new(InputState.ButtonCount);
+    private readonly QuickPressLatch keys = new(InputState.KeyCount);
+    private readonly bool[] keysPressed = new bool[InputState.KeyCount];
+
     public void Sample(InputState state)
     {
         var mouse = Raylib.GetMousePosition();
         state.pointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         state.scrollDelta = Raylib.GetMouseWheelMoveV();
         for (var button = 0; button < InputState.ButtonCount; button++)
-            state[button] = Raylib.IsMouseButtonDown((MouseButton)button);
+        {
+            var down = Raylib.IsMouseButtonDown((MouseButton)button);
+            state[button] = buttons.Report(button, down, button == 0 && ClickedWithinOnePoll(down));
+        }
+        DrainPressedKeys();
         foreach (var key in Keys)
         {
-            if (key != Key.None)
-                state.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key));
+            if (key == Key.None)
+                continue;
+            var index = (int)key;
+            var down = Raylib.IsKeyDown((KeyboardKey)index);
+            state.SetKey(key, keys.Report(index, down, keysPressed[index] && !down));
+        }
+    }
+
+    // raylib tracks button state only, so a press and release inside one event poll leave no edge. Its
+    // gesture recogniser still registers the press as a tap and, seeing no state change, never clears it.
+    private static bool ClickedWithinOnePoll(bool down) =>
+        !down && !Raylib.IsMouseButtonReleased(MouseButton.Left)
+        && (Raylib.IsGestureDetected(Gesture.Tap) || Raylib.IsGestureDetected(Gesture.DoubleTap));
+
+    // Key presses are queued as they arrive, so a tap shorter than a frame is in the queue even though
+    // the key reads up again.
+    private void DrainPressedKeys()
+    {
+        Array.Clear(keysPressed);
+        int key;
+        while ((key = Raylib.GetKeyPressed()) != 0)
+        {
+            if ((uint)key < InputState.KeyCount)
+                keysPressed[key] = true;
         }
     }
 }

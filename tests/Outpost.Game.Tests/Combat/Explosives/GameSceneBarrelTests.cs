@@ -45,7 +45,7 @@ public sealed class GameSceneBarrelTests : IDisposable
         var level = LevelManager.instance!;
         var start = level.currentPlayerHealth;
         var castle = Content.Scene.SceneLayout.Castle + new Vector3(0f, 1f, 0f);
-        var bullet = Game.Pool.MyObjectPool.instance!.SpawnFromPoolAndReturn(6, castle + new Vector3(-12f, 1.5f, 0f))!;
+        var bullet = Game.Pool.MyObjectPool.instance!.SpawnFromPoolAndReturn(Game.Pool.PoolIndices.EnemyBullet, castle + new Vector3(-12f, 1.5f, 0f))!;
 
         bullet.GetComponent<EnemyBullet>()!.CalculateFireBulletForce(castle);
         host.StepSeconds(3f);

@@ -78,7 +78,7 @@ public sealed class CombatScene : IDisposable
         level.playerStartHealth = StartHealth;
         level.currentPlayerHealth = StartHealth;
         pool = new GameObject("Pool").AddComponent<MyObjectPool>();
-        pool.pools = [Effect(0), Effect(7), Effect(8), new PoolEntry { indexTag = 4, size = 4, poolTemplate = FloatingTextTemplate() }];
+        pool.pools = [Effect(PoolIndices.Explosion), Effect(PoolIndices.PlayerSideHit), Effect(PoolIndices.TankDestruction), new PoolEntry { indexTag = PoolIndices.FloatingText, size = 4, poolTemplate = FloatingTextTemplate() }];
         pool.gameTemplates = [EffectTemplate("unused 0"), EffectTemplate("unused 1"), EffectTemplate("Explosion")];
     }
 

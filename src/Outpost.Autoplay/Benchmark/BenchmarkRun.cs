@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Outpost.Autoplay.Reporting;
+using Outpost.Autoplay.Session;
+using Outpost.Content;
+using Outpost.Game.Flow;
+using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Hosting;
+using Outpost.Platform.Hosting.Window;
+using Outpost.Platform.Runtime;
+using Outpost.Platform.Services;
+
+namespace Outpost.Autoplay.Benchmark;
+
+/// <summary>
+/// The bot plays a heavy normal stage (level 30: the most enemy groups and barrels) from a temporary
+/// data folder, never the player's saves, while frames are timed; then the scene is loaded once more
+/// to time a reload. In the window the drawing is timed apart from the simulation.
+/// </summary>
+public static class BenchmarkRun
+{
+    public const int Level = 30;
+    public const int WarmUpFrames = 120;
+    public const int DefaultFrames = 1800;
+
+    public static int Run(BenchSettings settings)
+    {
+        var data = Directory.CreateTempSubdirectory("outpost-bench-").FullName;
+        try
+        {
+            var report = (settings.Headless ? null : InWindow(settings, data)) ?? Headless(settings, data);
+            Console.WriteLine(BenchTableWriter.Format(report));
+            if (settings.ReportPath is not null && !ReportWriter.TryWrite(settings.ReportPath, report))
+                return ExitCodes.Failure;
+            return report.Exceptions == 0 && report.ErrorLines == 0 ? ExitCodes.Success : ExitCodes.Failure;
+        }
+        finally
+        {
+            TryDelete(data);
+        }
+    }
+
+    private static BenchReport Headless(BenchSettings settings, string data)
+    {
+        var errors = new ErrorCollector();
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Seed = settings.Seed,
+            ScreenWidth = settings.Width,
+            ScreenHeight = settings.Height,
+            DataDirectory = data,
+            ForwardLog = errors,
+        });
+        var session = new AutoplaySession(host.Engine, errors, levelsToPlay: null);
+        return Measure("headless", host.Engine, session, errors, settings.Frames ?? DefaultFrames, frames => AutoplayLoop.Run(host, session, frames), () => null);
+    }
+
+    /// <summary>Null when no window can be opened; the headless run then stands in.</summary>
+    private static BenchReport? InWindow(BenchSettings settings, string data)
+    {
+        var errors = new ErrorCollector();
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(new WindowHostOptions { Width = settings.Width, Height = settings.Height, DataDirectory = data, Seed = settings.Seed, ForwardLog = errors });
+        }
+        catch (Exception e) when (e is NoDisplayException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"outpost: {e.Message} Benchmarking headless only.");
+            return null;
+        }
+        using (host)
+        {
+            var session = new AutoplaySession(host.Engine, errors, levelsToPlay: null);
+            // Uncapped frames, so the figures are the work of a frame and not the wait for the next.
+            return Measure("window", host.Engine, session, errors, settings.Frames ?? DefaultFrames,
+                frames => AutoplayLoop.Run(host, session, frames, () => host.Engine.TargetFrameRate = 0),
+                () => host.RenderStats.DrawCalls);
+        }
+    }
+
+    private static BenchReport Measure(string hostName, Engine engine, AutoplaySession session, ErrorCollector errors, int frames, Action<int> runTo, Func<int?> drawCalls)
+    {
+        SaveHeavyStage();
+        GameScenes.AddTo(engine);
+        runTo(WarmUpFrames);
+        var from = session.Frames;
+        var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        runTo(WarmUpFrames + frames);
+        var measured = Math.Max(session.Frames - from, 1);
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        var draws = drawCalls();
+        var render = session.RenderMilliseconds.Count > 0 ? FrameTimeStats.Of(From(session.RenderMilliseconds, from)) : null;
+        var simulation = FrameTimeStats.Of(From(session.SimulationMilliseconds, from));
+
+        SceneManager.LoadScene(0);
+        var reloadFrame = session.Frames;
+        runTo(reloadFrame + 1);
+        var reloadMs = session.Frames > reloadFrame ? session.SimulationMilliseconds[reloadFrame] : 0;
+        if (session.RenderMilliseconds.Count > reloadFrame)
+            reloadMs += session.RenderMilliseconds[reloadFrame];
+
+        var run = session.Report(1f, 0);
+        return new BenchReport
+        {
+            Host = hostName,
+            Level = Level,
+            Frames = measured,
+            SimulationMs = simulation,
+            RenderMs = render,
+            DrawCalls = draws,
+            SceneReloadMs = reloadMs,
+            PeakWorkingSetMb = PeakWorkingSetMb(),
+            BytesAllocatedPerFrame = allocated / (double)measured,
+            Exceptions = run.Exceptions,
+            ErrorLines = run.ErrorLines,
+            Errors = errors.Lines,
+        };
+    }
+
+    /// <summary>Saved progress of a player on level 30 at a normal stage, in the temporary folder's preferences.</summary>
+    private static void SaveHeavyStage()
+    {
+        Preferences.SetInt(GameManager.levelSaveId, Level);
+        Preferences.SetInt(LevelManager.levelStateNumberID, 0);
+        Preferences.Flush();
+    }
+
+    private static List<double> From(IReadOnlyList<double> values, int start)
+    {
+        var tail = new List<double>(Math.Max(values.Count - start, 0));
+        for (var i = start; i < values.Count; i++)
+            tail.Add(values[i]);
+        return tail;
+    }
+
+    private static double PeakWorkingSetMb()
+    {
+        using var process = Process.GetCurrentProcess();
+        process.Refresh();
+        return process.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the benchmark's data folder {folder}: {e.Message}");
+        }
+    }
+}

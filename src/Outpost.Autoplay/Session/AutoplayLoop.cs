@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Outpost.Platform.Hosting;
+using Outpost.Platform.Hosting.Window;
+
+namespace Outpost.Autoplay.Session;
+
+/// <summary>Runs a host frame by frame while the bot plays, timing every frame, until the session is done.</summary>
+public static class AutoplayLoop
+{
+    public static void Run(HeadlessHost host, AutoplaySession session, int? maxFrames)
+    {
+        while (!session.Done && !host.Engine.QuitRequested && (maxFrames is null || session.Frames < maxFrames))
+        {
+            session.FrameStarting();
+            var started = Stopwatch.GetTimestamp();
+            try
+            {
+                host.Step();
+            }
+            catch (Exception e)
+            {
+                session.Failed(e);
+                return;
+            }
+            session.FrameDone(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+    }
+
+    /// <summary>The window's frames, with the drawing timed apart from the simulation; stops when the window closes.</summary>
+    public static void Run(WindowHost host, AutoplaySession session, int? maxFrames, Action? beforeFrame = null)
+    {
+        if (host.Engine.Renderer is not RenderTimer timer)
+        {
+            timer = new RenderTimer(host.Engine.Renderer ?? throw new InvalidOperationException("The window host has no renderer."));
+            host.Engine.Renderer = timer;
+        }
+        while (!session.Done && !host.Engine.QuitRequested && (maxFrames is null || session.Frames < maxFrames))
+        {
+            beforeFrame?.Invoke();
+            session.FrameStarting();
+            var frame = host.Engine.FrameCount;
+            var started = Stopwatch.GetTimestamp();
+            try
+            {
+                host.Run(1);
+            }
+            catch (Exception e)
+            {
+                session.Failed(e);
+                return;
+            }
+            if (host.Engine.FrameCount == frame)
+                return;
+            var total = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            session.FrameDone(total - timer.LastMilliseconds, timer.LastMilliseconds);
+        }
+    }
+}
