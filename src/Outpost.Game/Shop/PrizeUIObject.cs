@@ -14,10 +14,14 @@ public class PrizeUIObject : Behaviour
     public CanvasGroup? winPrize;
     public GameObject? closeButton;
 
+    private bool fading;
+
+    /// <summary>Starts the closing fade; a press while it runs changes nothing.</summary>
     public void OnCloseRewardButtonPressed()
     {
-        if (winPrize is null)
+        if (winPrize is null || fading)
             return;
+        fading = true;
         winPrize.interactable = false;
         winPrize.blocksRaycasts = false;
         StartCoroutine(FadeAway(winPrize));
@@ -26,6 +30,7 @@ public class PrizeUIObject : Behaviour
     // Showing the pop-up again brings back what the fade took: full alpha, input, the close button.
     protected override void OnEnable()
     {
+        fading = false;
         closeButton?.SetActive(true);
         if (winPrize is null)
             return;
