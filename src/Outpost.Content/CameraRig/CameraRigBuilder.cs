@@ -24,7 +24,7 @@ public static class CameraRigBuilder
     // Off the base's right front corner, looking at the shop's display stand; aimed below the stand so
     // its item stands in the band between the shop's header and its bottom sheet.
     private static readonly Vector3 ShopPosition = new(50.9f, 3.2f, 9.9f);
-    private static readonly Vector3 ShopLookAt = new(60.5f, -2.3f, 4.6f);
+    private static readonly Vector3 ShopLookAt = new(60.5f, -1.6f, 4.6f);
 
     // Just behind the hero at throwing height, in front of the castle wall; the follower then tracks the ball from here.
     private static readonly Vector3 ShootPosition = new(65f, 2.5f, 0f);

@@ -63,7 +63,12 @@ internal static class ShopCellBuilder
         var button = UiFactory.CreateButton("Item " + id.ToString(CultureInfo.InvariantCulture), row, "", HudPalette.PanelLight, new Vector2(CellWidth, CellHeight), position);
         var picture = Icon("Icon", button.transform, icon, 120f, new Vector2(0f, 40f));
         picture.color = tint;
-        Label("Name", button.transform, entry.name.ToUpperInvariant(), 30, Color.white, new Vector2(CellWidth - 10f, 40f), new Vector2(0f, -40f));
+        var name = Label("Name", button.transform, entry.name.ToUpperInvariant(), 30, Color.white, new Vector2(CellWidth - 16f, 40f), new Vector2(0f, -40f));
+        // Long names shrink to the cell rather than run over its neighbours.
+        name.horizontalOverflow = HorizontalWrapMode.Wrap;
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 16;
+        name.resizeTextMaxSize = 30;
         var cell = button.gameObject.AddComponent<ShopItemUI>();
         cell.tabManager = tab;
         cell.id = id;

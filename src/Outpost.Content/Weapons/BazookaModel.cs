@@ -32,7 +32,7 @@ public static class BazookaModel
     private const float AimGainY = 16f;
     private const float RocketSpeed = 45f;
     private const float BlastRadius = 6f;
-    private static readonly Vector3 SeatPosition = new(0.15f, 1.05f, -2.4f);
+    private static readonly Vector3 SeatPosition = new(-0.75f, 0.95f, -2.9f);
     private static readonly Vector3 ExitPosition = new(0f, 0f, -2.3f);
     private static readonly Color Olive = Color.FromHex("#5B6B2F");
     private static readonly Color OliveDark = Color.FromHex("#434F22");
