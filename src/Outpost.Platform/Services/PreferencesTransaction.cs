@@ -23,24 +23,15 @@ public sealed class PreferencesTransaction : IDisposable
     /// <summary>Saves every write of the transaction with one flush; a joined transaction leaves that to the outermost one.</summary>
     public void Commit()
     {
-        if (finished)
-            return;
-        finished = true;
-        if (outer is not null)
-            return;
-        Preferences.Close(this);
-        Store.Flush();
+        if (Finish())
+            Store.Flush();
     }
 
     /// <summary>Without a commit, puts the written values back as they were before the transaction.</summary>
     public void Dispose()
     {
-        if (finished)
+        if (!Finish())
             return;
-        finished = true;
-        if (outer is not null)
-            return;
-        Preferences.Close(this);
         foreach ((string key, int? value) in before)
         {
             if (value is { } saved)
@@ -48,6 +39,18 @@ public sealed class PreferencesTransaction : IDisposable
             else
                 Store.DeleteKey(key);
         }
+    }
+
+    // True once, for the outermost transaction, which then has the last word on its writes.
+    private bool Finish()
+    {
+        if (finished)
+            return false;
+        finished = true;
+        if (outer is not null)
+            return false;
+        Preferences.Close(this);
+        return true;
     }
 
     /// <summary>Keeps the value <paramref name="key"/> had before its first change inside the transaction.</summary>
