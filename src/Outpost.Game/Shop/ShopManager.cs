@@ -221,7 +221,7 @@ public class ShopManager : Behaviour
             instance = null;
     }
 
-    private int Balance => GameManager.instance?.GetCoinsAmount() ?? 0;
+    private static int Balance => GameManager.instance?.GetCoinsAmount() ?? 0;
 
     private ItemsTabManager? Collection(StoreItemType itemType) => itemType == StoreItemType.shootWeapon ? weoponTabManager : charcterTabManager;
 

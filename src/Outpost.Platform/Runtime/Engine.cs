@@ -51,7 +51,7 @@ public sealed class Engine
         registry = new ObjectRegistry();
         lifecycle = new BehaviourLifecycle(Coroutines, Invokes);
         destroys = new DestroyQueue(Clock, registry, lifecycle);
-        scenes = new SceneLoader(destroys, lifecycle);
+        scenes = new SceneLoader(destroys, lifecycle, options.Services.Preferences);
         current = this;
     }
 
@@ -233,7 +233,7 @@ public sealed class Engine
 
     internal void Destroy(EngineObject target, float delay) => destroys.Request(target, delay);
 
-    internal void MakePersistent(GameObject go)
+    internal static void MakePersistent(GameObject go)
     {
         if (go.transform.parent is not null)
             go.transform.SetParent(null);

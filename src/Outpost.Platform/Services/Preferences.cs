@@ -40,6 +40,9 @@ public static class Preferences
             store.Flush();
     }
 
+    /// <summary>Why the latest save failed, or null while saves succeed.</summary>
+    public static string? SaveProblem => store.SaveProblem;
+
     /// <summary>Starts a group of writes saved by one flush at its commit (see <see cref="PreferencesTransaction"/>).</summary>
     public static PreferencesTransaction BeginTransaction()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
@@ -71,7 +72,7 @@ public sealed class StageSetupTests : IDisposable
         Assert.Equal(points.Length, stage.level.enemy_Tank_Bullets.Count);
         Assert.Equal(points.Length, stage.level.activeGroups);
         Assert.Equal(points.Length, stage.level.hostageCount);
-        Assert.Equal(points.Length.ToString(), stage.hud.hostageCountText!.text);
+        Assert.Equal(points.Length.ToString(CultureInfo.InvariantCulture), stage.hud.hostageCountText!.text);
     }
 
     [Theory]

@@ -20,12 +20,12 @@ public sealed class PrizeAndGiftTests : IDisposable
         stage.Load((Level, 2));
         stage.host.StepSeconds(2f);
 
-        Assert.True(stage.Shop.IsOpen);
+        Assert.True(ShopScreen.IsOpen);
         Assert.Equal(1, stage.Store.GetInt(Owned(ShopCatalogue.WeaponSaveId, 1)));
         Assert.Equal(1, stage.Store.GetInt(WeaponSelected));
         Assert.Equal(1, stage.Store.GetInt(SecondWeoponGift.SavedKey));
-        Assert.Equal("Heavy Gun", stage.Shop.headerText!.text);
-        var prize = stage.Shop.prizeUI!.GetComponent<PrizeUIObject>()!;
+        Assert.Equal("Heavy Gun", ShopScreen.headerText!.text);
+        var prize = ShopScreen.prizeUI!.GetComponent<PrizeUIObject>()!;
         Assert.True(prize.gameObject.activeSelf);
 
         prize.OnCloseRewardButtonPressed();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Outpost.Content.Shop;
 using Outpost.Content.Weapons;
 using Outpost.Game.Combat;
@@ -44,9 +45,9 @@ public sealed class ShopSceneTests : IDisposable
         Assert.StartsWith(avatar, Avatar);
         Assert.StartsWith(gun, Gun.gameObject.name);
         Assert.Equal(gunLevel, Gun.Level);
-        Assert.True(stage.Weapons.GetOwnState(0));
-        Assert.True(stage.Characters.GetOwnState(0));
-        Assert.False(stage.Shop.IsOpen);
+        Assert.True(Weapons.GetOwnState(0));
+        Assert.True(Characters.GetOwnState(0));
+        Assert.False(ShopScreen.IsOpen);
         Assert.Equal(0, stage.host.Engine.ExceptionCount);
     }
 
@@ -54,14 +55,14 @@ public sealed class ShopSceneTests : IDisposable
     public void Buying_character_3_saves_3_as_owned_and_selected_takes_its_price_in_the_same_single_flush_and_equips_it()
     {
         stage.Load((Coins, 1000)).Open();
-        var characterTab = stage.Shop.shopPannelRect!.transform.GetComponentsInChildren<TabButton>().First(t => t.storeItemType == StoreItemType.charcter && t.contentHolder1 is not null);
+        var characterTab = ShopScreen.shopPannelRect!.transform.GetComponentsInChildren<TabButton>().First(t => t.storeItemType == StoreItemType.charcter && t.contentHolder1 is not null);
         characterTab.OnTapPressed();
         stage.host.Step();
-        stage.Characters.LoadItemAtIndex(3);
-        Assert.True(stage.Shop.charButton!.interactable);
+        Characters.LoadItemAtIndex(3);
+        Assert.True(ShopScreen.charButton!.interactable);
         var flushes = stage.Store.FlushCount;
 
-        stage.Shop.charButton.onClick.Invoke();
+        ShopScreen.charButton.onClick.Invoke();
 
         Assert.Equal(flushes + 1, stage.Store.FlushCount);
         Assert.False(stage.Store.HasUnflushedChanges);
@@ -71,8 +72,8 @@ public sealed class ShopSceneTests : IDisposable
         Assert.Equal(1000 - ShopCatalogue.CharacterPrices[3], Balance);
         Assert.StartsWith("Night commando", Avatar);
         stage.host.Step(2);
-        Assert.True(stage.Shop.equipTextChar!.gameObject.activeSelf);
-        Assert.False(stage.Shop.charButton.gameObject.activeSelf);
+        Assert.True(ShopScreen.equipTextChar!.gameObject.activeSelf);
+        Assert.False(ShopScreen.charButton.gameObject.activeSelf);
     }
 
     [Fact]
@@ -80,11 +81,11 @@ public sealed class ShopSceneTests : IDisposable
     {
         stage.Load((Coins, 1000)).Open();
         Level.playerMovement!.avatarVarientData!.avatarTemplates[3] = new Outpost.Platform.Core.Template("Broken", () => throw new IOException("disk gone"));
-        stage.Characters.LoadItemAtIndex(3);
+        Characters.LoadItemAtIndex(3);
         var before = new Dictionary<string, int>(stage.Store.Values);
         var flushes = stage.Store.FlushCount;
 
-        Assert.ThrowsAny<Exception>(() => stage.Shop.OnUpgradeButtonPressed());
+        Assert.ThrowsAny<Exception>(() => ShopScreen.OnUpgradeButtonPressed());
 
         Assert.Equal(before, stage.Store.Values);
         Assert.Equal(flushes, stage.Store.FlushCount);
@@ -98,27 +99,27 @@ public sealed class ShopSceneTests : IDisposable
     {
         stage.Load((Coins, coins));
 
-        Assert.Equal(opens, stage.Shop.IsOpen);
+        Assert.Equal(opens, ShopScreen.IsOpen);
         if (!opens)
             return;
         stage.host.Step(2);
-        Assert.Equal("Heavy Gun", stage.Shop.headerText!.text);
-        Assert.Equal("UNLOCK", stage.Shop.upgradeStateText!.text);
-        Assert.Equal("450", stage.Shop.upgradePriceText!.text);
-        Assert.True(stage.Shop.upgradeButton!.interactable);
+        Assert.Equal("Heavy Gun", ShopScreen.headerText!.text);
+        Assert.Equal("UNLOCK", ShopScreen.upgradeStateText!.text);
+        Assert.Equal("450", ShopScreen.upgradePriceText!.text);
+        Assert.True(ShopScreen.upgradeButton!.interactable);
     }
 
     [Fact]
     public void Not_enough_coins_leaves_everything_as_it_was_and_coins_never_go_below_zero()
     {
         stage.Load((Coins, 449)).Open();
-        stage.Weapons.LoadItemAtIndex(1);
-        Assert.False(stage.Shop.upgradeButton!.interactable);
+        Weapons.LoadItemAtIndex(1);
+        Assert.False(ShopScreen.upgradeButton!.interactable);
         var before = new Dictionary<string, int>(stage.Store.Values);
 
-        stage.Shop.OnUpgradeButtonPressed();
-        stage.Weapons.OnUnlockItemButtonPressed(2);
-        stage.Shop.CutMoneyFromMoney(5000);
+        ShopScreen.OnUpgradeButtonPressed();
+        Weapons.OnUnlockItemButtonPressed(2);
+        ShopScreen.CutMoneyFromMoney(5000);
 
         Assert.Equal(0, Balance);
         before[Coins] = 0;
@@ -141,13 +142,13 @@ public sealed class ShopSceneTests : IDisposable
         (string key, int value)[] saved, int shown, string? caption, bool equip, bool equipped)
     {
         stage.Load(saved).Open();
-        stage.Weapons.LoadItemAtIndex(shown);
+        Weapons.LoadItemAtIndex(shown);
 
-        Assert.Equal(caption is not null, stage.Shop.upgradeButton!.gameObject.activeSelf);
+        Assert.Equal(caption is not null, ShopScreen.upgradeButton!.gameObject.activeSelf);
         if (caption is not null)
-            Assert.Equal(caption, stage.Shop.upgradeStateText!.text);
-        Assert.Equal(equip, stage.Shop.equipButton!.gameObject.activeSelf);
-        Assert.Equal(equipped, stage.Shop.equipText!.gameObject.activeSelf);
+            Assert.Equal(caption, ShopScreen.upgradeStateText!.text);
+        Assert.Equal(equip, ShopScreen.equipButton!.gameObject.activeSelf);
+        Assert.Equal(equipped, ShopScreen.equipText!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -155,23 +156,23 @@ public sealed class ShopSceneTests : IDisposable
     {
         var prices = ShopCatalogue.Weapons()[0].levels.Select(l => l.UpgradePrice).ToArray();
         stage.Load((Coins, 5000)).Open();
-        stage.Weapons.LoadItemAtIndex(0);
-        Assert.Equal("Level 1", stage.Shop.levelText!.text);
-        Assert.Equal(prices[0].ToString(), stage.Shop.upgradePriceText!.text);
+        Weapons.LoadItemAtIndex(0);
+        Assert.Equal("Level 1", ShopScreen.levelText!.text);
+        Assert.Equal(prices[0].ToString(CultureInfo.InvariantCulture), ShopScreen.upgradePriceText!.text);
 
         for (var level = 1; level < prices.Length; level++)
         {
-            stage.Shop.upgradeButton!.onClick.Invoke();
+            ShopScreen.upgradeButton!.onClick.Invoke();
             stage.host.Step();
             Assert.Equal(level, stage.Store.GetInt(WeaponLevel(0)));
-            Assert.Equal($"Level {level + 1}", stage.Shop.levelText.text);
+            Assert.Equal($"Level {level + 1}", ShopScreen.levelText.text);
         }
-        stage.Shop.OnUpgradeButtonPressed();
+        ShopScreen.OnUpgradeButtonPressed();
 
         Assert.Equal(prices.Length - 1, stage.Store.GetInt(WeaponLevel(0)));
         Assert.Equal(5000 - prices[..^1].Sum(), Balance);
-        Assert.False(stage.Shop.upgradeButton!.gameObject.activeSelf);
-        Assert.True(stage.Shop.equipText!.gameObject.activeSelf);
+        Assert.False(ShopScreen.upgradeButton!.gameObject.activeSelf);
+        Assert.True(ShopScreen.equipText!.gameObject.activeSelf);
         stage.host.Step(2);
         Assert.Equal(prices.Length - 1, Gun.Level);
     }
@@ -184,14 +185,14 @@ public sealed class ShopSceneTests : IDisposable
     {
         var owned = allOwned ? new[] { (Owned(W, 1), 1), (Owned(W, 2), 2) } : [];
         stage.Load([(Coins, coins), .. owned]).Open();
-        stage.Shop.OnUnlockRandomButtonPressed();
+        ShopScreen.OnUnlockRandomButtonPressed();
         stage.host.Step(2);
 
         var gained = stage.Store.GetInt(Owned(W, 1)) + stage.Store.GetInt(Owned(W, 2)) != (allOwned ? 3 : 0);
         Assert.Equal(unlocks, gained);
         Assert.Equal(unlocks ? coins - ShopCatalogue.RandomUnlockPrice : coins, Balance);
         Assert.False(stage.Store.HasUnflushedChanges);
-        Assert.Equal(!allOwned && coins >= ShopCatalogue.RandomUnlockPrice * 2, stage.Weapons.unlockRandomButton!.interactable);
+        Assert.Equal(!allOwned && coins >= ShopCatalogue.RandomUnlockPrice * 2, Weapons.unlockRandomButton!.interactable);
     }
 
     [Fact]
@@ -199,13 +200,13 @@ public sealed class ShopSceneTests : IDisposable
     {
         stage.Load().Open();
         Assert.False(UIManager.instance!.mainMenu!.activeSelf);
-        Assert.True(stage.Shop.shopWorldObjects!.gameObject.activeSelf);
-        Assert.NotNull(stage.Shop.shopWorldObjects.spawnedObject);
+        Assert.True(ShopScreen.shopWorldObjects!.gameObject.activeSelf);
+        Assert.NotNull(ShopScreen.shopWorldObjects.spawnedObject);
 
-        stage.Shop.OnCloseStoreButtonPressed();
+        ShopScreen.OnCloseStoreButtonPressed();
 
         Assert.True(UIManager.instance.mainMenu.activeSelf);
-        Assert.False(stage.Shop.IsOpen);
-        Assert.False(stage.Shop.shopWorldObjects.gameObject.activeSelf);
+        Assert.False(ShopScreen.IsOpen);
+        Assert.False(ShopScreen.shopWorldObjects.gameObject.activeSelf);
     }
 }

@@ -19,11 +19,11 @@ internal sealed class ShopStage : IDisposable
 
     public RecordingPreferences Store => (RecordingPreferences)host.Services.Preferences;
 
-    public ShopManager Shop => ShopManager.instance!;
+    public static ShopManager ShopScreen => ShopManager.instance!;
 
-    public ItemsTabManager Weapons => Shop.weoponTabManager!;
+    public static ItemsTabManager Weapons => ShopScreen.weoponTabManager!;
 
-    public ItemsTabManager Characters => Shop.charcterTabManager!;
+    public static ItemsTabManager Characters => ShopScreen.charcterTabManager!;
 
     public static string Owned(string saveId, int id) => saveId + id;
 
