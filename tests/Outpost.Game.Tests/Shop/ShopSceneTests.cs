@@ -196,6 +196,24 @@ public sealed class ShopSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_cell_has_its_record_its_template_and_the_id_of_its_place_and_the_two_collections_save_apart()
+    {
+        stage.Load();
+        var data = ShopScreen.shopData!;
+
+        Assert.NotEqual(Weapons.itemSaveId, Characters.itemSaveId);
+        Assert.Equal(Enumerable.Range(0, Weapons.items.Length), Weapons.items.Select(c => c.id));
+        Assert.Equal(Enumerable.Range(0, Characters.items.Length), Characters.items.Select(c => c.id));
+        Assert.Equal(Weapons.items.Length, data.weoponsItems.Length);
+        Assert.Equal(Characters.items.Length, data.charctersItems.Length);
+        Assert.Equal(Weapons.items.Length, Level.fireWeopon_Holder!.weoponVariation_Data!.weoponsTemplates.Length);
+        Assert.Equal(Characters.items.Length, Level.playerMovement!.avatarVarientData!.avatarTemplates.Length);
+        Assert.All(data.weoponsItems, item => Assert.NotEmpty(item.upgradeLevels));
+        Assert.All(data.weoponsItems.Concat(data.charctersItems), item => Assert.NotNull(item.storeTemplate));
+        Assert.True(Characters.items.Length >= 4 && Weapons.items.Length >= 3);
+    }
+
+    [Fact]
     public void Closing_the_shop_brings_the_main_menu_back_and_puts_the_stand_away()
     {
         stage.Load().Open();
