@@ -42,7 +42,6 @@ public sealed class AutoplayBot
     private float closestToGoal;
     private float lastProgressAt;
     private readonly ShopVisit shop = new();
-    private bool shopVisited;
     private bool firedDry;
     private int? ammoWhenLastSpent;
     private float ammoSpentAt;
@@ -105,7 +104,7 @@ public sealed class AutoplayBot
         else if (Screen.IsShopOpen)
             ShopOn();
         else if (Screen.TryFindStartButton(out at))
-            PressStartOrVisitShop(at);
+            TapAt(shop.TryVisit(Screen, out var shopButton) ? shopButton : at);
         else if (Screen.IsAiming)
             FireOrLeave();
         else if (Screen.Hero is not null && Screen.TryFindStick(out stickAt, out stickRadius) && TryChooseGoal(out _))
@@ -123,19 +122,6 @@ public sealed class AutoplayBot
     {
         if (shop.TryNextTap(Screen, out var at))
             TapAt(at);
-    }
-
-    /// <summary>Once per visit to the main menu, the shop first when the coins cover something in it.</summary>
-    private void PressStartOrVisitShop(Vector2 startButton)
-    {
-        if (!shopVisited && shop.IsWorthIt(Screen.Coins) && Screen.TryFindShopButton(out var shopButton))
-        {
-            shopVisited = true;
-            TapAt(shopButton);
-            return;
-        }
-        shopVisited = false;
-        TapAt(startButton);
     }
 
     /// <summary>A weapon that stays mounted when the finger lifts (the bazooka) is left by its exit button once it has nothing to fire.</summary>

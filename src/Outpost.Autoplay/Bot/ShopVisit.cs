@@ -14,6 +14,7 @@ public sealed class ShopVisit
     private const int SoldiersToLook = 4;
     private const int MostTaps = 40;
 
+    private bool visited;
     private int taps;
     private int looked;
     private bool onSoldiers;
@@ -22,8 +23,17 @@ public sealed class ShopVisit
     private int? cheapestLeft = 1;
     private int? cheapestThisVisit;
 
-    /// <summary>Whether a shop visit could buy something with <paramref name="coins"/>, as far as the bot has seen.</summary>
-    public bool IsWorthIt(int? coins) => cheapestLeft is { } price && (coins ?? 0) >= price;
+    /// <summary>
+    /// The shop button, once per stay on the main menu, when the coins shown cover the cheapest price the
+    /// bot has seen in the shop; false means go on and start.
+    /// </summary>
+    public bool TryVisit(ScreenReader screen, out Vector2 at)
+    {
+        at = default;
+        var due = !visited && cheapestLeft is { } price && (screen.Coins ?? 0) >= price && screen.TryFindShopButton(out at);
+        visited = due;
+        return due;
+    }
 
     /// <summary>The next button to press in the open shop, the close button once done.</summary>
     public bool TryNextTap(ScreenReader screen, out Vector2 at)

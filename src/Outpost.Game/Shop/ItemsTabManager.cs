@@ -34,14 +34,16 @@ public class ItemsTabManager : Behaviour
 
     private bool keysLoaded;
 
-    /// <summary>The saved equipped item; an index that names no owned item (a damaged save) falls back to item 0.</summary>
+    /// <summary>The saved equipped item; an index that names no owned item (a damaged save) falls back to item 0, repaired in the save.</summary>
     public int GetSelectedItemIndex()
     {
         LoadKeys();
         var saved = Preferences.GetInt(selectItemKey, 0);
         if (saved == 0 || saved > 0 && saved < items.Length && GetOwnState(saved))
             return saved;
-        Log.Warning($"The saved {itemType} selection {saved} names no owned item; item 0 is used.");
+        Log.Warning($"The saved {itemType} selection {saved} names no owned item; item 0 is used and the save is repaired.");
+        Preferences.SetInt(selectItemKey, 0);
+        Preferences.Flush();
         return 0;
     }
 

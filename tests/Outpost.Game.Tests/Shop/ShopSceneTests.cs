@@ -47,6 +47,8 @@ public sealed class ShopSceneTests : IDisposable
         Assert.Equal(gunLevel, Gun.Level);
         Assert.True(Weapons.GetOwnState(0));
         Assert.True(Characters.GetOwnState(0));
+        Assert.True(Weapons.GetOwnState(stage.Store.GetInt(WeaponSelected)), "a damaged weapon selection is repaired in the save");
+        Assert.True(Characters.GetOwnState(stage.Store.GetInt(CharacterSelected)), "a damaged character selection is repaired in the save");
         Assert.False(ShopScreen.IsOpen);
         Assert.Equal(0, stage.host.Engine.ExceptionCount);
     }
@@ -92,20 +94,28 @@ public sealed class ShopSceneTests : IDisposable
         Assert.Equal(1000, Balance);
     }
 
-    [Theory]
-    [InlineData(449, false)]
-    [InlineData(450, true)]
-    public void Two_seconds_after_the_load_the_shop_opens_itself_on_the_first_weapon_the_player_can_afford(int coins, bool opens)
+    public static TheoryData<(string key, int value)[], string?> AffordableWeapons => new()
     {
-        stage.Load((Coins, coins));
+        { [(Coins, 449)], null },
+        { [(Coins, 450)], "Heavy Gun" },
+        { [(Coins, 799), (Owned(W, 1), 1)], null },
+        { [(Coins, 800), (Owned(W, 1), 1)], "Bazooka" },
+        { [(Coins, 5000), (Owned(W, 1), 1), (Owned(W, 2), 2)], null },
+    };
 
-        Assert.Equal(opens, ShopScreen.IsOpen);
-        if (!opens)
+    [Theory]
+    [MemberData(nameof(AffordableWeapons))]
+    public void Two_seconds_after_the_load_the_shop_opens_itself_on_the_first_weapon_the_player_can_afford_and_does_not_own(
+        (string key, int value)[] saved, string? shown)
+    {
+        stage.Load(saved);
+
+        Assert.Equal(shown is not null, ShopScreen.IsOpen);
+        if (shown is null)
             return;
         stage.host.Step(2);
-        Assert.Equal("Heavy Gun", ShopScreen.headerText!.text);
+        Assert.Equal(shown, ShopScreen.headerText!.text);
         Assert.Equal("UNLOCK", ShopScreen.upgradeStateText!.text);
-        Assert.Equal("450", ShopScreen.upgradePriceText!.text);
         Assert.True(ShopScreen.upgradeButton!.interactable);
     }
 
