@@ -17,7 +17,6 @@ using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Timing;
 using Outpost.Platform.Tweening;
-using Outpost.Platform.UI.Events;
 
 namespace Outpost.Game.Combat;
 
