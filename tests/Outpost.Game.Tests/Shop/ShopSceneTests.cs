@@ -101,11 +101,12 @@ public sealed class ShopSceneTests : IDisposable
         { [(Coins, 799), (Owned(W, 1), 1)], null },
         { [(Coins, 800), (Owned(W, 1), 1)], "Bazooka" },
         { [(Coins, 5000), (Owned(W, 1), 1), (Owned(W, 2), 2)], null },
+        { [(Coins, 5000), (ShopStage.Level, 1)], null },
     };
 
     [Theory]
     [MemberData(nameof(AffordableWeapons))]
-    public void Two_seconds_after_the_load_the_shop_opens_itself_on_the_first_weapon_the_player_can_afford_and_does_not_own(
+    public void Two_seconds_after_the_load_the_shop_opens_itself_on_the_first_weapon_the_player_can_afford_and_does_not_own_but_never_over_the_tutorial(
         (string key, int value)[] saved, string? shown)
     {
         stage.Load(saved);
