@@ -26,6 +26,8 @@ public class ShopManager : Behaviour
 
     public static ShopManager? instance;
 
+    private readonly ShopCameraView cameraView = new();
+
     public Text? headerText;
     public Text? levelText;
     public RectTransform? shopPannelRect;
@@ -65,7 +67,7 @@ public class ShopManager : Behaviour
         shopPannelRect?.gameObject.SetActive(true);
         shopWorldObjects?.gameObject.SetActive(true);
         SetPanelInput(true);
-        GameManager.instance?.GoToShopCamera();
+        cameraView.Open();
     }
 
     public void OnCloseStoreButtonPressed()
@@ -75,7 +77,7 @@ public class ShopManager : Behaviour
         shopPannelRect?.gameObject.SetActive(false);
         UIManager.instance?.ShopClosedCallBack();
         shopWorldObjects?.gameObject.SetActive(false);
-        GameManager.instance?.GoToDefaultCamera();
+        cameraView.Close();
     }
 
     /// <summary>Switches to the tab of <paramref name="value"/>; with <paramref name="switchItems"/> the header and the collection are reloaded.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Outpost.Content.Shop;
 using Outpost.Content.Weapons;
 using Outpost.Game.Combat;
@@ -222,6 +223,23 @@ public sealed class ShopSceneTests : IDisposable
         Assert.All(data.weoponsItems, item => Assert.NotEmpty(item.upgradeLevels));
         Assert.All(data.weoponsItems.Concat(data.charctersItems), item => Assert.NotNull(item.storeTemplate));
         Assert.True(Characters.items.Length >= 4 && Weapons.items.Length >= 3);
+    }
+
+    [Fact]
+    public void In_the_tank_stage_the_camera_leaves_its_seat_for_the_stand_and_comes_back_to_it_exactly()
+    {
+        stage.Load((ShopStage.Level, 4), (LevelManager.levelStateNumberID, 3));
+        var camera = Outpost.Platform.Rendering.Camera.main!.transform;
+        var (seat, position, rotation) = (camera.parent, camera.position, camera.rotation);
+        Assert.NotNull(seat);
+
+        stage.Open();
+        Assert.Equal(Outpost.Game.CameraRig.CameraRig.instance!.cameraShopPos!.position, camera.position);
+        ShopScreen.OnCloseStoreButtonPressed();
+
+        Assert.Same(seat, camera.parent);
+        Assert.True(Vector3.Distance(position, camera.position) < 1e-3f);
+        Assert.True(Quaternion.Dot(rotation, camera.rotation) > 0.9999f);
     }
 
     [Fact]
