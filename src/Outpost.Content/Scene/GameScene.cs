@@ -175,7 +175,7 @@ public static class GameScene
 
     private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
-    private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
+    private static void BuildHud(GameSceneObjects scene) => Shop.ShopScene.Build(UI.GameHud.Build());
 
     private static void BuildTanks(GameSceneObjects scene) => Tanks.TankScene.Wire(scene.level);
 

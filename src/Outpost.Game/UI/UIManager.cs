@@ -96,7 +96,7 @@ public class UIManager : Behaviour
 
     public void OnSettingsButtonPressed() => Parts.Buttons.OpenSettings();
 
-    public void OnShopButtonPressed() => MenuButtons.OpenShop();
+    public void OnShopButtonPressed() => MenuButtons.OpenShop(Parts.Menus);
 
     public void ShopClosedCallBack() => Parts.Menus.ShowMainMenu(true);
 

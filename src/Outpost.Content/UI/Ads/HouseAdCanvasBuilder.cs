@@ -16,9 +16,6 @@ internal static class HouseAdCanvasBuilder
 {
     public const int SortingOrder = 50;
 
-    /// <summary>The banner's height in reference units; the HUD keeps its controls above it.</summary>
-    public const float BannerHeight = 100f;
-
     private static readonly Vector2 ClipSize = new(1000f, 562f);
     private static readonly Color BannerInk = Color.FromHex("#232B4A");
 

@@ -1,4 +1,5 @@
 using Outpost.Game.Audio;
+using Outpost.Game.Shop;
 using Outpost.Game.UI.Daily;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -35,10 +36,11 @@ internal sealed class MenuButtons
         SettingsWindow?.SetActive(true);
     }
 
-    // The shop screen is not in this build yet: the menu stays up so that the player is never stranded.
-    public static void OpenShop()
+    /// <summary>The shop screen takes the main menu's place; closing it brings the menu back.</summary>
+    public static void OpenShop(MenuScreens menus)
     {
         PlayButtonSound();
-        Log.Info("The shop is not available yet.");
+        menus.ShowMainMenu(false);
+        ShopManager.instance?.OnOpenStoreButtonPressed();
     }
 }
