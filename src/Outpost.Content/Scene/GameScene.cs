@@ -67,6 +67,7 @@ public static class GameScene
         BuildProjectiles(scene);
         BuildHud(scene);
         BuildTanks(scene);
+        BuildServices();
     }
 
     /// <summary>The hostage that stands on every hostage place of every environment.</summary>
@@ -174,7 +175,9 @@ public static class GameScene
 
     private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
-    private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
+    private static void BuildHud(GameSceneObjects scene) => Shop.ShopScene.Build(UI.GameHud.Build());
 
     private static void BuildTanks(GameSceneObjects scene) => Tanks.TankScene.Wire(scene.level);
+
+    private static void BuildServices() => Services.ServicesScene.Build();
 }

@@ -17,7 +17,6 @@ using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Timing;
 using Outpost.Platform.Tweening;
-using Outpost.Platform.UI.Events;
 
 namespace Outpost.Game.Combat;
 
@@ -56,9 +55,6 @@ public class MachineGun_Weopon : WeoponController
     public RaycastHit hit;
     public EnemyRagdoll? enemyRagdoll;
 
-    // A touch that began over an interface element belongs to that element until it is lifted.
-    private bool touchOnInterface;
-
     public override void StartPlaying()
     {
         isPlaying = true;
@@ -94,7 +90,7 @@ public class MachineGun_Weopon : WeoponController
     /// <summary>Fires this frame as a held finger would (the keyboard's Space, the pad's trigger).</summary>
     public void HoldTrigger()
     {
-        if (isPlaying && !touchOnInterface)
+        if (isPlaying)
             FiringStep();
     }
 
@@ -153,14 +149,8 @@ public class MachineGun_Weopon : WeoponController
     private void ReadTouch(Touch current)
     {
         touch = current;
-        if (current.phase == TouchPhase.Began)
-            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
-        if (touchOnInterface)
-        {
-            if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
-                touchOnInterface = false;
+        if (IsInterfaceTouch(current))
             return;
-        }
         switch (current.phase)
         {
             case TouchPhase.Began:

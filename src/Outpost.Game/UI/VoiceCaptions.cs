@@ -1,6 +1,6 @@
 using Outpost.Game.Audio;
+using Outpost.Game.Services;
 using Outpost.Platform.Core;
-using Outpost.Platform.Services;
 using Outpost.Platform.Timing;
 using Outpost.Platform.UI;
 
@@ -13,9 +13,6 @@ namespace Outpost.Game.UI;
 /// </summary>
 public class VoiceCaptions : Behaviour
 {
-    /// <summary>The saved switch of the settings window: 1 (or nothing saved) shows captions, 0 hides them.</summary>
-    public const string SettingKey = "settingCaptions";
-
     public static VoiceCaptions? instance;
 
     public GameObject? box;
@@ -24,7 +21,8 @@ public class VoiceCaptions : Behaviour
 
     private float secondsLeft;
 
-    public static bool captionsOn => Preferences.GetInt(SettingKey, 1) != 0;
+    /// <summary>The captions switch of the settings window (on until switched off).</summary>
+    public static bool captionsOn => GameSettings.Current.CaptionsOn;
 
     /// <summary>Captions the voice line <paramref name="lineName"/>, replacing any caption on screen.</summary>
     public static void Show(string lineName)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Platform.Core;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Timing;
 using Outpost.Platform.UI.Events;
@@ -95,8 +96,9 @@ public sealed class UiSystem : EngineSystem
 
     /// <summary>
     /// Sizes and places every root screen-space canvas for the current screen. When the screen has
-    /// changed size, every element is placed again at once (hidden ones too), so what game code reads
-    /// and where the pointer hits agree with what is drawn from the first frame at the new size.
+    /// changed size, elements with a landscape placement take the one for the new shape first, then
+    /// every element is placed again at once (hidden ones too), so what game code reads and where the
+    /// pointer hits agree with what is drawn from the first frame at the new size.
     /// </summary>
     public void LayOutCanvases()
     {
@@ -111,19 +113,9 @@ public sealed class UiSystem : EngineSystem
         }
         foreach (var canvas in canvases)
         {
-            if (canvas.renderMode != RenderMode.ScreenSpaceOverlay || !canvas.isRootCanvas)
-                continue;
-            FitToScreen(canvas, screen);
-            if (resized)
-                ResolveTree(canvas.transform);
+            if (canvas.renderMode == RenderMode.ScreenSpaceOverlay && canvas.isRootCanvas)
+                FitToScreen(canvas, screen);
         }
-    }
-
-    private static void ResolveTree(Core.Transform t)
-    {
-        t.gameObject.GetComponent<RectTransform>()?.Resolve();
-        for (var i = 0; i < t.childCount; i++)
-            ResolveTree(t.GetChild(i));
     }
 
     private static void FitToScreen(Canvas canvas, Vector2 screen)
@@ -140,7 +132,10 @@ public sealed class UiSystem : EngineSystem
         if (rect.pivot != new Vector2(0.5f))
             rect.pivot = new Vector2(0.5f);
         if (rect.sizeDelta != size)
+        {
             rect.sizeDelta = size;
+            ResolveTree(canvas.transform);
+        }
         var t = canvas.transform;
         var position = new Vector3(screen * 0.5f, 0f);
         if (t.localPosition != position)
@@ -149,6 +144,18 @@ public sealed class UiSystem : EngineSystem
             t.localScale = new Vector3(scale, scale, 1f);
         if (t.localRotation != Quaternion.Identity)
             t.localRotation = Quaternion.Identity;
+    }
+
+    // A rectangle follows its parent's lazily, when it is next read; one never read (hidden, or an empty
+    // marker whose position the game reads through its transform) would keep the old screen's place.
+    private static void ResolveTree(Transform parent)
+    {
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            child.gameObject.GetComponent<RectTransform>()?.Resolve();
+            ResolveTree(child);
+        }
     }
 
     private void Sort()

@@ -34,6 +34,9 @@ public static class LaunchOptionsParser
                                the game ends in the recorded state; exit 1 if it does not
           --bench              the bot plays a heavy stage (level 30) from a temporary data
                                folder and the run prints frame times, reload time and memory
+          --notify-due         show the come-back notifications that are due (through the
+                               desktop's notifications, else printed) and exit; only
+                               --data-dir may go with it
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -61,6 +64,7 @@ public static class LaunchOptionsParser
                 "--bench" => options with { Bench = true },
                 "--record" => options with { RecordPath = Text(args, ref i, arg) },
                 "--replay" => options with { ReplayPath = Text(args, ref i, arg) },
+                "--notify-due" => options with { NotifyDue = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }
@@ -70,6 +74,8 @@ public static class LaunchOptionsParser
             throw new CommandLineException("--screenshot needs a window; leave out --headless");
         CheckBotOptions(options);
         CheckRecordingOptions(options);
+        if (options.NotifyDue && options != new LaunchOptions { NotifyDue = true, DataDirectory = options.DataDirectory })
+            throw new CommandLineException("--notify-due takes only --data-dir");
         return options;
     }
 

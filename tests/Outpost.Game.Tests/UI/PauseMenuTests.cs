@@ -3,6 +3,7 @@ using Outpost.Game.Audio;
 using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
 using Outpost.Game.UI.Pause;
+using Outpost.Game.UI.Settings;
 using Outpost.Platform.Input;
 using Outpost.Platform.Timing;
 using Outpost.Platform.UI;
@@ -16,7 +17,8 @@ public sealed class PauseMenuTests : IDisposable
 
     public PauseMenuTests()
     {
-        scene.Saved(level: 2).Load();
+        // Level 3: level 2 hands out a gun in the shop, which would cover the menu.
+        scene.Saved(level: 3).Load();
         scene.host.StepSeconds(2f);
         UIManager.instance!.OnStartButtonPressed();
         scene.host.StepSeconds(1f);
@@ -92,12 +94,29 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_keyboard_walks_the_menu_past_the_hidden_settings_button_and_quit_asks_the_host_to_close()
+    public void Settings_open_over_the_paused_game_and_the_pause_menu_returns_when_they_close()
+    {
+        Press("Esc");
+        Click(ButtonNamed("Settings"));
+        var settings = UIManager.instance!.settingsWindow!;
+        Assert.True(settings.activeInHierarchy);
+        Assert.False(Menu.panel!.activeSelf);
+        Assert.True(Time.isPaused);
+
+        settings.GetComponent<SettingsHolder>()!.OnCloseSettingsButton();
+        scene.host.StepSeconds(1f);
+        Assert.False(settings.activeSelf, "the settings window's closing fade stood still behind the pause");
+        Assert.True(Menu.panel.activeSelf);
+        Assert.True(Menu.isPaused);
+    }
+
+    [Fact]
+    public void The_keyboard_walks_the_menu_and_quit_asks_the_host_to_close()
     {
         Press("Esc");
         var focus = Menu.panel!.GetComponentInChildren<FocusNavigator>()!;
         Assert.Equal("Resume", focus.focused!.name);
-        foreach (var expected in (string[])["Restart", "Menu", "Quit"])
+        foreach (var expected in (string[])["Settings", "Restart", "Menu", "Quit"])
         {
             Tap(Key.Down);
             Assert.Equal(expected, focus.focused!.name);

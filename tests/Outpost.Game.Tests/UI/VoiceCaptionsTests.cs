@@ -1,5 +1,6 @@
 using System.Reflection;
 using Outpost.Game.Audio;
+using Outpost.Game.Services;
 using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
 using Outpost.Platform.Timing;
@@ -36,14 +37,14 @@ public sealed class VoiceCaptionsTests : IDisposable
     public void The_setting_switches_captions_off_and_a_caption_waits_out_the_pause()
     {
         scene.Saved(level: 2);
-        scene.Preferences.SetInt(VoiceCaptions.SettingKey, 0);
+        new GameSettings(scene.Preferences).CaptionsOn = false;
         scene.Load();
         var captions = VoiceCaptions.instance!;
         AudioManagerMain.instance!.PlayVOSingle(SoundNames.VoiceLines.GoodShoot);
         scene.host.Step();
         Assert.False(captions.box!.activeSelf);
 
-        scene.Preferences.SetInt(VoiceCaptions.SettingKey, 1);
+        new GameSettings(scene.Preferences).CaptionsOn = true;
         AudioManagerMain.instance.PlayVOSingle(SoundNames.VoiceLines.GoodShoot);
         Time.isPaused = true;
         scene.host.StepSeconds(5f);

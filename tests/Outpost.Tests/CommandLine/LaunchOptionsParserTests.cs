@@ -54,6 +54,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--replay takes the seed from the recording; leave out --seed", "--replay", "a.txt", "--seed", "3")]
     [InlineData("--replay plays the recorded input; leave out --autoplay and --bench", "--replay", "a.txt", "--autoplay")]
     [InlineData("--replay runs the recorded frames at their recorded length; leave out --frames and --timescale", "--headless", "--replay", "a.txt", "--frames", "9")]
+    [InlineData("--notify-due takes only --data-dir", "--notify-due", "--headless")]
+    [InlineData("--notify-due takes only --data-dir", "--autoplay", "--notify-due")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
@@ -80,5 +82,13 @@ public sealed class LaunchOptionsParserTests
     public void The_time_scale_lengthens_each_headless_frame(string[] args, float frameTime)
     {
         Assert.Equal(frameTime, GameLauncher.HeadlessFrameTime(LaunchOptionsParser.Parse(args)), 6);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--notify-due" }, null)]
+    [InlineData(new[] { "--data-dir", "/tmp/x", "--notify-due" }, "/tmp/x")]
+    public void Reads_the_due_notification_command(string[] args, string? dataDirectory)
+    {
+        Assert.Equal(new LaunchOptions { NotifyDue = true, DataDirectory = dataDirectory }, LaunchOptionsParser.Parse(args));
     }
 }
