@@ -7,9 +7,9 @@ using Outpost.Platform.Timing;
 namespace Outpost.Game.Combat;
 
 /// <summary>
-/// The mounted gun without a mouse: the arrow keys or WASD and the pad's right stick aim, Space or the
-/// right trigger fire while held (letting go stops firing but stays on the gun), and E or the pad's
-/// South button leaves the gun.
+/// A mounted weapon without a mouse: the arrow keys or WASD and the pad's right stick aim, Space or the
+/// right trigger fire while held (letting go stops firing but stays on the weapon), and E or the pad's
+/// South button leaves it.
 /// </summary>
 public class GunSteering : Behaviour
 {
@@ -19,7 +19,7 @@ public class GunSteering : Behaviour
     /// <summary>How fast the right stick, fully pushed, turns the gun.</summary>
     public float stickDegreesPerSecond = 70f;
 
-    public MachineGun_Weopon? gun;
+    public WeoponController? gun;
 
     private bool triggerHeld;
     private bool walkKeysCarriedOver;

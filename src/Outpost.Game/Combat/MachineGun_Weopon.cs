@@ -87,15 +87,15 @@ public class MachineGun_Weopon : WeoponController
     /// <summary>The finger is lifted: firing stops, the player leaves the gun and the belt shows the stage's ammunition.</summary>
     public void ReleaseFire() => StopFiring(dismount: true);
 
-    /// <summary>Fires this frame as a held finger would (the keyboard's Space, the pad's trigger).</summary>
-    public void HoldTrigger()
+    /// <summary>Fires this frame as a held finger would.</summary>
+    public override void HoldTrigger()
     {
         if (isPlaying)
             FiringStep();
     }
 
-    /// <summary>Stops firing but stays on the gun: a key or trigger let go is not a finger lifted.</summary>
-    public void LetGoOfTrigger() => StopFiring(dismount: false);
+    /// <summary>Stops firing but stays on the gun.</summary>
+    public override void LetGoOfTrigger() => StopFiring(dismount: false);
 
     public override void RayCastOnEnemy()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Content.Shop;
 using Outpost.Game.Combat;
 using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
@@ -11,24 +12,29 @@ public sealed class GunSteeringTests : IDisposable
 {
     private readonly RealScene scene = new();
 
-    public GunSteeringTests()
-    {
-        scene.Saved(level: 4).Load();
-        scene.host.StepSeconds(2f);
-        UIManager.instance!.OnStartButtonPressed();
-        scene.host.Step(6);
-    }
+    /// <summary>The bazooka's place in the shop's weapon list.</summary>
+    private const int BazookaId = 2;
 
     public void Dispose() => scene.Dispose();
 
     private ScriptedInput Input => scene.host.Input;
 
-    public static TheoryData<string> Devices => new() { "keyboard", "gamepad" };
-
     [Theory]
-    [MemberData(nameof(Devices))]
-    public void The_gun_is_reached_aimed_fired_and_left_without_a_pointer(string device)
+    [InlineData("keyboard", false)]
+    [InlineData("gamepad", false)]
+    [InlineData("keyboard", true)]
+    public void The_weapon_is_reached_aimed_fired_and_left_without_a_pointer(string device, bool bazooka)
     {
+        scene.Saved(level: 4);
+        if (bazooka)
+        {
+            scene.Preferences.SetInt(ShopCatalogue.WeaponSaveId + BazookaId, BazookaId);
+            scene.Preferences.SetInt(ShopCatalogue.WeaponSaveId + "Selected", BazookaId);
+        }
+        scene.Load();
+        scene.host.StepSeconds(2f);
+        UIManager.instance!.OnStartButtonPressed();
+        scene.host.Step(6);
         var pad = device == "gamepad";
         if (pad)
             Input.ConnectGamepad(true);
@@ -36,8 +42,9 @@ public sealed class GunSteeringTests : IDisposable
         scene.host.Step(150);
         Walk(pad, forward: false);
         scene.host.Step(6);
-        var gun = scene.Level.attachedWeopon as MachineGun_Weopon;
-        Assert.True(gun is { IsPlaying: true }, "the hero did not mount the gun");
+        var gun = scene.Level.attachedWeopon;
+        Assert.True(gun is { IsPlaying: true }, "the hero did not mount the weapon");
+        Assert.Equal(bazooka, gun is Bazooka_Weopon);
 
         var aim = gun!.mouseLook!.transform.localRotation;
         Aim(pad, 1f);
