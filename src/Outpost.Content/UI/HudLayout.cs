@@ -44,10 +44,14 @@ internal static class HudLayout
         return element;
     }
 
-    /// <summary>Lets the keyboard and the pad walk <paramref name="buttons"/> (the first is focused first) under a gold frame.</summary>
+    /// <summary>
+    /// Lets the keyboard and the pad walk <paramref name="buttons"/> (the first is focused first) under a
+    /// gold frame; with none given, every button of <paramref name="holder"/> that is shown.
+    /// </summary>
     public static FocusNavigator Navigable(GameObject holder, params Button[] buttons)
     {
         var navigator = holder.AddComponent<FocusNavigator>();
+        navigator.gatherButtons = buttons.Length == 0;
         navigator.focusFrame = UiFactory.CreateImage("Focus", holder.transform, UiFactory.RoundedRect, HudPalette.Gold, Vector2.Zero);
         navigator.focusFrame.raycastTarget = false;
         navigator.buttons.AddRange(buttons);

@@ -25,7 +25,7 @@ internal static class PauseMenuBuilder
         var card = Panel("Card", panel, new Vector2(700f, 1080f), Vector2.Zero, HudPalette.PanelSolid);
         Label("Title", card.transform, "PAUSED", 96, Color.white, new Vector2(600f, 120f), new Vector2(0f, 420f));
 
-        var focus = Navigable(card.gameObject);
+        Navigable(card.gameObject);
         var entries = new (string name, string caption, Color color, Action onClick)[]
         {
             ("Resume", "RESUME", HudPalette.Green, menu.OnResumePressed),
@@ -38,7 +38,6 @@ internal static class PauseMenuBuilder
         {
             var (name, caption, color, onClick) = entries[i];
             var button = Button(name, card.transform, caption, color, ButtonSize, new Vector2(0f, 250f - i * ButtonSpacing), onClick);
-            focus.buttons.Add(button);
             if (name == "Settings")
                 menu.settingsButton = button.gameObject;
         }

@@ -16,6 +16,12 @@ public sealed class FocusNavigator : Behaviour
 
     public List<Button> buttons = new();
 
+    /// <summary>
+    /// When set, the buttons are this object's own in hierarchy order, gathered whenever it is shown;
+    /// hidden ones are kept (and skipped), so a button a panel shows later joins in.
+    /// </summary>
+    public bool gatherButtons;
+
     /// <summary>Drawn around the focused button; hidden while the pointer is in use.</summary>
     public Image? focusFrame;
 
@@ -31,7 +37,12 @@ public sealed class FocusNavigator : Behaviour
             Move(1);
     }
 
-    protected internal override void OnEnable() => FocusFirst();
+    protected internal override void OnEnable()
+    {
+        if (gatherButtons)
+            Gather();
+        FocusFirst();
+    }
 
     // The frame may sit beside the buttons rather than under this object, so it is hidden by hand.
     protected internal override void OnDisable() => focusFrame?.gameObject.SetActive(false);
@@ -50,6 +61,13 @@ public sealed class FocusNavigator : Behaviour
         ShowFrame(target);
         if (Usable(target) && Pressed(Key.Enter, Key.Space, GamepadButton.South))
             target!.onClick.Invoke();
+    }
+
+    private void Gather()
+    {
+        buttons.Clear();
+        buttons.AddRange(gameObject.GetComponentsInChildren<Button>(includeInactive: true));
+        focusedIndex = Math.Min(focusedIndex, Math.Max(buttons.Count - 1, 0));
     }
 
     private static bool Pressed(Key key, Key other, GamepadButton padButton) =>

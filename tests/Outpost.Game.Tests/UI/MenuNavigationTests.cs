@@ -1,5 +1,6 @@
 using Outpost.Game.Tests.Scene;
 using Outpost.Game.UI;
+using Outpost.Platform.Core;
 using Outpost.Platform.Input;
 using Outpost.Platform.UI;
 
@@ -32,6 +33,20 @@ public sealed class MenuNavigationTests : IDisposable
         Confirm(confirm);
         scene.host.StepSeconds(3f);
         Assert.True(UIManager.instance!.mainMenu!.activeSelf, "RETRY did not reload the level");
+    }
+
+    [Fact]
+    public void Every_panel_that_covers_the_screen_can_be_walked_without_a_pointer()
+    {
+        scene.Saved(level: 2).Load();
+        var backdrops = EngineObject.FindObjectsOfType<Image>(includeInactive: true).Where(i => i.name == "Backdrop").ToList();
+
+        Assert.NotEmpty(backdrops);
+        foreach (var backdrop in backdrops)
+        {
+            var panel = backdrop.transform.parent!.gameObject;
+            Assert.True(panel.GetComponentInChildren<FocusNavigator>(includeInactive: true) is not null, $"'{panel.name}' has no focus navigation");
+        }
     }
 
     private void Confirm(string button)
