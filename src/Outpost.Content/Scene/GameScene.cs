@@ -169,5 +169,5 @@ public static class GameScene
 
     private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
-    private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
+    private static void BuildHud(GameSceneObjects scene) => World.WorldScene.Build(scene, UI.GameHud.Build());
 }

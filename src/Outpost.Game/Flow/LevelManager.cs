@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Game.Castles;
 using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Player;
@@ -27,7 +28,7 @@ public class LevelManager : Behaviour
     public static LevelManager? instance;
 
     public LevelType levelType;
-    public IStageCastle? playerCastle;
+    public Castle? playerCastle;
     public PlayerMovement? playerMovement;
     public FireWeopon_Holder? fireWeopon_Holder;
     public float playerStartHealth = 100f;
@@ -175,7 +176,12 @@ public class LevelManager : Behaviour
     {
     }
 
-    public IStageCastle? ReturnCurrentPlayer() => playerCastle;
+    public Castle? ReturnCurrentPlayer() => playerCastle;
+
+    /// <summary>The castle spawner reports the enemy castle; the stage needs nothing from it.</summary>
+    public void SetUpEnemyCastle(Castle value, float ypos)
+    {
+    }
 
     protected override void Awake()
     {

@@ -1,0 +1,53 @@
+using Outpost.Game.Castles;
+using Outpost.Game.Flow;
+using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Fracture;
+
+namespace Outpost.Game.Tests.Scene;
+
+/// <summary>The scene settings of the castles, the end shot and the world's small behaviours in the real game scene.</summary>
+public sealed class GameSceneWorldLintTests : IDisposable
+{
+    private readonly RealScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void The_player_castle_breaks_part_by_part_and_has_waypoints_on_its_top()
+    {
+        scene.Load();
+        var castle = scene.Level.playerCastle!;
+        var player = castle.GetComponent<PlayerCastle>()!;
+
+        Assert.True(castle.castlePartsHolder1.Count >= 4);
+        Assert.All(castle.castlePartsHolder1, p => Assert.Equal(GameTags.castle, p.tag));
+        Assert.All(castle.castlePartsHolder1, p => Assert.NotNull(p.GetComponent<MeshFracture>()));
+        Assert.NotNull(player.gunPos);
+        Assert.NotNull(player.playerStartPos);
+        Assert.NotEmpty(player.topEnemyPoints);
+        Assert.All(player.topEnemyPoints, p => Assert.True(p.position.Y > castle.transform.position.Y + 1f));
+        Assert.NotNull(scene.Level.playerMovement!.healthSlider);
+    }
+
+    [Fact]
+    public void The_scene_raises_one_enemy_castle_from_templates_that_all_carry_breakable_parts()
+    {
+        scene.Load();
+        var spawner = EngineObject.FindObjectOfType<CastleSpawner>()!;
+
+        Assert.True(spawner.setupEnmyCastle);
+        Assert.NotNull(spawner.enemyPos);
+        Assert.True(spawner.castleTemplates.Length >= 2);
+        var enemy = spawner.GetEnemyCastle()!;
+        Assert.Same(spawner.enemyPos, enemy.transform.parent);
+        Assert.True(enemy.transform.position.X < -40f, "the enemy castle stands on the enemy side");
+        foreach (var template in spawner.castleTemplates)
+        {
+            var copy = EngineObject.Instantiate(template);
+            var castle = copy.GetComponent<Castle>()!;
+            Assert.NotEmpty(castle.castlePartsHolder1);
+            Assert.All(castle.castlePartsHolder1, p => Assert.NotNull(p.GetComponent<MeshFracture>()));
+            EngineObject.Destroy(copy);
+        }
+    }
+}
