@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Castles;
 using Outpost.Game.Combat;
+using Outpost.Game.Combat.EndShot;
 using Outpost.Game.Enemies;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
@@ -45,7 +46,7 @@ public class LevelManager : Behaviour
     public float cameraFireZoom = 48f;
     public Transform? camPos1;
     public Transform? camPos2;
-    public IEndShotControl? endShoot_Controller;
+    public EndShoot_Controller? endShoot_Controller;
 
     /// <summary>Played when the hero dances after a won stage.</summary>
     public ParticleSystem? confettiPartices;
@@ -158,7 +159,7 @@ public class LevelManager : Behaviour
     /// <summary>Hands the camera to the end shot: the controller waits for the throw and the follower tracks the ball.</summary>
     public void EnableEndShootThrow()
     {
-        if (endShoot_Controller is null)
+        if (!endShoot_Controller.IsAlive())
         {
             Log.Error("LevelManager has no end-shot controller.");
             return;

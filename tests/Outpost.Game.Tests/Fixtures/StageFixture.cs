@@ -2,12 +2,14 @@ using System.Numerics;
 using Outpost.Content.UI;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
+using Outpost.Game.Combat.EndShot;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
 using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Lines;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -40,7 +42,7 @@ public sealed class StageFixture : IDisposable
     public GameObject arrow = null!;
     public GameObject controls = null!;
     public GameObject emplacement = null!;
-    public FakeEndShot endShot = null!;
+    public EndShoot_Controller endShot = null!;
 
     /// <summary>The sound manager, kept across loads, with the voice lines of the stage setup.</summary>
     public AudioManagerMain sound = null!;
@@ -177,8 +179,20 @@ public sealed class StageFixture : IDisposable
         level.camPos1.rotation = Outpost.Platform.Mathematics.Rotation.Euler(20f, -90f, 0f);
         level.camPos2 = Point(level.transform, "Cam pos 2", new Vector3(75f, 12f, 0f));
         level.arrowOnWeopon = arrow;
-        endShot = new GameObject("End shot").AddComponent<FakeEndShot>();
-        endShot.ball = Point(endShot.transform, "Ball", new Vector3(62f, 0f, 0f));
+        endShot = new GameObject("End shot").AddComponent<EndShoot_Controller>();
+        endShot.startPoint = Point(endShot.transform, "Ball start", new Vector3(62f, 0f, 0f));
+        endShot.endPoint = Point(endShot.transform, "Target", new Vector3(30f, -1f, 0f));
+        endShot.lineRenderer = new GameObject("Path").AddComponent<LineRenderer>();
+        endShot.lineRenderer.gameObject.SetActive(false);
+        endShot.ballTemplate = new Template("Ball", () =>
+        {
+            var ball = new GameObject("Ball") { tag = GameTags.player };
+            ball.AddComponent<SphereCollider>().radius = 0.4f;
+            var body = ball.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
+            return ball;
+        });
         level.endShoot_Controller = endShot;
     }
 

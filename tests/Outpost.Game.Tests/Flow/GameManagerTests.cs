@@ -305,10 +305,12 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(stage.level.isPlaying);
         Assert.Contains("GotoShootPos(1)", stage.rig.log.Calls);
         stage.host.StepSeconds(1.7f);
-        Assert.Empty(stage.endShot.log.Calls);
+        Assert.False(stage.endShot.waitInput);
+        Assert.Null(stage.endShot.ball);
 
-        Assert.True(stage.host.StepUntil(() => stage.endShot.log.Calls.Count > 0, 0.1f));
-        Assert.Equal(["StartShootPart()", "ActivateWaitInput()"], stage.endShot.log.Calls);
+        Assert.True(stage.host.StepUntil(() => stage.endShot.waitInput, 0.1f));
+        Assert.True(stage.endShot.lineRenderer!.gameObject.activeSelf);
+        Assert.Equal(stage.endShot.startPoint!.position, stage.endShot.ball!.transform.position);
         Assert.Equal("SetTarget(Ball)", stage.rig.log.Calls[^1]);
         Assert.False(stage.hero.healthSlider!.gameObject.activeSelf);
 

@@ -97,6 +97,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
     public void Winning_the_boss_stage_slows_time_for_the_kill_camera_then_dances_and_moves_the_world_on()
     {
         Playing(level: 6, stageNumber: 4);
+        Level.endShoot_Controller = null;
         Assert.Equal(1, stage.boss.moves);
         Level.GroupDied(false);
 
@@ -110,6 +111,22 @@ public sealed class StagePlayOutcomeTests : IDisposable
         stage.host.StepSeconds(1.6f);
         Assert.Contains("GotoDancePos()", stage.rig.log.Calls);
         Assert.DoesNotContain("GoToSkullPos()", stage.rig.log.Calls);
+    }
+
+    [Fact]
+    public void A_won_boss_stage_with_an_end_shot_opens_the_throw_after_the_kill_camera_with_the_stage_coins_in_the_bonus()
+    {
+        Playing(level: 6, stageNumber: 4);
+        var bonus = stage.game.bonusMoneyAmount;
+        Level.GroupDied(false);
+
+        Assert.Equal(bonus + (int)Level.currentPlayerHealth, stage.game.bonusMoneyAmount);
+        Assert.Equal(0, stage.hud.coinsToEarn);
+        stage.host.StepSeconds(8.2f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Contains("GotoShootPos(1)", stage.rig.log.Calls);
+        Assert.True(stage.host.StepUntil(() => stage.endShot.waitInput, 3f));
+        Assert.DoesNotContain("GotoDancePos()", stage.rig.log.Calls);
     }
 
     [Fact]
