@@ -11,6 +11,7 @@ public static class WorldScene
     {
         PlayerCastleWiring.Wire(scene);
         EnemyCastles.BuildSpawner();
+        EndShotArea.Build(scene.level);
         if (ui.healthSlider is { } fill && scene.level.playerMovement is { } hero)
             hero.healthSlider = CastleHealthBar.BuildInto(fill);
     }

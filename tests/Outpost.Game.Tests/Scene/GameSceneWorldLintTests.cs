@@ -1,4 +1,5 @@
 using Outpost.Game.Castles;
+using Outpost.Game.Combat.EndShot;
 using Outpost.Game.Flow;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Fracture;
@@ -49,5 +50,34 @@ public sealed class GameSceneWorldLintTests : IDisposable
             Assert.All(castle.castlePartsHolder1, p => Assert.NotNull(p.GetComponent<MeshFracture>()));
             EngineObject.Destroy(copy);
         }
+    }
+
+    [Fact]
+    public void The_end_shot_has_its_ball_path_plates_and_a_target_the_arc_can_reach()
+    {
+        scene.Load();
+        var shot = scene.Level.endShoot_Controller!;
+
+        Assert.NotNull(shot.lineRenderer);
+        Assert.False(shot.lineRenderer.gameObject.activeSelf);
+        Assert.False(shot.scoreCircles!.activeSelf);
+        Assert.NotNull(shot.startPoint);
+        Assert.NotNull(shot.endPoint);
+        Assert.True(shot.Target.Y <= shot.startPoint.position.Y + shot.h, "a target above the arc's top has no throw");
+        Assert.NotNull(shot.GetComponent<EndShotFinish>());
+        var ball = EngineObject.Instantiate(shot.ballTemplate!);
+        Assert.Equal(GameTags.player, ball.tag);
+        Assert.True(ball.GetComponent<Platform.Physics.Rigidbody>() is { isKinematic: true });
+        Assert.True(Platform.Physics.Physics.GetIgnoreLayerCollision(ball.layer, GameLayers.EndShot), "the ball must fly through the shards");
+        var plates = shot.scoreCircles.GetComponentsInChildren<EndShootPlate>(true);
+        Assert.NotEmpty(plates);
+        Assert.All(plates, p =>
+        {
+            Assert.True(p.earnedAmount > 0);
+            Assert.NotNull(p.meshDestroy);
+            Assert.NotNull(p.amountText);
+            Assert.True(p.GetComponent<Platform.Physics.Collider>() is { isTrigger: true });
+            Assert.Equal(GameLayers.EndShot, p.meshDestroy.gameObject.layer);
+        });
     }
 }
