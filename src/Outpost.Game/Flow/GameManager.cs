@@ -62,6 +62,7 @@ public class GameManager : Behaviour
     internal WorldEnviromentHolder? worldEnviroment;
     public List<Transform> skullsTrans = new();
 
+    private readonly WinProgress winProgress = new();
     private readonly EndShotSequence endShot;
     private readonly SkullStack skulls;
     private Coroutine? timeScaleChange;
@@ -89,10 +90,13 @@ public class GameManager : Behaviour
         attachbleObjects_Spawner?.StopSpwning();
     }
 
-    /// <summary>Adds <paramref name="value"/> coins (a negative value spends them) and saves the balance.</summary>
+    /// <summary>
+    /// Adds <paramref name="value"/> coins (a negative value spends them) and saves the balance, which
+    /// stays between 0 and the largest whole number however large the change.
+    /// </summary>
     public void AddCoinsAmount(int value)
     {
-        currentCoinAmount += value;
+        currentCoinAmount = SavedProgress.AddCoins(currentCoinAmount, value);
         Save(coinSaveID, currentCoinAmount);
     }
 
@@ -116,7 +120,7 @@ public class GameManager : Behaviour
     /// <summary>Moves the saved level number on without leaving the scene.</summary>
     public void LevelCompleted()
     {
-        currentLevel++;
+        currentLevel = SavedProgress.NextLevel(currentLevel);
         Save(levelSaveId, currentLevel);
     }
 
@@ -124,10 +128,28 @@ public class GameManager : Behaviour
     public void LoadNextLevel()
     {
         LevelCompleted();
+        CommitProgress();
         SceneManager.LoadScene(0);
     }
 
-    public void OnRestartLevel() => SceneManager.LoadScene(0);
+    public void OnRestartLevel()
+    {
+        CommitProgress();
+        SceneManager.LoadScene(0);
+    }
+
+    /// <summary>Writes a won level's held progress, all together; nothing when nothing is held.</summary>
+    internal void CommitProgress() => winProgress.Commit();
+
+    /// <summary>
+    /// The level is won (or skipped): from now on its progress is held and written in one commit when
+    /// the level is left, and <paramref name="key"/> is set to <paramref name="value"/> with it.
+    /// </summary>
+    internal void HoldProgress(string key, int value)
+    {
+        winProgress.BeginWin();
+        winProgress.Save(key, value);
+    }
 
     /// <summary>Saves the next world environment, wrapping after the last; it is created at the next scene load.</summary>
     public void IncreamentWorldEnviroment()
@@ -270,22 +292,13 @@ public class GameManager : Behaviour
             instance = null;
     }
 
-    private static void Save(string key, int value)
-    {
-        Preferences.SetInt(key, value);
-        Preferences.Flush();
-    }
+    private void Save(string key, int value) => winProgress.Save(key, value);
 
     private void ReadProgress()
     {
-        currentCoinAmount = Preferences.GetInt(coinSaveID, 0);
-        currentLevel = Preferences.GetInt(levelSaveId, 1);
+        currentCoinAmount = SavedProgress.ReadAtLeast(coinSaveID, 0, 0, v => $"Saved coins {v} are below 0; counting 0.");
+        currentLevel = SavedProgress.ReadAtLeast(levelSaveId, 1, 1, v => $"Saved level number {v} is not a level; playing level 1.");
         currentWorldEnviroment = Preferences.GetInt(worldEnviromentID, 0);
-        if (currentLevel < 1)
-        {
-            Log.Warning($"Saved level number {currentLevel} is not a level; playing level 1.");
-            currentLevel = 1;
-        }
     }
 
     private void CreateWorldEnviroment()
@@ -298,7 +311,7 @@ public class GameManager : Behaviour
         }
         if ((uint)currentWorldEnviroment >= (uint)count)
         {
-            Log.Warning($"Saved world environment {currentWorldEnviroment} does not exist ({count} environments); using environment 0.");
+            SavedProgress.Repair(worldEnviromentID, 0, $"Saved world environment {currentWorldEnviroment} does not exist ({count} environments); using environment 0.");
             currentWorldEnviroment = 0;
         }
         var environment = Instantiate(worldEnviroments[currentWorldEnviroment], worldEnviromentHolder);
