@@ -42,6 +42,7 @@ public sealed class StageFixture : IDisposable
     public GameObject arrow = null!;
     public GameObject controls = null!;
     public GameObject emplacement = null!;
+    /// <summary>A real end-shot controller; the stage takes it only where a test sets it as the level's, so boss wins end in the dance otherwise.</summary>
     public EndShoot_Controller endShot = null!;
 
     /// <summary>The sound manager, kept across loads, with the voice lines of the stage setup.</summary>
@@ -193,7 +194,6 @@ public sealed class StageFixture : IDisposable
             body.useGravity = false;
             return ball;
         });
-        level.endShoot_Controller = endShot;
     }
 
     private Template EnvironmentTemplate(int index) => new($"Environment {index}", () =>

@@ -300,6 +300,7 @@ public sealed class GameManagerTests : IDisposable
         stage.Saved(level: 3).Load();
         stage.host.StepSeconds(2f);
         stage.game.StartGamePlaying();
+        stage.level.endShoot_Controller = stage.endShot;
 
         stage.game.PrepareendShootAnim();
         Assert.False(stage.level.isPlaying);

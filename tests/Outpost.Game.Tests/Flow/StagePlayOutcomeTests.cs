@@ -104,7 +104,6 @@ public sealed class StagePlayOutcomeTests : IDisposable
     public void Winning_the_boss_stage_slows_time_for_the_kill_camera_then_dances_and_moves_the_world_on()
     {
         Playing(level: 6, stageNumber: 4);
-        Level.endShoot_Controller = null;
         Assert.Equal(1, stage.boss.moves);
         Level.GroupDied(false);
 
@@ -124,6 +123,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
     public void A_won_boss_stage_with_an_end_shot_opens_the_throw_after_the_kill_camera_with_the_stage_coins_in_the_bonus()
     {
         Playing(level: 6, stageNumber: 4);
+        Level.endShoot_Controller = stage.endShot;
         var bonus = stage.game.bonusMoneyAmount;
         Level.GroupDied(false);
 
