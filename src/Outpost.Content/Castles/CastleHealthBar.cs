@@ -8,7 +8,8 @@ namespace Outpost.Content.Castles;
 
 /// <summary>
 /// The castle's three-layer health bar in the HUD's health panel: it takes the panel's place of the
-/// single fill, so every hit on the castle drops the bar with two trailing layers behind it.
+/// single fill, so every hit on the castle drops the bar with two trailing layers behind it. The bar
+/// lives on the panel itself, so the end shot hides the panel with it.
 /// </summary>
 public static class CastleHealthBar
 {
@@ -22,7 +23,7 @@ public static class CastleHealthBar
         var panel = fill.transform.parent!;
         var size = fill.rectTransform.sizeDelta;
         var holder = UiFactory.CreateRect("Castle health", panel, size, fill.rectTransform.anchoredPosition);
-        var slider = holder.gameObject.AddComponent<HealthSlider>();
+        var slider = panel.gameObject.AddComponent<HealthSlider>();
         slider.thirdSlider = Bar("Third", holder.transform, size, Trail);
         slider.secondSlider = Bar("Second", holder.transform, size, SecondTrail);
         slider.mainHealthSlider = Bar("Main", holder.transform, size, Health);

@@ -1,5 +1,6 @@
 using Outpost.Content.Castles;
 using Outpost.Content.Scene;
+using Outpost.Content.UI;
 using Outpost.Game.UI;
 
 namespace Outpost.Content.World;
@@ -12,6 +13,7 @@ public static class WorldScene
         PlayerCastleWiring.Wire(scene);
         EnemyCastles.BuildSpawner();
         EndShotArea.Build(scene.level);
+        InterfaceEffects.Apply(ui);
         if (ui.healthSlider is { } fill && scene.level.playerMovement is { } hero)
             hero.healthSlider = CastleHealthBar.BuildInto(fill);
     }
