@@ -62,6 +62,7 @@ public static class EnemyCastles
             renderer.transform.localPosition = part.offset;
             castle.castlePartsHolder1.Add(PlayerCastleWiring.Breakable(renderer.gameObject));
         }
+        World.SceneryLife.VaryStone(castle, name);
         return root;
     }
 

@@ -14,6 +14,7 @@ public static class WorldScene
         EnemyCastles.BuildSpawner();
         EndShotArea.Build(scene.level);
         InterfaceEffects.Apply(ui);
+        SceneryLife.Hover(scene.level.arrowOnWeopon);
         if (ui.healthSlider is { } fill && scene.level.playerMovement is { } hero)
             hero.healthSlider = CastleHealthBar.BuildInto(fill);
     }
