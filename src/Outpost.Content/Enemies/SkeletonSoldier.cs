@@ -54,6 +54,7 @@ public static class SkeletonSoldier
         body.shootPoint.localPosition = new Vector3(0f, -EnemyLooks.ArmLength, 0.75f);
         body.ragdollKillEffect = ragdoll;
         World.MapMarkers.Soldier(root);
+        root.AddComponent<Game.World.TrackMaker>();
         return root;
     }
 

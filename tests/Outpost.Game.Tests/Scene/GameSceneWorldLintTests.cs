@@ -80,4 +80,45 @@ public sealed class GameSceneWorldLintTests : IDisposable
             Assert.Equal(GameLayers.EndShot, p.meshDestroy.gameObject.layer);
         });
     }
+
+    [Fact]
+    public void Soldiers_and_hostages_carry_their_map_markers_and_soldiers_leave_tracks()
+    {
+        scene.Saved(level: 4).Load();
+
+        var soldiers = EngineObject.FindObjectsOfType<Game.Enemies.EnemyHealth>();
+        Assert.NotEmpty(soldiers);
+        Assert.All(soldiers, s =>
+        {
+            Assert.NotNull(s.GetComponent<Platform.UI.MiniMapMarker>()?.icon);
+            Assert.NotNull(s.GetComponent<Game.World.MiniMap>());
+            Assert.NotNull(s.GetComponent<Game.World.TrackMaker>());
+        });
+        Assert.All(EngineObject.FindObjectsOfType<Game.Enemies.Hostage>(), h => Assert.NotNull(h.GetComponent<Platform.UI.MiniMapMarker>()?.icon));
+        var map = Game.UI.UIManager.instance!.map!;
+        Assert.True(map.worldRadius > 0f);
+    }
+
+    [Fact]
+    public void Every_button_bounces_before_it_acts_and_the_hints_pulse()
+    {
+        scene.Load();
+        var ui = Game.UI.UIManager.instance!;
+
+        var buttons = ui.GetComponentsInChildren<Platform.UI.Button>(true);
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b =>
+        {
+            var bounce = b.GetComponent<Game.UI.Effects.ButtonClickTween>();
+            Assert.NotNull(bounce);
+            Assert.True(bounce.onClick.listenerCount > 0, $"{b.name} does nothing after its bounce");
+            // The bounce is the button's only direct action (added when the button first wakes).
+            Assert.InRange(b.onClick.listenerCount, 0, 1);
+        });
+        Assert.NotNull(ui.startButtonScript!.moveToShoot!.GetComponent<Game.UI.Effects.UIPulsingEffect>());
+        Assert.NotNull(ui.startButtonScript.tapToStart!.GetComponent<Game.UI.Effects.UIPulsingEffect>());
+        Assert.NotNull(ui.leftAlert!.GetComponent<Game.UI.Effects.UIExpand>());
+        Assert.NotNull(ui.rightAlert!.GetComponent<Game.UI.Effects.UIExpand>());
+        Assert.NotEmpty(ui.winPanel!.GetComponentsInChildren<Game.UI.Effects.UIRotateScale>(true));
+    }
 }
