@@ -185,15 +185,7 @@ public sealed class StageFixture : IDisposable
         endShot.endPoint = Point(endShot.transform, "Target", new Vector3(30f, -1f, 0f));
         endShot.lineRenderer = new GameObject("Path").AddComponent<LineRenderer>();
         endShot.lineRenderer.gameObject.SetActive(false);
-        endShot.ballTemplate = new Template("Ball", () =>
-        {
-            var ball = new GameObject("Ball") { tag = GameTags.player };
-            ball.AddComponent<SphereCollider>().radius = 0.4f;
-            var body = ball.AddComponent<Rigidbody>();
-            body.isKinematic = true;
-            body.useGravity = false;
-            return ball;
-        });
+        endShot.ballTemplate = Content.World.EndShotArea.BallTemplate;
     }
 
     private Template EnvironmentTemplate(int index) => new($"Environment {index}", () =>

@@ -312,7 +312,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(stage.host.StepUntil(() => stage.endShot.waitInput, 0.1f));
         Assert.True(stage.endShot.lineRenderer!.gameObject.activeSelf);
         Assert.Equal(stage.endShot.startPoint!.position, stage.endShot.ball!.transform.position);
-        Assert.Equal("SetTarget(Ball)", stage.rig.log.Calls[^1]);
+        Assert.Equal("SetTarget(End shot ball)", stage.rig.log.Calls[^1]);
         Assert.False(stage.hero.healthSlider!.gameObject.activeSelf);
 
         stage.host.Step();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Content.Scene;
+using Outpost.Content.World;
 using Outpost.Game.Combat.EndShot;
 using Outpost.Game.Flow;
 using Outpost.Platform.Core;
@@ -140,15 +141,7 @@ public sealed class EndShotTests : IDisposable
         shot.startPoint = ScenePoints.Point(shot.transform, "Start", new Vector3(60f, 0f, 0f));
         shot.endPoint = ScenePoints.Point(shot.transform, "End", new Vector3(25f, -1f, 0f));
         shot.lineRenderer = new GameObject("Path").AddComponent<LineRenderer>();
-        shot.ballTemplate = new Template("Ball", () =>
-        {
-            var ball = new GameObject("Ball") { tag = GameTags.player };
-            ball.AddComponent<SphereCollider>().radius = 0.3f;
-            var body = ball.AddComponent<Rigidbody>();
-            body.isKinematic = true;
-            body.useGravity = false;
-            return ball;
-        });
+        shot.ballTemplate = EndShotArea.BallTemplate;
         return shot;
     }
 
