@@ -9,8 +9,8 @@ namespace Outpost.Autoplay.Bot;
 /// <summary>
 /// Plays the game the way a person does, with one finger: reads the screen, then taps buttons, pushes
 /// the stick towards pickups and the emplacement, holds to fire and drags to aim at the most urgent
-/// enemy in view (hostage carriers first, then soldiers about to grab one, then the one nearest the
-/// crosshair), and lifts the finger (which leaves the gun) when the ammunition runs out.
+/// enemy in view (the boss's head, hostage carriers, then soldiers about to grab one, then the one nearest
+/// the crosshair), and lifts the finger (which leaves the gun) when the ammunition runs out.
 /// It never calls into the game; <see cref="AutoplayInput"/> turns its finger into the pointer.
 /// </summary>
 public sealed class AutoplayBot
@@ -35,6 +35,7 @@ public sealed class AutoplayBot
     private const float OthersHandicap = 1200f;
 
     private readonly UnreachablePlaces unreachable = new();
+    private readonly TankGunner tankGunner = new();
     private float stepTime;
     private float shopSeenAt = -1f;
     private Vector2 stickAt;
@@ -99,6 +100,8 @@ public sealed class AutoplayBot
             return;
         stepTime = LookPause - LookInterval;
         if (Screen.TryFindPanelButton(out var at))
+            TapAt(at);
+        else if (ScreenReader.TryFindEndShotTap(out at))
             TapAt(at);
         else if (Screen.TryFindShopCloseButton(out at))
             CloseShopAfterBrowsing(at);
@@ -247,20 +250,21 @@ public sealed class AutoplayBot
         var size = Screen.ScreenSize;
         // Below the crosshair, which is part of the interface and would swallow the touch.
         Finger.Press(new Vector2(size.X * 0.5f, size.Y * 0.4f));
+        tankGunner.Pressed(Screen.Ammo);
         Go(BotStep.Fire);
     }
 
     private void Fire()
     {
-        if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0))
+        if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0) || tankGunner.HasFired(Screen.Ammo))
         {
             Finger.Lift();
             Go(BotStep.Look);
             return;
         }
-        if (!TryChooseTarget(out var target))
+        if (!TryChooseTarget(out var target, out var at))
             return;
-        var error = target - Screen.Centre;
+        var error = TankGunner.Lead(at, target, Screen.Centre) - Screen.Centre;
         // Dragging towards the target turns the gun towards it. The gun turns by the drag times the
         // frame time, so longer frames (a faster time scale) get a shorter drag to keep the aim steady.
         var perFrame = AimGain * RealFrame / MathF.Max(Time.deltaTime, RealFrame);
@@ -269,13 +273,14 @@ public sealed class AutoplayBot
     }
 
     /// <summary>
-    /// The enemy to shoot: the one nearest the crosshair, but a soldier carrying a hostage comes first,
-    /// then one about to grab a hostage. The current target gets a head start, so the aim does not flick
+    /// The enemy to shoot: the one nearest the crosshair, but the boss's head comes first, then a soldier
+    /// carrying a hostage, then one about to grab a hostage. The current target gets a head start, so the aim does not flick
     /// between two of the same urgency, and the aim leads it by its walk.
     /// </summary>
-    private bool TryChooseTarget(out Vector2 target)
+    private bool TryChooseTarget(out Vector2 target, out Vector3 aimAt)
     {
         target = default;
+        aimAt = default;
         Collider? best = null;
         var bestAt = default(Vector3);
         var bestScore = float.MaxValue;
@@ -283,12 +288,18 @@ public sealed class AutoplayBot
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            if (!ScreenReader.TryLocateEnemy(enemy, out var at) || !ScreenReader.TryProject(at, out var onScreen))
+            if (!ScreenReader.TryLocateEnemy(enemy, out var at))
+                continue;
+            // The boss is the stage: aim at its head before any helper around its feet.
+            var boss = ScreenReader.TryLocateBossHead(enemy, out var head);
+            if (boss)
+                at = head;
+            if (!ScreenReader.TryProject(at, out var onScreen))
                 continue;
             var carrying = Screen.IsCarrying(enemy);
             if (!carrying && !Screen.IsNearScreen(onScreen))
                 continue;
-            var score = Vector2.Distance(onScreen, Screen.Centre) + Urgency(at, carrying);
+            var score = Vector2.Distance(onScreen, Screen.Centre) + (boss ? 0f : Urgency(at, carrying));
             if (enemy == aimedAt)
                 score -= StickToTarget;
             if (score < bestScore)
@@ -306,7 +317,8 @@ public sealed class AutoplayBot
         var lead = best == aimedAt ? (bestAt - aimedAtLast) * (LeadTime / MathF.Max(Time.deltaTime, RealFrame)) : Vector3.Zero;
         aimedAt = best;
         aimedAtLast = bestAt;
-        return ScreenReader.TryProject(bestAt + lead, out target);
+        aimAt = bestAt + lead;
+        return ScreenReader.TryProject(aimAt, out target);
     }
 
     /// <summary>A screen-distance handicap: carriers and grabbers win over anyone merely closer to the crosshair.</summary>

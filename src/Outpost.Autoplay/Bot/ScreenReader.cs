@@ -84,6 +84,16 @@ public sealed class ScreenReader
         return true;
     }
 
+    /// <summary>Where the boss's head is, for a boss collider: head shots hurt it half as much again.</summary>
+    public static bool TryLocateBossHead(Collider enemy, out Vector3 at)
+    {
+        at = default;
+        if (!enemy.CompareTag(GameTags.boss) || enemy.GetComponentInChildren<EnemyHead>()?.GetComponent<Collider>() is not { enabled: true } head)
+            return false;
+        at = head.bounds.center;
+        return true;
+    }
+
     /// <summary>True when the enemy has a hostage slung over its shoulders.</summary>
     public bool IsCarrying(Collider enemy)
     {
@@ -105,6 +115,13 @@ public sealed class ScreenReader
     }
 
     public bool TryFindShopButton(out Vector2 at) => TryCentreOf(Hud?.shopButton, out at);
+
+    /// <summary>The bonus throw waits for a tap anywhere: the middle of the screen, where no button stands.</summary>
+    public static bool TryFindEndShotTap(out Vector2 at)
+    {
+        at = new Vector2(Platform.Runtime.Screen.width * 0.5f, Platform.Runtime.Screen.height * 0.5f);
+        return LevelManager.instance?.endShoot_Controller is { waitInput: true };
+    }
 
     /// <summary>The way out of a panel: next level after a win, retry after a loss.</summary>
     public bool TryFindPanelButton(out Vector2 at)

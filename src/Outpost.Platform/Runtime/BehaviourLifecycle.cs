@@ -99,7 +99,7 @@ internal sealed class BehaviourLifecycle(CoroutineScheduler coroutines, InvokeSc
             Call(b, Hook.OnDestroy);
     }
 
-    public void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
+    public static void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
 
     /// <summary>Start runs once, before the first Update, for behaviours that are live; ones started by a Start run in the same pass.</summary>
     public void RunStarts()
@@ -160,7 +160,7 @@ internal sealed class BehaviourLifecycle(CoroutineScheduler coroutines, InvokeSc
         }
     }
 
-    private void Awaken(Behaviour b)
+    private static void Awaken(Behaviour b)
     {
         b.awoken = true;
         Call(b, Hook.Awake);
@@ -196,7 +196,7 @@ internal sealed class BehaviourLifecycle(CoroutineScheduler coroutines, InvokeSc
         invokes.Cancel(b, null);
     }
 
-    private void RunHook(SlotList<Behaviour, HookSlot> list, Hook hook)
+    private static void RunHook(SlotList<Behaviour, HookSlot> list, Hook hook)
     {
         var count = list.Count;
         for (var i = 0; i < count; i++)

@@ -16,7 +16,7 @@ public sealed class MiniMapTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private MiniMapView Map => UIManager.instance!.map!;
+    private static MiniMapView Map => UIManager.instance!.map!;
 
     [Fact]
     public void Every_soldier_and_hostage_shows_on_the_map_while_the_stage_is_played()
@@ -72,5 +72,40 @@ public sealed class MiniMapTests : IDisposable
 
         Assert.False(icon.IsAlive());
         Assert.Equal(icons - 1, Map.GetComponentsInChildren<Image>(true).Length);
+    }
+
+    [Fact]
+    public void Enemy_tanks_show_on_the_map_and_leave_it_when_destroyed()
+    {
+        scene.Saved(level: 4, stage: 3).Load();
+        UIManager.instance!.OnStartButtonPressed();
+        scene.host.Step(2);
+        var tanks = EngineObject.FindObjectsOfType<Game.Tanks.Tank_EnemyHolder>();
+        Assert.NotEmpty(tanks);
+        Assert.All(tanks, t => Assert.True(t.GetComponent<MiniMapMarker>()!.iconImage is { } icon && icon.gameObject.activeInHierarchy));
+
+        var tank = tanks[0];
+        var icon = tank.GetComponent<MiniMapMarker>()!.iconImage!;
+        tank.DestroyTank();
+        tank.DestroyTank();
+        scene.host.Step();
+
+        Assert.False(icon.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_boss_shows_on_the_map_and_its_marker_goes_when_it_falls()
+    {
+        scene.Saved(level: 5, stage: 4).Load();
+        UIManager.instance!.OnStartButtonPressed();
+        scene.host.Step(2);
+        var boss = EngineObject.FindObjectOfType<Game.Boss.EnemyBossHealth>()!;
+        var marker = boss.GetComponent<MiniMapMarker>()!;
+        Assert.True(marker.iconImage is { } icon && icon.gameObject.activeInHierarchy);
+
+        boss.CallLoss();
+        scene.host.Step();
+
+        Assert.Null(marker.iconImage);
     }
 }

@@ -50,7 +50,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--screenshot cannot be combined with --autoplay or --bench", "--autoplay", "--frames", "2", "--screenshot", "a.png")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
-        var error = Assert.Throws<CommandLineError>(() => LaunchOptionsParser.Parse(args));
+        var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
         Assert.Equal(message, error.Message);
     }
 

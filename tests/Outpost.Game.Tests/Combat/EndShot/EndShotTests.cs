@@ -135,7 +135,7 @@ public sealed class EndShotTests : IDisposable
         Assert.True(plate.scored);
     }
 
-    private EndShoot_Controller Controller()
+    private static EndShoot_Controller Controller()
     {
         var shot = new GameObject("End shot").AddComponent<EndShoot_Controller>();
         shot.startPoint = ScenePoints.Point(shot.transform, "Start", new Vector3(60f, 0f, 0f));

@@ -45,4 +45,30 @@ public sealed class GameSceneEndShotTests : IDisposable
         ui.OnNextLevelButton();
         Assert.Equal(coins + ui.coinsToEarn, scene.Preferences.GetInt(GameManager.coinSaveID, -1));
     }
+
+    [Fact]
+    public void A_won_boss_stage_leads_into_the_throw_and_pays_the_stage_coins_with_the_bonus_into_the_save()
+    {
+        scene.Saved(level: 5, stage: 4).Load();
+        UIManager.instance!.OnStartButtonPressed();
+        scene.host.StepSeconds(1f);
+        var level = scene.Level;
+        Assert.Equal(LevelType.boss, level.levelType);
+        var game = scene.Game;
+        var coins = game.currentCoinAmount;
+        var stageCoins = (int)level.currentPlayerHealth;
+        var shot = level.endShoot_Controller!;
+
+        level.GroupDied(true);
+        Assert.True(scene.host.StepUntil(() => shot.waitInput, 15f), "the throw never opened");
+        scene.host.Input.Tap(new Vector2(270f, 480f));
+        var ui = UIManager.instance!;
+        Assert.True(scene.host.StepUntil(() => ui.winPanel!.gameObject.activeInHierarchy, 15f));
+
+        Assert.True(game.bonusMoneyAmount > stageCoins + 20, $"bonus {game.bonusMoneyAmount}");
+        Assert.True(ui.coinsToEarn >= game.bonusMoneyAmount);
+        ui.OnNextLevelButton();
+        Assert.True(scene.host.StepUntil(() => scene.Preferences.GetInt(GameManager.coinSaveID, -1) == coins + ui.coinsToEarn, 5f));
+        Assert.Equal(1, scene.Preferences.GetInt(GameManager.worldEnviromentID, -1));
+    }
 }
