@@ -21,7 +21,7 @@ public static class GroundTracks
         ground.layer = GameLayers.Ground;
         ground.AddComponent<MaskedSurface>().markColor = markColor;
         var tracks = ground.AddComponent<WheelTracks>();
-        tracks.drawShader = PaintShaders.TrackBrush;
+        tracks.drawShader = TrackStamps.Brush;
         tracks.terrainWithScript = ground;
         tracks.splatMapSize = MaskSize;
         tracks._brushSize = BrushSize;

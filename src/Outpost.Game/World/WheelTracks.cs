@@ -12,7 +12,8 @@ namespace Outpost.Game.World;
 /// Stamps a mark into the ground's track mask under each listed wheel (or foot) every physics step, so
 /// what rolls or walks over snow and sand leaves a trail. Wheels that are gone or hidden leave none.
 /// A wheel stamps again only once it has moved <see cref="stampSpacing"/> from its last mark: the trail
-/// looks the same, and a field of standing soldiers costs no passes.
+/// looks the same, and a field of standing soldiers costs no passes. The marks of one step go into the
+/// mask together, up to <see cref="TrackStamps.Capacity"/> in a pass (the rest wait for the next step).
 /// </summary>
 public class WheelTracks : Behaviour
 {
@@ -55,7 +56,7 @@ public class WheelTracks : Behaviour
     protected override void Start()
     {
         layermask = 1 << GameLayers.Ground;
-        drawMaterial = new PaintMaterial(drawShader ?? PaintShaders.TrackBrush);
+        drawMaterial = new PaintMaterial(drawShader ?? TrackStamps.Brush);
         snowMaterial = terrainWithScript.IsAlive() ? terrainWithScript.GetComponent<MeshRenderer>()?.material : null;
         splatMap = new RenderTexture(splatMapSize, splatMapSize) { name = $"{name} tracks" };
         Graphics.Clear(splatMap, Color.clear);
@@ -69,8 +70,11 @@ public class WheelTracks : Behaviour
         if (splatMap is null || drawMaterial is null)
             return;
         wheel.RemoveAll(w => !w.IsAlive());
+        var marks = 0;
         foreach (var w in wheel)
         {
+            if (marks == TrackStamps.Capacity)
+                break;
             if (!w.gameObject.activeInHierarchy)
                 continue;
             if (lastStamp.TryGetValue(w, out var last) && Vector3.DistanceSquared(last, w.position) < stampSpacing * stampSpacing)
@@ -79,9 +83,12 @@ public class WheelTracks : Behaviour
                 continue;
             lastStamp[w] = w.position;
             var uv = groundHit.textureCoord;
-            drawMaterial.SetVector("_Coordinate", new Vector4(uv.X, uv.Y, 0f, 0f));
-            Graphics.BlitInPlace(splatMap, drawMaterial);
+            drawMaterial.SetVector(TrackStamps.CoordinateName(marks++), new Vector4(uv.X, uv.Y, 0f, 0f));
         }
+        if (marks == 0)
+            return;
+        drawMaterial.SetFloat("_Count", marks);
+        Graphics.BlitInPlace(splatMap, drawMaterial);
     }
 
     protected override void OnDestroy() => splatMap?.Release();

@@ -33,6 +33,6 @@ public sealed class GameSceneTrackTests : IDisposable
         Assert.NotNull(tracks.GetComponent<MaskedSurface>());
         Assert.NotEmpty(tracks.wheel);
         var recorder = (RecordingPaintBackend)scene.host.Engine.GetSystem<PaintingSystem>().backend;
-        Assert.Contains(recorder.passes, p => p.kind == PaintPassKind.Draw && p.shader == PaintShaders.TrackBrush && p.destination == tracks.splatMap);
+        Assert.Contains(recorder.passes, p => p.kind == PaintPassKind.Draw && p.shader == TrackStamps.Brush && p.destination == tracks.splatMap);
     }
 }

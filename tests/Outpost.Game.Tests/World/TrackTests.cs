@@ -34,7 +34,7 @@ public sealed class TrackTests : IDisposable
         tracks.AddtoWheels(wheel);
         host.Step(3);
 
-        var marks = Draws(PaintShaders.TrackBrush);
+        var marks = Draws(TrackStamps.Brush);
         var mark = Assert.Single(marks);
         Assert.Same(tracks.splatMap, mark.destination);
         var at = mark.parameters!.GetVector("_Coordinate");
@@ -44,12 +44,31 @@ public sealed class TrackTests : IDisposable
 
         wheel.position += new Vector3(-2f, 0f, 0f);
         host.Step(2);
-        Assert.Equal(2, Draws(PaintShaders.TrackBrush).Length);
+        Assert.Equal(2, Draws(TrackStamps.Brush).Length);
 
         EngineObject.Destroy(wheel.gameObject);
         host.Step(3);
-        Assert.Equal(2, Draws(PaintShaders.TrackBrush).Length);
+        Assert.Equal(2, Draws(TrackStamps.Brush).Length);
         Assert.Empty(tracks.wheel);
+    }
+
+    [Fact]
+    public void A_crowd_is_stamped_eight_marks_a_pass_and_the_rest_wait_for_the_next_step()
+    {
+        var ground = Ground();
+        var tracks = ground.GetComponent<WheelTracks>()!;
+        for (var i = 0; i < 11; i++)
+        {
+            var foot = new GameObject($"Foot {i}").transform;
+            foot.position = new Vector3(-9f + 1.6f * i, 0f, 0f);
+            tracks.AddtoWheels(foot);
+        }
+
+        host.Step(4);
+
+        var passes = Draws(TrackStamps.Brush);
+        Assert.Equal([8f, 3f], passes.Select(p => p.parameters!.GetFloat("_Count")));
+        Assert.Equal(0.69f, passes[1].parameters!.GetVector("_Coordinate").X, 3);
     }
 
     [Fact]
