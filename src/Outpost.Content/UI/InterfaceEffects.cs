@@ -32,6 +32,16 @@ public static class InterfaceEffects
             coin.gameObject.AddComponent<UIRotateScale>().image = coin.GetComponent<Image>();
         if (ui.winPanel is { } panel && Child(panel.transform, "Wheel") is { } wheel)
             wheel.gameObject.AddComponent<UIRotateConstant>().speed = 40f;
+        FadeInWhenShown(ui.winPanel?.gameObject);
+        FadeInWhenShown(ui.losePanel);
+        if (ui.tutorialHands is { } hand)
+        {
+            var wobble = hand.AddComponent<UIShaker>();
+            wobble.duration = 0.6f;
+            wobble.delay = 0.4f;
+            wobble.fromAngle = -12f;
+            wobble.toAngle = 12f;
+        }
     }
 
     /// <summary>The button's own actions move behind the bounce, so they run when it ends.</summary>
@@ -55,6 +65,14 @@ public static class InterfaceEffects
         pulse.scaleMultiplier = scale;
         pulse.ChangeDuration(duration, rest);
         pulse.startAutomaticly = true;
+    }
+
+    private static void FadeInWhenShown(GameObject? panel)
+    {
+        if (panel is null)
+            return;
+        var group = panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<CanvasGroubAlphaAnim>().canvasGroup = group;
     }
 
     private static void Swell(GameObject? alert)

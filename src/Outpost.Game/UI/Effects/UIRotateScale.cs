@@ -13,7 +13,6 @@ public class UIRotateScale : Behaviour, IUiEffect
 
     public float duration = 1.5f;
     public Image? image;
-    public int currentNumber;
     public Coroutine? effectCorotine;
 
     public void StartEffect() => effectCorotine = StartCoroutine(SpinIn());
