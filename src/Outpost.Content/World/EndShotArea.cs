@@ -51,7 +51,9 @@ public static class EndShotArea
         controller.scoreCircles = BuildPlates(controller.transform);
         controller.gameObject.AddComponent<EndShotFinish>().controller = controller;
         level.endShoot_Controller = controller;
+        // The ball flies on through the shards it makes and through the hero and pickups standing by it.
         Physics.IgnoreLayerCollision(GameLayers.EndShot, GameLayers.EndShot);
+        Physics.IgnoreLayerCollision(GameLayers.EndShot, GameLayers.OutOfAim);
         return controller;
     }
 

@@ -69,6 +69,7 @@ public sealed class GameSceneWorldLintTests : IDisposable
         Assert.Equal(GameTags.player, ball.tag);
         Assert.True(ball.GetComponent<Platform.Physics.Rigidbody>() is { isKinematic: true });
         Assert.True(Platform.Physics.Physics.GetIgnoreLayerCollision(ball.layer, GameLayers.EndShot), "the ball must fly through the shards");
+        Assert.True(Platform.Physics.Physics.GetIgnoreLayerCollision(ball.layer, GameLayers.OutOfAim), "the ball must fly through the hero beside it");
         var plates = shot.scoreCircles.GetComponentsInChildren<EndShootPlate>(true);
         Assert.NotEmpty(plates);
         Assert.All(plates, p =>

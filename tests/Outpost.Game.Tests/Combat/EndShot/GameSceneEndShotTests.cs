@@ -14,12 +14,16 @@ public sealed class GameSceneEndShotTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    [Fact]
-    public void The_throw_breaks_the_plates_on_its_arc_and_its_bonus_reaches_the_saved_coins()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_throw_breaks_the_plates_on_its_arc_and_its_bonus_reaches_the_saved_coins(bool heroAtTheBall)
     {
         scene.Saved(level: 3).Load();
         UIManager.instance!.OnStartButtonPressed();
         scene.host.StepSeconds(1f);
+        if (heroAtTheBall)
+            scene.Level.playerMovement!.transform.position = Content.World.EndShotArea.BallStart + new Vector3(0f, -1f, 0f);
         var game = scene.Game;
         var coins = game.currentCoinAmount;
         var bonus = game.bonusMoneyAmount;
