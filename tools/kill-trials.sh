@@ -22,6 +22,7 @@ if not isinstance(p, dict) or any(type(v) is not int for v in p.values()): print
 print(p.get("levelSaveId", 1), p.get("levelStateNumber", 0), p.get("worldEnvoroment", 0), p.get("coinSaveId", 0))
 PY
 }
+scale=4; [ "$mode" = win ] && scale=0.25
 bad=0; wins=0; read -r level counter env coins <<<"$(state)"
 for ((t = 1; t <= trials; t++)); do
   if [ "$mode" = win ]; then
@@ -29,10 +30,12 @@ for ((t = 1; t <= trials; t++)); do
     printf '{"coinSaveId": 500, "levelSaveId": %d, "levelStateNumber": %d}' $((1 + t % 2)) $((t % 2)) >"$prefs"
     read -r level counter env coins <<<"$(state)"
   fi
-  "$game" --headless --autoplay --timescale 4 --data-dir "$data" --seed $((seed + t)) >/dev/null 2>&1 & pid=$!
+  # Headless frames are not paced: at 1/60 s of game time per frame the game runs about 10x real time.
+  "$game" --headless --autoplay --timescale "$scale" --data-dir "$data" --seed $((seed + t)) >/dev/null 2>&1 & pid=$!
   if [ "$mode" = win ]; then
-    # The bot wins these levels 6 to 10 s after the start and leaves them 6 to 8 s later.
-    sleep "$(python3 -c 'import random; print(random.uniform(5, 18))')"
+    # At a quarter of a sixtieth per frame the bot wins these levels some 3 to 6 s after the start
+    # and leaves them about 2 s later.
+    sleep "$(python3 -c 'import random; print(random.uniform(2, 9))')"
   else
     sleep "$(python3 -c 'import random; print(random.uniform(0.3, 8))')"
   fi
@@ -49,12 +52,12 @@ for ((t = 1; t <= trials; t++)); do
   (( l == level && k > coins )) && problem="coins $coins → $k without the level moving on (paid twice?)"
   (( l > level && l - level < 5 && won > l - level )) && problem="$won stages won in $((l - level)) levels"
   # After the level is left the save holds a whole win (counter and coins moved) or a loss (neither).
-  [ "$mode" = win ] && (( l > level )) && ! (( (won == 1 && k > coins) || (won == 0 && k == coins) )) \
+  [ "$mode" = win ] && (( l == level + 1 )) && ! (( (won == 1 && k > coins) || (won == 0 && k == coins) )) \
     && problem="level $level → $l saved with stage $counter → $c and coins $coins → $k"
   [ "$mode" = win ] && (( l > level )) && wins=$((wins + 1))
   if [ -n "$problem" ]; then echo "trial $t: $problem"; bad=$((bad + 1)); fi
   level=$l; counter=$c; env=$e; coins=$k
 done
-[ "$mode" = win ] && echo "$wins of $trials kills came after the win was saved, the rest before it"
+[ "$mode" = win ] && echo "$wins of $trials kills came after the level was left, the rest before"
 echo "$trials kill trials ($mode): $bad bad saves; last save: level $level, stage $counter, environment $env, coins $coins (data in $data)"
 [ $bad -eq 0 ]

@@ -10,19 +10,19 @@ namespace Outpost.Autoplay.Bot;
 /// Plays the game the way a person does, with one finger: reads the screen, then taps buttons, pushes
 /// the stick towards pickups and the emplacement, holds to fire and drags to aim at the most urgent
 /// enemy in view (the boss's head, hostage carriers, then soldiers about to grab one, then the one nearest
-/// the crosshair), and lifts the finger (which leaves the gun) when the ammunition runs out.
+/// the crosshair), and lifts the finger (which leaves the machine gun; the bazooka is left by its exit
+/// button) when the ammunition runs out. From the main menu it shops when it can pay for something.
 /// It never calls into the game; <see cref="AutoplayInput"/> turns its finger into the pointer.
 /// </summary>
 public sealed class AutoplayBot
 {
     private const float LookPause = 0.4f;
     private const float LookInterval = 0.1f;
-    private const float ShopBrowseTime = 1.5f;
-    private const int StartsPerShopVisit = 3;
     private const float WalkGiveUp = 12f;
     private const float StuckTime = 2.5f;
     private const float Progress = 0.25f;
     private const float MountWait = 2.5f;
+    private const float DryAfter = 3f;
     private const int WellStocked = 60;
     private const float StickPush = 0.9f;
     private const float AimGain = 0.02f;
@@ -37,14 +37,15 @@ public sealed class AutoplayBot
     private readonly UnreachablePlaces unreachable = new();
     private readonly TankGunner tankGunner = new();
     private float stepTime;
-    private float shopSeenAt = -1f;
     private Vector2 stickAt;
     private float stickRadius;
     private float walkFieldOfView;
     private float closestToGoal;
     private float lastProgressAt;
-    private int startsPressed;
-    private bool shopVisited;
+    private readonly ShopVisit shop = new();
+    private bool firedDry;
+    private int? ammoWhenLastSpent;
+    private float ammoSpentAt;
     private Collider? aimedAt;
     private Vector3 aimedAtLast;
 
@@ -99,16 +100,16 @@ public sealed class AutoplayBot
         if (stepTime < LookPause)
             return;
         stepTime = LookPause - LookInterval;
-        if (Screen.TryFindPanelButton(out var at))
+        if (Screen.TryFindPanelButton(out var at) || Screen.TryFindPrizeButton(out at))
             TapAt(at);
         else if (ScreenReader.TryFindEndShotTap(out at))
             TapAt(at);
-        else if (Screen.TryFindShopCloseButton(out at))
-            CloseShopAfterBrowsing(at);
+        else if (Screen.IsShopOpen)
+            ShopOn();
         else if (Screen.TryFindStartButton(out at))
-            PressStartOrVisitShop(at);
+            TapAt(shop.TryVisit(Screen, out var shopButton) ? shopButton : at);
         else if (Screen.IsAiming)
-            StartFiring();
+            FireOrLeave();
         else if (Screen.Hero is not null && Screen.TryFindStick(out stickAt, out stickRadius) && TryChooseGoal(out _))
             StartWalking();
     }
@@ -120,28 +121,23 @@ public sealed class AutoplayBot
         Go(BotStep.Tap);
     }
 
-    private void CloseShopAfterBrowsing(Vector2 closeButton)
+    private void ShopOn()
     {
-        var now = Time.unscaledTime;
-        if (shopSeenAt < 0f)
-            shopSeenAt = now;
-        if (now - shopSeenAt < ShopBrowseTime)
-            return;
-        shopSeenAt = -1f;
-        TapAt(closeButton);
+        if (shop.TryNextTap(Screen, out var at))
+            TapAt(at);
     }
 
-    private void PressStartOrVisitShop(Vector2 startButton)
+    /// <summary>A weapon that stays mounted when the finger lifts (the bazooka) is left by its exit button once it has nothing to fire.</summary>
+    private void FireOrLeave()
     {
-        if (!shopVisited && startsPressed % StartsPerShopVisit == StartsPerShopVisit - 1 && Screen.TryFindShopButton(out var shop))
+        if (firedDry && Screen.IsMounted && Screen.TryFindExitButton(out var exit))
         {
-            shopVisited = true;
-            TapAt(shop);
+            firedDry = false;
+            TapAt(exit);
             return;
         }
-        shopVisited = false;
-        startsPressed++;
-        TapAt(startButton);
+        firedDry = false;
+        StartFiring();
     }
 
     private void StartWalking()
@@ -250,14 +246,24 @@ public sealed class AutoplayBot
         var size = Screen.ScreenSize;
         // Below the crosshair, which is part of the interface and would swallow the touch.
         Finger.Press(new Vector2(size.X * 0.5f, size.Y * 0.4f));
+        ammoWhenLastSpent = Screen.Ammo;
+        ammoSpentAt = 0f;
         tankGunner.Pressed(Screen.Ammo);
         Go(BotStep.Fire);
     }
 
     private void Fire()
     {
-        if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0) || tankGunner.HasFired(Screen.Ammo))
+        if (Screen.Ammo != ammoWhenLastSpent)
         {
+            ammoWhenLastSpent = Screen.Ammo;
+            ammoSpentAt = stepTime;
+        }
+        // Dry: no rounds left, or too few for a shot, so that the count has stood still for a while.
+        var dry = Screen.IsMounted && TankGunner.PlayersTank is null && (Screen.Ammo == 0 || stepTime - ammoSpentAt > DryAfter);
+        if (!Screen.IsAiming || dry || tankGunner.HasFired(Screen.Ammo))
+        {
+            firedDry = dry;
             Finger.Lift();
             Go(BotStep.Look);
             return;

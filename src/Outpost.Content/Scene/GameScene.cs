@@ -67,6 +67,7 @@ public static class GameScene
         BuildProjectiles(scene);
         BuildHud(scene);
         BuildTanks(scene);
+        BuildServices();
     }
 
     /// <summary>The hostage that stands on every hostage place of every environment.</summary>
@@ -174,7 +175,15 @@ public static class GameScene
 
     private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
-    private static void BuildHud(GameSceneObjects scene) => World.WorldScene.Build(scene, UI.GameHud.Build());
+    private static void BuildHud(GameSceneObjects scene)
+    {
+        var ui = UI.GameHud.Build();
+        // The world's interface effects go on before the shop screen exists: its buttons act at once.
+        World.WorldScene.Build(scene, ui);
+        Shop.ShopScene.Build(ui);
+    }
 
     private static void BuildTanks(GameSceneObjects scene) => Tanks.TankScene.Wire(scene.level);
+
+    private static void BuildServices() => Services.ServicesScene.Build();
 }

@@ -106,8 +106,10 @@ public sealed class GameSceneWorldLintTests : IDisposable
         scene.Load();
         var ui = Game.UI.UIManager.instance!;
 
-        var buttons = ui.GetComponentsInChildren<Platform.UI.Button>(true);
-        Assert.NotEmpty(buttons);
+        // The shop screen's buttons act at once (its own tests press them so); every other button bounces.
+        var shopScreen = Game.Shop.ShopManager.instance!.shopPannelRect!.transform;
+        var buttons = ui.GetComponentsInChildren<Platform.UI.Button>(true).Where(b => !b.transform.IsChildOf(shopScreen)).ToArray();
+        Assert.True(buttons.Length >= 10, $"{buttons.Length} buttons");
         Assert.All(buttons, b =>
         {
             var bounce = b.GetComponent<Game.UI.Effects.ButtonClickTween>();
