@@ -18,7 +18,7 @@ public sealed class MenuNavigationTests : IDisposable
     [InlineData("South")]
     public void The_main_menu_starts_play_from_the_confirm_button_and_the_lose_panel_retries(string confirm)
     {
-        scene.Saved(level: 2).Load();
+        scene.Saved(level: 3).Load();
         scene.host.StepSeconds(2f);
         var ui = UIManager.instance!;
         var focus = ui.mainMenu!.GetComponent<FocusNavigator>()!;
@@ -38,7 +38,7 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void Every_panel_that_covers_the_screen_can_be_walked_without_a_pointer()
     {
-        scene.Saved(level: 2).Load();
+        scene.Saved(level: 3).Load();
         var backdrops = EngineObject.FindObjectsOfType<Image>(includeInactive: true).Where(i => i.name == "Backdrop").ToList();
 
         Assert.NotEmpty(backdrops);
@@ -65,6 +65,7 @@ public sealed class MenuNavigationTests : IDisposable
             scene.host.Step();
             input.KeyUp(Key.Enter);
         }
-        scene.host.Step();
+        // Buttons bounce before they act.
+        scene.host.StepSeconds(0.3f);
     }
 }

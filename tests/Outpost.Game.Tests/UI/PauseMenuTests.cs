@@ -165,7 +165,8 @@ public sealed class PauseMenuTests : IDisposable
     {
         var centre = button.transform.position;
         scene.host.Input.Tap(new Vector2(centre.X, centre.Y));
-        scene.host.Step(2);
+        // Buttons bounce before they act.
+        scene.host.StepSeconds(0.3f);
     }
 
     private static Button ButtonNamed(string name) => Menu.panel!.GetComponentsInChildren<Button>().Single(b => b.name == name);

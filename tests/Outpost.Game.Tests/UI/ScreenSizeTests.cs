@@ -23,7 +23,7 @@ public sealed class ScreenSizeTests : IDisposable
     [InlineData(600, 1400)]
     public void After_a_resize_the_menu_is_whole_on_screen_and_START_answers_where_it_is_drawn(int width, int height)
     {
-        scene.Saved(level: 2).Load();
+        scene.Saved(level: 3).Load();
         scene.host.StepSeconds(2f);
         scene.host.Engine.SetScreenSize(width, height);
         scene.host.Step();
@@ -44,7 +44,8 @@ public sealed class ScreenSizeTests : IDisposable
         }
         var start = ui.startButton!.GetComponent<RectTransform>()!;
         scene.host.Input.Tap(Centre(start));
-        scene.host.Step(2);
+        // Buttons bounce before they act.
+        scene.host.StepSeconds(0.3f);
 
         Assert.False(ui.mainMenu.activeSelf, $"START did not answer at {width}×{height}");
     }
@@ -54,7 +55,7 @@ public sealed class ScreenSizeTests : IDisposable
     [InlineData(1280, 720, true)]
     public void Landscape_puts_EXIT_in_the_corner_and_portrait_under_the_gun(int width, int height, bool corner)
     {
-        scene.Saved(level: 2).Load();
+        scene.Saved(level: 3).Load();
         scene.host.Engine.SetScreenSize(width, height);
         var ui = UIManager.instance!;
         ui.inGamePanel!.SetActive(true);

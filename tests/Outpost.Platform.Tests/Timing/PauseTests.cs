@@ -82,6 +82,19 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void The_interface_clock_goes_on_behind_the_pause_so_the_menu_can_animate()
+    {
+        var subject = new GameObject("pause button").transform;
+        var done = false;
+        Time.isPaused = true;
+        subject.ScaleTo(2f, 0.5f).OnInterfaceClock().Then(() => done = true);
+        host.Step(7);
+
+        Assert.True(done);
+        Assert.Equal(2f, subject.localScale.X);
+    }
+
+    [Fact]
     public void A_time_scale_set_during_the_pause_takes_effect_only_on_resume()
     {
         Time.isPaused = true;

@@ -70,8 +70,8 @@ public sealed class RaylibEffectsRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        // rlgl's framebuffer size is the one the window opened with; after a resize it would cut what follows.
-        Rlgl.Viewport(0, 0, (int)screenSize.X, (int)screenSize.Y);
+        // The window's own size: a texture pass leaves rlgl's framebuffer size at the texture's.
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     public void Dispose()
