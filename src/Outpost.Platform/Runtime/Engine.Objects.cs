@@ -7,6 +7,8 @@ namespace Outpost.Platform.Runtime;
 // Object registry and lifecycle: creation, activation, enabling, Start and destruction.
 public sealed partial class Engine
 {
+    private static readonly string[] HookNames = Enum.GetNames<Hook>();
+
     private readonly List<GameObject> objects = new(1024);
     private readonly SlotList<Behaviour, HookSlot> updateList = new(new HookSlot(0), 256);
     private readonly SlotList<Behaviour, HookSlot> fixedUpdateList = new(new HookSlot(1), 256);
@@ -260,12 +262,16 @@ public sealed partial class Engine
 
     private void RunHook(SlotList<Behaviour, HookSlot> list, Hook hook)
     {
+        var p = Profiler is { PerCallSite: true } profiler ? profiler : null;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b is not null && b.started)
-                Call(b, hook);
+            if (b is null || !b.started)
+                continue;
+            var start = p is null ? default : FrameProfiler.Sample();
+            Call(b, hook);
+            p?.Site(start, b.GetType(), HookNames[(int)hook]);
         }
         list.Compact();
     }

@@ -19,6 +19,8 @@ public sealed partial class Engine
     /// </summary>
     private const int MaxFixedStepsPerFrame = 8;
 
+    private static readonly string[] SystemPhaseNames = Enum.GetNames<SystemPhase>();
+
     private static Engine? current;
 
     private readonly ILogSink log;
@@ -68,6 +70,9 @@ public sealed partial class Engine
     }
 
     public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Measures the frame's phases and call sites while set (the benchmark does).</summary>
+    public FrameProfiler? Profiler { get; set; }
 
     public int ScreenWidth { get; private set; }
 
@@ -124,27 +129,35 @@ public sealed partial class Engine
     /// <summary>Runs one frame: scene load, Start, fixed steps, input, Update, render, end of frame.</summary>
     public void RunFrame(float unscaledDeltaTime)
     {
+        var p = Profiler;
+        p?.BeginFrame();
         AdvanceClock(unscaledDeltaTime);
         ApplyPendingSceneLoad();
+        p?.Lap("scene load");
         RunStarts();
+        p?.Lap("start");
         RunFixedSteps();
+        p?.Lap("fixed steps");
         Input.Sample();
-        foreach (var system in systemOrder)
-            system.PreUpdate();
+        p?.Lap("input");
+        RunSystems(SystemPhase.PreUpdate);
         RunHook(updateList, Hook.Update);
+        p?.Lap("update");
         Coroutines.RunUpdatePhase();
         Invokes.Run();
         QueueDueDestroys();
-        foreach (var system in systemOrder)
-            system.PostUpdate();
+        p?.Lap("coroutines and invokes");
+        RunSystems(SystemPhase.PostUpdate);
+        p?.Lap("systems after update");
         RunHook(lateUpdateList, Hook.LateUpdate);
-        foreach (var system in systemOrder)
-            system.PostLateUpdate();
+        RunSystems(SystemPhase.PostLateUpdate);
+        p?.Lap("late update");
         Renderer?.Render();
+        p?.Lap("render");
         Coroutines.RunEndOfFramePhase();
-        foreach (var system in systemOrder)
-            system.EndOfFrame();
+        RunSystems(SystemPhase.EndOfFrame);
         ProcessDestroys();
+        p?.Lap("end of frame");
     }
 
     /// <summary>Destroys every object (persistent ones too), stops the systems and clears the registered statics.</summary>
@@ -170,6 +183,24 @@ public sealed partial class Engine
     }
 
     internal void CountException() => exceptionCount++;
+
+    private void RunSystems(SystemPhase phase, float fixedDeltaTime = 0f)
+    {
+        var p = Profiler is { PerCallSite: true } profiler ? profiler : null;
+        foreach (var system in systemOrder)
+        {
+            var start = p is null ? default : FrameProfiler.Sample();
+            switch (phase)
+            {
+                case SystemPhase.FixedStep: system.FixedStep(fixedDeltaTime); break;
+                case SystemPhase.PreUpdate: system.PreUpdate(); break;
+                case SystemPhase.PostUpdate: system.PostUpdate(); break;
+                case SystemPhase.PostLateUpdate: system.PostLateUpdate(); break;
+                case SystemPhase.EndOfFrame: system.EndOfFrame(); break;
+            }
+            p?.Site(start, system.GetType(), SystemPhaseNames[(int)phase]);
+        }
+    }
 
     private void AdvanceClock(float unscaledDeltaTime)
     {
@@ -197,8 +228,7 @@ public sealed partial class Engine
             clock.fixedTime += clock.fixedDeltaTime;
             clock.inFixedTimeStep = true;
             RunHook(fixedUpdateList, Hook.FixedUpdate);
-            foreach (var system in systemOrder)
-                system.FixedStep(clock.fixedDeltaTime);
+            RunSystems(SystemPhase.FixedStep, clock.fixedDeltaTime);
             clock.inFixedTimeStep = false;
             Coroutines.RunFixedPhase();
         }
