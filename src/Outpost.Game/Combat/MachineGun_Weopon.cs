@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat.Explosives;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
 using Outpost.Game.Pool;
@@ -53,7 +54,7 @@ public class MachineGun_Weopon : WeoponController
     public float currentFireTime;
     public Vector3 screenMiddlePoint;
     public RaycastHit hit;
-    public IEnemyRagdoll? enemyRagdoll;
+    public EnemyRagdoll? enemyRagdoll;
 
     // A touch that began over an interface element belongs to that element until it is lifted.
     private bool touchOnInterface;
@@ -248,7 +249,7 @@ public class MachineGun_Weopon : WeoponController
         }
         else if (tag == GameTags.head)
         {
-            target.GetComponent<IEnemyHead>()?.HeadShoot(hitDamage);
+            target.GetComponent<EnemyHead>()?.HeadShoot(hitDamage);
             UIManager.instance?.ActivateFireUIEffect();
         }
         MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.BulletImpact, hit.point + Vector3.UnitY * ImpactLift);
@@ -283,9 +284,9 @@ public class MachineGun_Weopon : WeoponController
             var target = hit.collider;
             var tag = target.gameObject.tag;
             if (tag == GameTags.enemy)
-                Highlight(target.GetComponent<IEnemyRagdoll>());
+                Highlight(target.GetComponent<EnemyRagdoll>());
             else if (tag == GameTags.head)
-                Highlight(target.GetComponent<IEnemyHead>()?.GetParentHolder()?.GetComponent<IEnemyRagdoll>());
+                Highlight(target.GetComponent<EnemyHead>()?.GetParentHolder()?.GetComponent<EnemyRagdoll>());
             if (tag != GameTags.ground)
             {
                 hud?.SetCrossHairColor(Color.red);
@@ -300,7 +301,7 @@ public class MachineGun_Weopon : WeoponController
         hud?.SetCrossHairColor(Color.white);
     }
 
-    private void Highlight(IEnemyRagdoll? ragdoll)
+    private void Highlight(EnemyRagdoll? ragdoll)
     {
         if (ragdoll is null)
             return;

@@ -1,11 +1,10 @@
-using Outpost.Game.Seams;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Game.Enemies;
 
 /// <summary>On a soldier's head collider: forwards head hits to the soldier's health.</summary>
-public class EnemyHead : Behaviour, IEnemyHead
+public class EnemyHead : Behaviour
 {
     public EnemyHealth? enemyHealth;
 

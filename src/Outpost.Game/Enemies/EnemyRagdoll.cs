@@ -3,7 +3,6 @@ using System.Numerics;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
-using Outpost.Game.Seams;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
@@ -16,7 +15,7 @@ namespace Outpost.Game.Enemies;
 /// The body of a soldier: the walk animation, a shot at the player every 8.5 to 25 s, the armour colour
 /// under the crosshair, and the death look (the bones fall as a ragdoll, or a burst replaces the body).
 /// </summary>
-public class EnemyRagdoll : Behaviour, IEnemyRagdoll
+public class EnemyRagdoll : Behaviour
 {
     private const float MinShootWait = 8.5f;
     private const float MaxShootWait = 25f;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Outpost.Game.Audio;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Game.UI;
@@ -8,7 +7,6 @@ using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
-using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Services;
@@ -39,8 +37,6 @@ public class GameManager : Behaviour
     private static readonly Vector3 FirstTutorialPickup = new(59.3f, -1f, 0.01f);
     private static readonly Vector3 SecondTutorialPickup = new(61.84f, -1f, 0.01f);
 
-    private const float SkullSpacing = 1.35f;
-
     public static GameManager? instance;
 
     /// <summary>The camera of the field-of-view changes and shakes; when left empty, the main camera is taken on the first frame.</summary>
@@ -66,7 +62,15 @@ public class GameManager : Behaviour
     internal WorldEnviromentHolder? worldEnviroment;
     public List<Transform> skullsTrans = new();
 
+    private readonly EndShotSequence endShot;
+    private readonly SkullStack skulls;
     private Coroutine? timeScaleChange;
+
+    public GameManager()
+    {
+        endShot = new EndShotSequence(this);
+        skulls = new SkullStack(this);
+    }
 
     public void StartGamePlaying()
     {
@@ -85,10 +89,13 @@ public class GameManager : Behaviour
         attachbleObjects_Spawner?.StopSpwning();
     }
 
-    /// <summary>Adds <paramref name="value"/> coins (a negative value spends them) and saves the balance.</summary>
+    /// <summary>
+    /// Adds <paramref name="value"/> coins (a negative value spends them) and saves the balance, which
+    /// stays between 0 and the largest whole number however large the change.
+    /// </summary>
     public void AddCoinsAmount(int value)
     {
-        currentCoinAmount += value;
+        currentCoinAmount = SavedProgress.AddCoins(currentCoinAmount, value);
         Save(coinSaveID, currentCoinAmount);
     }
 
@@ -112,7 +119,7 @@ public class GameManager : Behaviour
     /// <summary>Moves the saved level number on without leaving the scene.</summary>
     public void LevelCompleted()
     {
-        currentLevel++;
+        currentLevel = SavedProgress.NextLevel(currentLevel);
         Save(levelSaveId, currentLevel);
     }
 
@@ -137,14 +144,9 @@ public class GameManager : Behaviour
         Save(worldEnviromentID, currentWorldEnviroment);
     }
 
-    public void PrepareendShootAnim()
-    {
-        StopPlaying();
-        cameraRig?.GotoShootPos(1f);
-        StartCoroutine(StartEndShotAnim());
-    }
+    public void PrepareendShootAnim() => endShot.Prepare();
 
-    public void StartWaitAnimRagDoll() => StartCoroutine(WaitEnemyRagDool());
+    public void StartWaitAnimRagDoll() => endShot.StartRagdollWin();
 
     /// <summary>Adds to the end-shot bonus and shows the new total.</summary>
     public void IncreaseBonusAmount(int value)
@@ -163,7 +165,13 @@ public class GameManager : Behaviour
     }
 
     /// <summary>Glides the camera's field of view to <paramref name="value"/> degrees over <paramref name="time"/> seconds.</summary>
-    public void ChangeFieldOfView(int value, float time) => GlideFieldOfView(value, time);
+    public void ChangeFieldOfView(int value, float time)
+    {
+        if (!mainCamera.IsAlive())
+            return;
+        var camera = mainCamera;
+        Tweens.To(() => camera.fieldOfView, v => camera.fieldOfView = v, value, time).BoundTo(camera);
+    }
 
     /// <summary>A short fading position shake of the camera.</summary>
     public void ShakeCamera() => mainCamera?.ShakePosition(0.5f, 3f, 10, 90f, false, true);
@@ -194,12 +202,12 @@ public class GameManager : Behaviour
 
     public void AddSkullToList(Transform value) => skullsTrans.Add(value);
 
-    public void PrePareSkullsAnim() => StartCoroutine(PrepareSkulls());
+    public void PrePareSkullsAnim() => skulls.Start();
 
-    public Vector3 GetFirstSkullPos() => skullShowPoint.IsAlive() ? skullShowPoint.position : Vector3.Zero;
+    public Vector3 GetFirstSkullPos() => skulls.FirstPosition;
 
     /// <summary>The middle of the skull stack, which the camera looks at.</summary>
-    public Vector3 GetLastskullPos() => GetFirstSkullPos() + Vector3.UnitY * (skullsTrans.Count * SkullSpacing * 0.5f);
+    public Vector3 GetLastskullPos() => skulls.MiddlePosition;
 
     public int GetSkullsCount() => skullsTrans.Count;
 
@@ -273,14 +281,9 @@ public class GameManager : Behaviour
 
     private void ReadProgress()
     {
-        currentCoinAmount = Preferences.GetInt(coinSaveID, 0);
-        currentLevel = Preferences.GetInt(levelSaveId, 1);
+        currentCoinAmount = SavedProgress.ReadAtLeast(coinSaveID, 0, 0, v => $"Saved coins {v} are below 0; counting 0.");
+        currentLevel = SavedProgress.ReadAtLeast(levelSaveId, 1, 1, v => $"Saved level number {v} is not a level; playing level 1.");
         currentWorldEnviroment = Preferences.GetInt(worldEnviromentID, 0);
-        if (currentLevel < 1)
-        {
-            Log.Warning($"Saved level number {currentLevel} is not a level; playing level 1.");
-            currentLevel = 1;
-        }
     }
 
     private void CreateWorldEnviroment()
@@ -293,46 +296,13 @@ public class GameManager : Behaviour
         }
         if ((uint)currentWorldEnviroment >= (uint)count)
         {
-            Log.Warning($"Saved world environment {currentWorldEnviroment} does not exist ({count} environments); using environment 0.");
+            SavedProgress.Repair(worldEnviromentID, 0, $"Saved world environment {currentWorldEnviroment} does not exist ({count} environments); using environment 0.");
             currentWorldEnviroment = 0;
         }
         var environment = Instantiate(worldEnviroments[currentWorldEnviroment], worldEnviromentHolder);
         worldEnviroment = environment.GetComponent<WorldEnviromentHolder>();
         if (worldEnviroment is null)
             Log.Error($"World environment '{environment.name}' has no {nameof(WorldEnviromentHolder)}.");
-    }
-
-    private IEnumerator StartEndShotAnim()
-    {
-        yield return new WaitForSeconds(1.75f);
-        LevelManager.instance?.EnableEndShootThrow();
-        yield return null;
-        cameraRig?.cameraFollow?.ResumeFollowing();
-    }
-
-    private IEnumerator WaitEnemyRagDool()
-    {
-        GlideFieldOfView(70f, 1f);
-        yield return new WaitForSeconds(1.5f);
-        EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
-        yield return new WaitForSeconds(1f);
-        cameraRig?.cameraFollow?.PauseFollowing();
-        cameraRig?.GotoFinalPos();
-        GlideFieldOfView(60f, 0.5f);
-        endParticles?.Play();
-        LevelManager.instance?.SetPlayerEndDance();
-        EmojiParticles_Manager.instance?.PlayRandomGoodParticles();
-        yield return new WaitForSeconds(1f);
-        AudioManagerMain.instance?.PlayRandomized("win");
-        UIManager.instance?.ShowWinPanel(bonusMoneyAmount, bonusMoneyAmount, 3f);
-    }
-
-    private void GlideFieldOfView(float value, float time)
-    {
-        if (!mainCamera.IsAlive())
-            return;
-        var camera = mainCamera;
-        Tweens.To(() => camera.fieldOfView, v => camera.fieldOfView = v, value, time).BoundTo(camera);
     }
 
     // Real time, so that the change is not slowed down by the time scale it changes.
@@ -353,29 +323,5 @@ public class GameManager : Behaviour
         }
         Time.timeScale = 1f;
         timeScaleChange = null;
-    }
-
-    private IEnumerator PrepareSkulls()
-    {
-        yield return new WaitForSeconds(0.5f);
-        if (skullsTrans.Count == 0)
-            yield break;
-        if (skullShowPoint.IsAlive() && skullShowPoint.childCount > 0)
-            skullShowPoint.GetChild(0).gameObject.SetActive(true);
-        var basePosition = GetFirstSkullPos();
-        for (var i = 0; i < skullsTrans.Count; i++)
-        {
-            var skull = skullsTrans[i];
-            if (skull.IsAlive())
-            {
-                // Kinematic, so that gravity and contacts leave the stack to the glide.
-                if (skull.GetComponent<Rigidbody>() is { } body)
-                    body.isKinematic = true;
-                skull.MoveTo(basePosition + Vector3.UnitY * (i * SkullSpacing), 0.75f);
-                skull.RotateTo(new Vector3(0f, 90f, 0f), 0.75f);
-                skull.gameObject.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-            yield return new WaitForSeconds(0.1f);
-        }
     }
 }

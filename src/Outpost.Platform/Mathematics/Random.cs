@@ -10,6 +10,8 @@ public static class Random
 {
     private static RandomGenerator generator = new(1);
 
+    internal static RandomGenerator Generator => generator;
+
     /// <summary>Restarts the sequence from a seed; the same seed gives the same sequence.</summary>
     public static void InitState(int seed) => generator = new RandomGenerator(seed);
 

@@ -18,6 +18,9 @@ public sealed class RandomGenerator
         s3 = SplitMix(ref x);
     }
 
+    /// <summary>The whole state, for comparing two runs; equal states give equal sequences.</summary>
+    internal (uint, uint, uint, uint) State => (s0, s1, s2, s3);
+
     public uint NextUInt()
     {
         var result = RotateLeft(s1 * 5, 7) * 9;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Input;
 using Outpost.Platform.Services;
@@ -6,11 +8,11 @@ using Outpost.Platform.Timing;
 namespace Outpost.Platform.Runtime;
 
 /// <summary>
-/// The running game world: objects, their lifecycle, the clock, coroutines, subsystems and scenes.
-/// Exactly one engine is current in a process; the static facades (Time, Input, Log, SceneManager…)
-/// read it.
+/// The running game world: it owns the objects, their lifecycle, the clock, coroutines, subsystems and
+/// scenes, and runs the frame over them. Exactly one engine is current in a process; the static facades
+/// (Time, Input, Log, SceneManager…) read it.
 /// </summary>
-public sealed partial class Engine
+public sealed class Engine
 {
     /// <summary>
     /// Physics runs in fixed steps of game time so that it behaves the same at any frame rate; a frame
@@ -26,6 +28,10 @@ public sealed partial class Engine
     private readonly ILogSink log;
     private readonly List<EngineSystem> systems = new();
     private readonly List<Action> staticResets = new();
+    private readonly ObjectRegistry registry;
+    private readonly BehaviourLifecycle lifecycle;
+    private readonly DestroyQueue destroys;
+    private readonly SceneLoader scenes;
     private EngineSystem[] systemOrder = [];
     private double fixedAccumulator;
     private int errorCount;
@@ -44,6 +50,10 @@ public sealed partial class Engine
         Input = new InputSystem();
         Coroutines = new CoroutineScheduler(Clock);
         Invokes = new InvokeScheduler(Clock);
+        registry = new ObjectRegistry();
+        lifecycle = new BehaviourLifecycle(Coroutines, Invokes);
+        destroys = new DestroyQueue(Clock, registry, lifecycle);
+        scenes = new SceneLoader(destroys, lifecycle);
         current = this;
     }
 
@@ -72,7 +82,11 @@ public sealed partial class Engine
     public IFrameRenderer? Renderer { get; set; }
 
     /// <summary>Measures the frame's phases and call sites while set (the benchmark does).</summary>
-    public FrameProfiler? Profiler { get; set; }
+    public FrameProfiler? Profiler
+    {
+        get => lifecycle.Profiler;
+        set => lifecycle.Profiler = value;
+    }
 
     public int ScreenWidth { get; private set; }
 
@@ -91,6 +105,19 @@ public sealed partial class Engine
     public int FrameCount => Clock.frameCount;
 
     public int RunningCoroutines => Coroutines.Count;
+
+    /// <summary>Every live object, in no particular order.</summary>
+    public int ObjectCount => registry.Count;
+
+    /// <summary>Every live object, in registry order.</summary>
+    internal IReadOnlyList<GameObject> Objects => registry.Objects;
+
+    public Scene ActiveScene => scenes.ActiveScene;
+
+    public int SceneCount => scenes.Count;
+
+    /// <summary>Adds a scene to the build; the first one added has build index 0.</summary>
+    public int AddScene(SceneDefinition scene) => scenes.Add(scene);
 
     public void SetScreenSize(int width, int height)
     {
@@ -132,31 +159,31 @@ public sealed partial class Engine
         var p = Profiler;
         p?.BeginFrame();
         AdvanceClock(unscaledDeltaTime);
-        ApplyPendingSceneLoad();
+        scenes.ApplyPending();
         p?.Lap("scene load");
-        RunStarts();
+        lifecycle.RunStarts();
         p?.Lap("start");
         RunFixedSteps();
         p?.Lap("fixed steps");
         Input.Sample();
         p?.Lap("input");
         RunSystems(SystemPhase.PreUpdate);
-        RunHook(updateList, Hook.Update);
+        lifecycle.RunUpdate();
         p?.Lap("update");
         Coroutines.RunUpdatePhase();
         Invokes.Run();
-        QueueDueDestroys();
+        destroys.QueueDue();
         p?.Lap("coroutines and invokes");
         RunSystems(SystemPhase.PostUpdate);
         p?.Lap("systems after update");
-        RunHook(lateUpdateList, Hook.LateUpdate);
+        lifecycle.RunLateUpdate();
         RunSystems(SystemPhase.PostLateUpdate);
         p?.Lap("late update");
         Renderer?.Render();
         p?.Lap("render");
         Coroutines.RunEndOfFramePhase();
         RunSystems(SystemPhase.EndOfFrame);
-        ProcessDestroys();
+        destroys.Process();
         p?.Lap("end of frame");
     }
 
@@ -165,8 +192,8 @@ public sealed partial class Engine
     {
         if (current != this)
             return;
-        DestroyAll(includePersistent: true);
-        ProcessDestroys();
+        destroys.DestroyAll(includePersistent: true);
+        destroys.Process();
         foreach (var system in systemOrder)
             system.Shutdown();
         foreach (var reset in staticResets)
@@ -183,6 +210,56 @@ public sealed partial class Engine
     }
 
     internal void CountException() => exceptionCount++;
+
+    internal void Register(GameObject go)
+    {
+        registry.Add(go);
+        lifecycle.Admit(go);
+    }
+
+    internal void ComponentAdded(Component component) => lifecycle.ComponentAdded(component);
+
+    internal void BehaviourEnabledChanged(Behaviour behaviour) => lifecycle.BehaviourEnabledChanged(behaviour);
+
+    internal void RefreshActivation(GameObject go) => lifecycle.RefreshActivation(go);
+
+    internal void ParentChanged(GameObject go) => lifecycle.RefreshActivation(go);
+
+    /// <summary>Builds a template; the new objects wake up only after the whole hierarchy is built and placed.</summary>
+    internal GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent, bool worldSpace)
+    {
+        lifecycle.BeginConstruction();
+        try
+        {
+            var root = template.Build();
+            if (parent is not null)
+                root.transform.SetParent(parent, worldSpace);
+            if (position is { } p)
+                root.transform.SetPositionAndRotation(p, rotation ?? Quaternion.Identity);
+            return root;
+        }
+        finally
+        {
+            lifecycle.EndConstruction();
+        }
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : class => registry.FindObjectsOfType<T>(includeInactive);
+
+    internal T? FindObjectOfType<T>() where T : class => registry.FindObjectOfType<T>();
+
+    internal void Destroy(EngineObject target, float delay) => destroys.Request(target, delay);
+
+    internal void MakePersistent(GameObject go)
+    {
+        if (go.transform.parent is not null)
+            go.transform.SetParent(null);
+        go.IsPersistent = true;
+    }
+
+    internal void RequestSceneLoad(int buildIndex) => scenes.Request(buildIndex);
+
+    internal void RequestSceneLoad(string sceneName) => scenes.Request(sceneName);
 
     private void RunSystems(SystemPhase phase, float fixedDeltaTime = 0f)
     {
@@ -227,7 +304,7 @@ public sealed partial class Engine
             clock.fixedStepCount++;
             clock.fixedTime += clock.fixedDeltaTime;
             clock.inFixedTimeStep = true;
-            RunHook(fixedUpdateList, Hook.FixedUpdate);
+            lifecycle.RunFixedUpdate();
             RunSystems(SystemPhase.FixedStep, clock.fixedDeltaTime);
             clock.inFixedTimeStep = false;
             Coroutines.RunFixedPhase();

@@ -130,7 +130,7 @@ public sealed class MachineGunTests : IDisposable
 
         Hold(FieldPoint, 60);
 
-        Assert.True(scene.enemy.highlighted);
+        Assert.Same(scene.stage.game.enemyFireRed, scene.ragdoll.GetRenderer()!.sharedMaterial);
         Assert.Equal(Color.red, scene.ui.crossHairCenterDot!.color);
         var barrel = scene.gun.firingRendrer!.material!.color;
         Assert.Equal(1f, barrel.r);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
+using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
 using Outpost.Game.Pool;
@@ -20,7 +21,7 @@ namespace Outpost.Game.Tests.Player;
 /// <summary>
 /// The small stage scene with the real hero (body, collider, joystick), the HUD's ammunition and
 /// crosshair pieces, the pool's ammunition texts, a machine gun on the emplacement facing −x and a
-/// soldier's body in its line of fire.
+/// soldier (a recording health on the real body) in its line of fire.
 /// </summary>
 public sealed class PlayerStage : IDisposable
 {
@@ -38,6 +39,7 @@ public sealed class PlayerStage : IDisposable
     public Image exitButton = null!;
     public MachineGun_Weopon gun = null!;
     public FakeEnemyHealth enemy = null!;
+    public EnemyRagdoll ragdoll = null!;
     public AudioSource ammoSound = null!;
     public Text caption = null!;
 
@@ -189,6 +191,11 @@ public sealed class PlayerStage : IDisposable
         soldier.transform.position = new Vector3(20f, 0f, 0f);
         soldier.AddComponent<BoxCollider>().size = new Vector3(4f, 20f, 20f);
         enemy = soldier.AddComponent<FakeEnemyHealth>();
+        ragdoll = soldier.AddComponent<EnemyRagdoll>();
+        ragdoll.playerMesh = soldier.AddComponent<MeshRenderer>();
+        stage.game.enemyNormalRed = new Material("Armour", Color.red);
+        stage.game.enemyFireRed = new Material("Armour under fire", Color.white);
+        ragdoll.ChangeEnemyColorToNormal();
     }
 
     private void BuildAmmoSound()

@@ -4,7 +4,6 @@ using Outpost.Game.Audio;
 using Outpost.Game.Combat;
 using Outpost.Game.Player;
 using Outpost.Game.Shop;
-using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
@@ -14,59 +13,56 @@ using Outpost.Platform.Tweening;
 namespace Outpost.Game.Flow;
 
 /// <summary>Mounting and leaving the gun: the camera flies to the weapon and the weapon takes the controls; leaving puts both back.</summary>
-public partial class LevelManager
+internal sealed class WeaponMount(LevelManager level)
 {
     private const float MountFlightTime = 0.35f;
     private const long DismountPulse = 50;
     private static readonly Vector3 MountedCameraTilt = new(5f, 0f, 0f);
 
-    public Vector3 camMainPos;
-    public Quaternion camMainRot = Quaternion.Identity;
-    public WeoponController? attachedWeopon;
-
     private Transform? camHomeParent;
 
     /// <summary>Flies the camera to <paramref name="weoponController"/> and hands it the controls 0.35 s later.</summary>
-    public void GotoShootingView(WeoponController weoponController)
+    public void Mount(WeoponController weoponController)
     {
-        if (!mainCamera.IsAlive())
+        if (!level.mainCamera.IsAlive())
         {
             Log.Error("LevelManager has no main camera to mount the weapon with.");
             return;
         }
-        CameraRig?.cameraFollow?.PauseFollowing();
-        var camera = mainCamera.transform;
-        camMainPos = camera.position;
-        camMainRot = camera.rotation;
-        camHomeParent = CameraRig?.transform ?? camera.parent;
+        var rig = LevelManager.CameraRig;
+        rig?.cameraFollow?.PauseFollowing();
+        var camera = level.mainCamera.transform;
+        level.camMainPos = camera.position;
+        level.camMainRot = camera.rotation;
+        camHomeParent = rig?.transform ?? camera.parent;
         if (weoponController.cameraPos is not null)
             camera.MoveTo(weoponController.cameraPos.position, MountFlightTime);
-        attachedWeopon = weoponController;
-        StartCoroutine(WaitToenableCamControll(weoponController));
-        mainCamera.fieldOfView = cameraFireZoom;
+        level.attachedWeopon = weoponController;
+        level.StartCoroutine(WaitToenableCamControll(weoponController));
+        level.mainCamera.fieldOfView = level.cameraFireZoom;
     }
 
     /// <summary>Leaves the mounted weapon: camera, field of view, hero and joystick back as they were.</summary>
-    public void OnExitWeoponPressed()
+    public void Dismount()
     {
-        if (attachedWeopon is null || !mainCamera.IsAlive())
+        if (level.attachedWeopon is not { } weapon || !level.mainCamera.IsAlive())
             return;
         Vibration.Vibrate(DismountPulse);
-        var camera = mainCamera.transform;
+        var camera = level.mainCamera.transform;
         camera.KillTweens();
         camera.SetParent(camHomeParent, true);
-        camera.SetPositionAndRotation(camMainPos, camMainRot);
-        CameraRig?.cameraFollow?.ResumeFollowing();
-        mainCamera.fieldOfView = cameraDefaultZoom;
-        attachedWeopon.StopPlaying();
-        attachedWeopon.mouseLook?.DisableRotation();
-        if (playerMovement is not null)
+        camera.SetPositionAndRotation(level.camMainPos, level.camMainRot);
+        LevelManager.CameraRig?.cameraFollow?.ResumeFollowing();
+        level.mainCamera.fieldOfView = level.cameraDefaultZoom;
+        weapon.StopPlaying();
+        weapon.mouseLook?.DisableRotation();
+        if (level.playerMovement is { } hero)
         {
-            playerMovement.gameObject.SetActive(true);
-            if (isPlaying)
-                playerMovement.StartPlaying();
+            hero.gameObject.SetActive(true);
+            if (level.isPlaying)
+                hero.StartPlaying();
         }
-        UIManager.instance?.ChangeShootingUIState(false);
+        LevelManager.Hud?.ChangeShootingUIState(false);
         if (StageLinks.JoyStick is { } holder)
         {
             holder.floatingJoystick?.CallPointerUpCall();
@@ -75,24 +71,20 @@ public partial class LevelManager
     }
 
     /// <summary>The shop's hook: a character changes the avatar at once, a weapon is mounted a frame later.</summary>
-    public void UpdatePlayerItem(StoreItemType itemType, int id, int itemLevel)
+    public void Equip(StoreItemType itemType, int id, int itemLevel)
     {
         if (itemType == StoreItemType.shootWeapon)
-            StartCoroutine(UpdateplayerFireWeaponAfterFrame(id, itemLevel));
+            level.StartCoroutine(UpdateplayerFireWeaponAfterFrame(id, itemLevel));
         else
-            playerMovement?.ChangeCharcterAvatar(id);
+            level.playerMovement?.ChangeCharcterAvatar(id);
     }
-
-    public WeoponController? GetWEoponController() => fireWeopon_Holder?.weoponController;
-
-    public Transform? GetFireWeoponTransform() => fireWeopon_Holder?.transform;
 
     private IEnumerator WaitToenableCamControll(WeoponController weoponController)
     {
         yield return new WaitForSeconds(MountFlightTime);
-        if (!mainCamera.IsAlive())
+        if (!level.mainCamera.IsAlive())
             yield break;
-        var camera = mainCamera.transform;
+        var camera = level.mainCamera.transform;
         if (weoponController.cameraPos is { } seat)
         {
             camera.SetParent(seat, true);
@@ -101,14 +93,14 @@ public partial class LevelManager
         }
         weoponController.StartPlaying();
         weoponController.mouseLook?.EnableRotation();
-        UIManager.instance?.ChangeShootingUIState(true);
+        LevelManager.Hud?.ChangeShootingUIState(true);
         StageLinks.JoyStick?.gameObject.SetActive(false);
-        playerMovement?.gameObject.SetActive(false);
+        level.playerMovement?.gameObject.SetActive(false);
     }
 
     private IEnumerator UpdateplayerFireWeaponAfterFrame(int id, int itemLevel)
     {
         yield return null;
-        fireWeopon_Holder?.SetupFireWeopon(id, itemLevel);
+        level.fireWeopon_Holder?.SetupFireWeopon(id, itemLevel);
     }
 }

@@ -2,24 +2,24 @@ using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Platform.Runtime;
 
-// Scenes: registered builders, and loads that take effect at the start of the next frame.
-public sealed partial class Engine
+/// <summary>The scenes in the build, and loads that take effect at the start of the next frame.</summary>
+internal sealed class SceneLoader(DestroyQueue destroys, BehaviourLifecycle lifecycle)
 {
     private readonly List<SceneDefinition> scenes = new();
     private int pendingScene = -1;
 
     public Scene ActiveScene { get; private set; } = new("", -1);
 
-    public int SceneCount => scenes.Count;
+    public int Count => scenes.Count;
 
     /// <summary>Adds a scene to the build; the first one added has build index 0.</summary>
-    public int AddScene(SceneDefinition scene)
+    public int Add(SceneDefinition scene)
     {
         scenes.Add(scene);
         return scenes.Count - 1;
     }
 
-    internal void RequestSceneLoad(int buildIndex)
+    public void Request(int buildIndex)
     {
         if ((uint)buildIndex >= (uint)scenes.Count)
         {
@@ -29,7 +29,7 @@ public sealed partial class Engine
         pendingScene = buildIndex;
     }
 
-    internal void RequestSceneLoad(string sceneName)
+    public void Request(string sceneName)
     {
         var index = scenes.FindIndex(s => s.name == sceneName);
         if (index < 0)
@@ -40,27 +40,29 @@ public sealed partial class Engine
         pendingScene = index;
     }
 
-    private void ApplyPendingSceneLoad()
+    /// <summary>Destroys every object that is not persistent, then builds the requested scene; its objects wake once it is built.</summary>
+    public void ApplyPending()
     {
         if (pendingScene < 0)
             return;
         var index = pendingScene;
+        var scene = scenes[index];
         pendingScene = -1;
-        DestroyAll(includePersistent: false);
-        ProcessDestroys();
-        ActiveScene = new Scene(scenes[index].name, index);
-        constructionDepth++;
+        destroys.DestroyAll(includePersistent: false);
+        destroys.Process();
+        ActiveScene = new Scene(scene.name, index);
+        lifecycle.BeginConstruction();
         try
         {
-            scenes[index].build();
+            scene.build();
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"Building scene '{scenes[index].name}' failed");
+            Log.Exception(e, $"Building scene '{scene.name}' failed");
         }
         finally
         {
-            EndConstruction();
+            lifecycle.EndConstruction();
         }
     }
 }
