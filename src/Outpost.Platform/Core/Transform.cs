@@ -18,6 +18,11 @@ public sealed class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
 
+    /// <summary>Where this transform reports changes of its world pose, if anything listens.</summary>
+    internal TransformChangeList? changes;
+
+    internal bool changeQueued;
+
     /// <summary>Bumped whenever this transform's world pose may have changed (including through a parent).</summary>
     public int Version { get; private set; }
 
@@ -301,6 +306,8 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        // Reported even when already dirty: the listener may have taken the last change without reading the pose.
+        changes?.Add(this);
         if (worldDirty)
             return;
         worldDirty = true;

@@ -54,6 +54,21 @@ internal sealed class BodyRegistry
     /// </summary>
     public bool RestingContactsStale { get; set; } = true;
 
+    /// <summary>Transforms of bodies and colliders that moved (or may have) since the last step.</summary>
+    public TransformChangeList Moved { get; } = new();
+
+    /// <summary>Bodies given forces or kinematic moves since the last step.</summary>
+    public List<Rigidbody> Touched { get; } = new(64);
+
+    /// <summary>Notes a body that has forces or a kinematic move for the next step.</summary>
+    public void Touch(Rigidbody rb)
+    {
+        if (rb.touched)
+            return;
+        rb.touched = true;
+        Touched.Add(rb);
+    }
+
     /// <summary>Bodies that went to sleep in the last step: their contacts have just joined the sleeping ones and are read once more.</summary>
     public List<Rigidbody> FellAsleep { get; } = new(64);
 
@@ -248,6 +263,7 @@ internal sealed class BodyRegistry
         if (rb.isKinematic)
             b.MotionType = MotionType.Kinematic;
         rb.body = b;
+        rb.transform.changes = Moved;
         rb.resolvedCenterOfMass = Vector3.Zero;
         rb.ApplySettings();
         Restart(rb);
@@ -383,6 +399,7 @@ internal sealed class BodyRegistry
         collider.bakedScale = scale;
         collider.bakedPose = pose;
         collider.syncedVersion = collider.transform.Version;
+        collider.transform.changes = Moved;
         byShapeId[shape.ShapeId] = collider;
         collider.slot = Colliders.Count;
         Colliders.Add(collider);

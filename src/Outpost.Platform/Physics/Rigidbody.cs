@@ -64,6 +64,12 @@ public sealed class Rigidbody : Behaviour
 
     internal Vector3 velocityBeforeStep;
     internal bool activeBeforeStep;
+
+    /// <summary>Listed in the registry's touched bodies (forces or a kinematic move waiting for the step).</summary>
+    internal bool touched;
+
+    /// <summary>The step in which the sync last visited this body, so a body listed twice is visited once.</summary>
+    internal int visitedStep;
     internal int depth;
 
     /// <summary>Mass in kilograms (1 by default); the inertia follows the colliders' shapes at this mass.</summary>
@@ -231,9 +237,11 @@ public sealed class Rigidbody : Behaviour
         {
             case ForceMode.Force:
                 pendingForces.AddAcceleration(force / massValue);
+                world?.Bodies.Touch(this);
                 break;
             case ForceMode.Acceleration:
                 pendingForces.AddAcceleration(force);
+                world?.Bodies.Touch(this);
                 break;
             case ForceMode.Impulse:
                 b.ApplyImpulse(force.ToJitter());
@@ -254,9 +262,11 @@ public sealed class Rigidbody : Behaviour
         {
             case ForceMode.Force:
                 pendingForces.AddTorque(torque);
+                world?.Bodies.Touch(this);
                 break;
             case ForceMode.Acceleration:
                 pendingForces.AddAngularAcceleration(torque);
+                world?.Bodies.Touch(this);
                 break;
             case ForceMode.Impulse:
                 b.AngularVelocity += PendingForces.AngularResponse(b, torque);
@@ -293,7 +303,10 @@ public sealed class Rigidbody : Behaviour
     public void MovePosition(Vector3 target)
     {
         if (kinematicValue && LiveBody() is not null)
+        {
             movePosition = target;
+            world?.Bodies.Touch(this);
+        }
         else
             position = target;
     }
@@ -302,7 +315,10 @@ public sealed class Rigidbody : Behaviour
     public void MoveRotation(Quaternion target)
     {
         if (kinematicValue && LiveBody() is not null)
+        {
             moveRotation = Quaternion.Normalize(target);
+            world?.Bodies.Touch(this);
+        }
         else
             rotation = target;
     }
