@@ -16,10 +16,10 @@ public sealed class Engine
 {
     /// <summary>
     /// Physics runs in fixed steps of game time so that it behaves the same at any frame rate; a frame
-    /// runs as many steps as have accrued, but never more than this, so one slow frame cannot snowball
-    /// into ever slower ones.
+    /// runs as many steps as have accrued, but never more than this by default, so one slow frame cannot
+    /// snowball into ever slower ones. A headless host whose frames stand for more game time allows more.
     /// </summary>
-    private const int MaxFixedStepsPerFrame = 8;
+    public const int DefaultMaxFixedStepsPerFrame = 8;
 
     private static readonly string[] SystemPhaseNames = Enum.GetNames<SystemPhase>();
 
@@ -33,6 +33,7 @@ public sealed class Engine
     private readonly DestroyQueue destroys;
     private readonly SceneLoader scenes;
     private EngineSystem[] systemOrder = [];
+    private readonly int maxFixedStepsPerFrame;
     private double fixedAccumulator;
     private int errorCount;
     private int exceptionCount;
@@ -45,6 +46,7 @@ public sealed class Engine
         Services = options.Services;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        maxFixedStepsPerFrame = Math.Max(options.MaxFixedStepsPerFrame, 1);
         Mathematics.Random.InitState(options.Seed);
         Clock = new Clock();
         Input = new InputSystem();
@@ -103,6 +105,9 @@ public sealed class Engine
     public int ExceptionCount => exceptionCount;
 
     public int FrameCount => Clock.frameCount;
+
+    /// <summary>Fixed steps run so far.</summary>
+    public long FixedStepCount => Clock.fixedStepCount;
 
     public int RunningCoroutines => Coroutines.Count;
 
@@ -297,7 +302,7 @@ public sealed class Engine
         var clock = Clock;
         var steps = 0;
         // The small tolerance keeps 0.02 s steps aligned with frame times that are exact multiples of it.
-        while (fixedAccumulator + 1e-9 >= clock.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        while (fixedAccumulator + 1e-9 >= clock.fixedDeltaTime && steps < maxFixedStepsPerFrame)
         {
             fixedAccumulator -= clock.fixedDeltaTime;
             steps++;
@@ -309,7 +314,7 @@ public sealed class Engine
             clock.inFixedTimeStep = false;
             Coroutines.RunFixedPhase();
         }
-        if (steps == MaxFixedStepsPerFrame)
+        if (steps == maxFixedStepsPerFrame)
             fixedAccumulator = Math.Min(fixedAccumulator, clock.fixedDeltaTime);
     }
 }

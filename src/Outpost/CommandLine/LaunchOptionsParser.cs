@@ -5,8 +5,8 @@ namespace Outpost.CommandLine;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything unknown or malformed is a <see cref="CommandLineError"/>.</summary>
 public static class LaunchOptionsParser
 {
-    /// <summary>The engine runs at most 8 fixed steps per frame, so 8/60 s per frame keeps physics whole.</summary>
-    public const float MaxTimeScale = 8f;
+    /// <summary>The headless host runs every fixed step a frame holds; past this the game's own per-frame motion gets too coarse.</summary>
+    public const float MaxTimeScale = 32f;
 
     /// <summary>Slower than this a run would take hours of real time per game minute.</summary>
     public const float MinTimeScale = 0.05f;
@@ -28,7 +28,7 @@ public static class LaunchOptionsParser
           --levels N           with --autoplay: stop once N levels have ended
           --report FILE        with --autoplay or --bench: write a JSON report to FILE
           --timescale X        with --headless: simulate X times faster than real time
-                               (each frame advances X/60 s of game time; 0 < X <= 8)
+                               (each frame advances X/60 s of game time; 0 < X <= 32)
           --bench              the bot plays a heavy stage (level 30) from a temporary data
                                folder and the run prints frame times, reload time and memory
         """;
