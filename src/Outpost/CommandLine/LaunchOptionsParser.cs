@@ -1,4 +1,5 @@
 using System.Globalization;
+using Outpost.Game.Flow;
 
 namespace Outpost.CommandLine;
 
@@ -31,6 +32,8 @@ public static class LaunchOptionsParser
                                (each frame advances X/60 s of game time; 0 < X <= 32)
           --bench              the bot plays a heavy stage (level 30) from a temporary data
                                folder and the run prints frame times, reload time and memory
+          --stage KIND         with --bench: the kind of stage played (normal, tank, boss;
+                               default normal)
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +59,7 @@ public static class LaunchOptionsParser
                 "--report" => options with { ReportPath = Text(args, ref i, arg) },
                 "--timescale" => options with { TimeScale = Float(args, ref i, arg, MinTimeScale, MaxTimeScale) },
                 "--bench" => options with { Bench = true },
+                "--stage" => options with { BenchStage = Stage(args, ref i, arg) },
                 _ => throw new CommandLineError($"unknown option '{arg}'"),
             };
         }
@@ -82,6 +86,8 @@ public static class LaunchOptionsParser
             throw new CommandLineError("--bench plays one stage; leave out --levels");
         if (options.Bench && options.DataDirectory is not null)
             throw new CommandLineError("--bench uses a temporary data folder; leave out --data-dir");
+        if (options.BenchStage is not null && !options.Bench)
+            throw new CommandLineError("--stage needs --bench");
         if (options.ScreenshotPath is not null && botPlays)
             throw new CommandLineError("--screenshot cannot be combined with --autoplay or --bench");
     }
@@ -94,6 +100,14 @@ public static class LaunchOptionsParser
         return value >= min && value <= max
             ? value
             : throw new CommandLineError($"{option} must be from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not {text}");
+    }
+
+    private static LevelType Stage(IReadOnlyList<string> args, ref int i, string option)
+    {
+        var text = Text(args, ref i, option);
+        return Enum.TryParse<LevelType>(text, ignoreCase: false, out var stage) && Enum.IsDefined(stage) && !char.IsDigit(text[0])
+            ? stage
+            : throw new CommandLineError($"{option} must be one of {string.Join(", ", Enum.GetNames<LevelType>())}, not '{text}'");
     }
 
     private static string Text(IReadOnlyList<string> args, ref int i, string option)

@@ -1,4 +1,5 @@
 using Outpost.CommandLine;
+using Outpost.Game.Flow;
 
 namespace Outpost.Tests.CommandLine;
 
@@ -48,6 +49,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--bench plays one stage; leave out --levels", "--bench", "--autoplay", "--levels", "2")]
     [InlineData("--bench uses a temporary data folder; leave out --data-dir", "--bench", "--data-dir", "/tmp/x")]
     [InlineData("--screenshot cannot be combined with --autoplay or --bench", "--autoplay", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("--stage needs --bench", "--autoplay", "--stage", "tank")]
+    [InlineData("--stage must be one of normal, tank, boss, not 'Tank'", "--bench", "--stage", "Tank")]
+    [InlineData("--stage must be one of normal, tank, boss, not '1'", "--bench", "--stage", "1")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineError>(() => LaunchOptionsParser.Parse(args));
@@ -68,6 +72,14 @@ public sealed class LaunchOptionsParserTests
 
         Assert.Equal((autoplay, levels, report, timeScale, bench), (options.Autoplay, options.Levels, options.ReportPath, options.TimeScale, options.Bench));
     }
+
+    [Theory]
+    [InlineData(new[] { "--bench" }, null)]
+    [InlineData(new[] { "--bench", "--stage", "normal" }, LevelType.normal)]
+    [InlineData(new[] { "--bench", "--headless", "--stage", "tank" }, LevelType.tank)]
+    [InlineData(new[] { "--stage", "boss", "--bench" }, LevelType.boss)]
+    public void Reads_the_stage_the_benchmark_plays(string[] args, LevelType? stage) =>
+        Assert.Equal(stage, LaunchOptionsParser.Parse(args).BenchStage);
 
     [Theory]
     [InlineData(new string[0], 1f / 60f)]
