@@ -92,7 +92,8 @@ public sealed class LevelWatcher(Func<int> errorLines)
     {
         decided = true;
         var current = this.current!;
-        current.Result = Preferences.GetInt(LevelManager.levelStateNumberID, 0) != stageCounterAtStart ? LevelResult.won : LevelResult.lost;
+        // A win moves the stage counter on at once; the save follows when the level is left.
+        current.Result = manager.levelStateNumber != stageCounterAtStart ? LevelResult.won : LevelResult.lost;
         current.GameSeconds = SecondsInLevel;
         current.HealthLeft = MathF.Max(manager.currentPlayerHealth, 0f);
         current.HostagesFree = FreeHostages(manager);

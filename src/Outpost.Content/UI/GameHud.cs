@@ -32,6 +32,7 @@ public static class GameHud
         ui.coinsText = coinLabels.ToArray();
 
         CaptionBuilder.Build();
+        SaveWarningBuilder.Build();
         ui.loadingFade = FadeBuilder.Build();
         return ui;
     }

@@ -62,6 +62,7 @@ public class GameManager : Behaviour
     internal WorldEnviromentHolder? worldEnviroment;
     public List<Transform> skullsTrans = new();
 
+    private readonly WinProgress winProgress = new();
     private readonly EndShotSequence endShot;
     private readonly SkullStack skulls;
     private Coroutine? timeScaleChange;
@@ -127,10 +128,28 @@ public class GameManager : Behaviour
     public void LoadNextLevel()
     {
         LevelCompleted();
+        CommitProgress();
         SceneManager.LoadScene(0);
     }
 
-    public void OnRestartLevel() => SceneManager.LoadScene(0);
+    public void OnRestartLevel()
+    {
+        CommitProgress();
+        SceneManager.LoadScene(0);
+    }
+
+    /// <summary>Writes a won level's held progress, all together; nothing when nothing is held.</summary>
+    internal void CommitProgress() => winProgress.Commit();
+
+    /// <summary>
+    /// The level is won (or skipped): from now on its progress is held and written in one commit when
+    /// the level is left, and <paramref name="key"/> is set to <paramref name="value"/> with it.
+    /// </summary>
+    internal void HoldProgress(string key, int value)
+    {
+        winProgress.BeginWin();
+        winProgress.Save(key, value);
+    }
 
     /// <summary>Saves the next world environment, wrapping after the last; it is created at the next scene load.</summary>
     public void IncreamentWorldEnviroment()
@@ -273,11 +292,7 @@ public class GameManager : Behaviour
             instance = null;
     }
 
-    private static void Save(string key, int value)
-    {
-        Preferences.SetInt(key, value);
-        Preferences.Flush();
-    }
+    private void Save(string key, int value) => winProgress.Save(key, value);
 
     private void ReadProgress()
     {

@@ -15,10 +15,18 @@ internal static class StageCounter
         return SavedProgress.ReadAtLeast(LevelManager.levelStateNumberID, 0, 0, v => $"Saved stage counter {v} is not a stage; playing stage 0.");
     }
 
-    /// <summary>The counter after <paramref name="counter"/> (0 to 4, then 0), saved at once.</summary>
+    /// <summary>
+    /// The counter after <paramref name="counter"/> (0 to 4, then 0). It belongs to the level's win and is
+    /// saved together with the rest of it; with no game manager (a bare stage) it is saved at once.
+    /// </summary>
     public static int Advance(int counter)
     {
         var next = (counter + 1) % StageCount;
+        if (GameManager.instance is { } game)
+        {
+            game.HoldProgress(LevelManager.levelStateNumberID, next);
+            return next;
+        }
         Preferences.SetInt(LevelManager.levelStateNumberID, next);
         Preferences.Flush();
         return next;

@@ -1,30 +1,19 @@
-using System.Collections;
-using System.Globalization;
-using Outpost.Game.Audio;
 using Outpost.Game.Flow;
+using Outpost.Game.UI.Hud;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
-using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
-using Outpost.Platform.Runtime;
-using Outpost.Platform.Timing;
-using Outpost.Platform.Tweening;
 using Outpost.Platform.UI;
 
 namespace Outpost.Game.UI;
 
 /// <summary>
-/// The one controller of the screen interface. It shows what the game flow tells it (level, coins,
-/// ammunition, hostages, crosshair, loss and win), switches the menus and panels, answers their
-/// buttons, and runs the black fade that opens every level and closes it before the next load.
+/// The one controller of the screen interface, as the rest of the game and the scene see it. The fields
+/// are the scene's references; the work is done by the pieces in <see cref="Hud"/>: the menus and the
+/// fade, the HUD's values, the weapon view, the win panel and its coin rewards.
 /// </summary>
-public partial class UIManager : Behaviour
+public class UIManager : Behaviour
 {
-    private const float OpeningFadeTime = 0.55f;
-    private const float FadeTime = 0.5f;
-    private const float PanelExitWait = 2.5f;
-    private const float AmmoAlertTime = 0.1f;
-
     public static UIManager? instance;
 
     public GameObject? mainMenu;
@@ -65,175 +54,106 @@ public partial class UIManager : Behaviour
     public int levelToShowWheel = 5;
     public RectTransform? bottomArea;
     public int fortuneCollectedPrize;
-    public int currentLevelscompleted;
-    public int currentCoinsAmount;
-    public int coinsToEarn;
     public GameObject? leftAlert;
     public GameObject? rightAlert;
     public MiniMapView? map;
-    public bool shakinAmmo;
 
     /// <summary>The game's own page, opened by the rate button (http or https).</summary>
     public string storeAddress = "";
 
-    public void OnStartButtonPressed()
-    {
-        mainMenu?.SetActive(false);
-        ShowInGameUI();
-        GameManager.instance?.StartGamePlaying();
-        AudioManagerMain.instance?.PlayRandomized("shoot");
-    }
+    private HudParts? parts;
 
-    public void ChangeMainMenuHolderState(bool value) => mainMenu?.SetActive(value);
+    /// <summary>Wins counted towards the fortune-wheel slider since this interface was created.</summary>
+    public int currentLevelscompleted => Parts.Wheel.WinsCounted;
 
-    public void ChangetutorialObjectState(bool value) => tutorialObject?.SetActive(value);
+    /// <summary>The coin balance as displayed.</summary>
+    public int currentCoinsAmount => Parts.Coins.Amount;
 
-    /// <summary>Starts play with the pointing hand shown, for the tutorial level (0) only.</summary>
-    public void TutorialLevelLoad(int value)
-    {
-        if (value != 0)
-            return;
-        tutorialHands?.SetActive(true);
-        OnStartButtonPressed();
-    }
+    /// <summary>The reward of the current win, after the hostage multiplier.</summary>
+    public int coinsToEarn => Parts.Rewards.CoinsToEarn;
 
-    public void OnRateButtonPressed()
-    {
-        PlayButtonSound();
-        if (!Application.OpenURL(storeAddress))
-            Log.Warning($"The store page '{storeAddress}' could not be opened.");
-    }
+    /// <summary>True while the ammunition counter shakes.</summary>
+    public bool shakinAmmo => Parts.Ammo.IsShaking;
 
-    /// <summary>The daily reward grants nothing; the button only answers with its sound.</summary>
-    public void OnDailyRewardButtonPressed() => PlayButtonSound();
+    // Put together on first use, Awake at the latest, by when the scene builder has set every reference.
+    private HudParts Parts => parts ??= new HudParts(this);
 
-    public void OnSettingsButtonPressed()
-    {
-        PlayButtonSound();
-        settingsWindow?.SetActive(true);
-    }
+    public void OnStartButtonPressed() => Parts.Menus.StartPlaying();
 
-    // The shop screen is not in this build yet: the menu stays up so that the player is never stranded.
-    public void OnShopButtonPressed()
-    {
-        PlayButtonSound();
-        Log.Info("The shop is not available yet.");
-    }
+    public void ChangeMainMenuHolderState(bool value) => Parts.Menus.ShowMainMenu(value);
 
-    public void ShopClosedCallBack() => mainMenu?.SetActive(true);
+    public void ChangetutorialObjectState(bool value) => Parts.Menus.ShowTutorial(value);
 
-    public void ShowLosePanel() => losePanel?.SetActive(true);
+    public void TutorialLevelLoad(int value) => Parts.Menus.StartTutorialLevel(value);
 
-    public void OnRetryButton()
-    {
-        PlayButtonSound();
-        StartCoroutine(FadeAndLoadNext(true));
-    }
+    public void OnRateButtonPressed() => MenuButtons.OpenStorePage(storeAddress);
 
-    public void FadeInToLevel()
-    {
-        map?.gameObject.SetActive(false);
-        winPanel?.gameObject.SetActive(false);
-        inGamePanel?.SetActive(false);
-        mainMenu?.SetActive(true);
-        startButton?.SetActive(true);
-        shopButton?.SetActive(true);
-        StartCoroutine(FadeIN());
-    }
+    public void OnDailyRewardButtonPressed() => MenuButtons.PressDailyReward();
 
-    /// <summary>Skips to the next stage: the stage counter moves on, then the next level loads.</summary>
-    public void OnTestNextLevelButtonPressed()
-    {
-        LevelManager.instance?.IncrementStatecounterAndcheckInviroment();
-        StartCoroutine(FadeAndLoadNext(true));
-    }
+    public void OnSettingsButtonPressed() => Parts.Buttons.OpenSettings();
 
-    public void UpdateCoinsText()
-    {
-        var shown = currentCoinsAmount.ToString(CultureInfo.InvariantCulture);
-        foreach (var label in coinsText)
-            label.text = shown;
-    }
+    public void OnShopButtonPressed() => MenuButtons.OpenShop();
+
+    public void ShopClosedCallBack() => Parts.Menus.ShowMainMenu(true);
+
+    public void ShowLosePanel() => Parts.Menus.ShowLosePanel();
+
+    public void OnRetryButton() => Parts.Menus.Retry();
+
+    public void FadeInToLevel() => Parts.Menus.ReturnToMenu();
+
+    public void OnTestNextLevelButtonPressed() => Parts.Menus.SkipStage();
+
+    public void ShowInGameUI() => Parts.Menus.ShowPlay();
+
+    public void HideInGameUI() => Parts.Menus.HidePlay();
+
+    public void UpdateCoinsText() => Parts.Coins.Refresh();
 
     /// <summary>Adds coins (negative spends them), saved at once; with <paramref name="activateEffect"/> the coin burst flies.</summary>
-    public void AddCoinsAmount(int value, bool activateEffect)
-    {
-        GameManager.instance?.AddCoinsAmount(value);
-        currentCoinsAmount += value;
-        UpdateCoinsText();
-        if (activateEffect)
-            coinsSpawner?.gameObject.SetActive(true);
-    }
+    public void AddCoinsAmount(int value, bool activateEffect) => Parts.Coins.Add(value, activateEffect);
 
-    public void SetLevelNumberText(int levelvalue)
-    {
-        var label = "LEVEL " + levelvalue.ToString(CultureInfo.InvariantCulture);
-        if (levelNumberText is not null)
-            levelNumberText.text = label;
-        if (winLevelNumber is not null)
-            winLevelNumber.text = label;
-    }
+    public void SetLevelNumberText(int levelvalue) => Parts.Readout.ShowLevel(levelvalue);
 
-    /// <summary>Shows the hostage count; the icon's alert runs while any hostage is held.</summary>
-    public void SetHostageCount(int value, bool alert)
-    {
-        if (hostageCountText is not null)
-            hostageCountText.text = value.ToString(CultureInfo.InvariantCulture);
-        hostageIcon?.SetBool("Alert", value != 0);
-    }
+    /// <summary>Shows the hostage count; <paramref name="alert"/> does not change the display.</summary>
+    public void SetHostageCount(int value, bool alert) => Parts.Readout.ShowHostages(value);
 
     /// <summary>Shows the ammunition count; the fill fraction is not displayed.</summary>
-    public void SetAmmoAmountValue(int textValue, float fillValue)
-    {
-        if (ammoAmountText is not null)
-            ammoAmountText.text = textValue.ToString(CultureInfo.InvariantCulture);
-    }
+    public void SetAmmoAmountValue(int textValue, float fillValue) => Parts.Ammo.Show(textValue);
 
-    /// <summary>Shakes the ammunition counter (tinting its icon red with <paramref name="doAlert"/>); ignored while a shake runs.</summary>
-    public void ShakeAmmoUI(bool doAlert)
-    {
-        if (shakinAmmo)
-            return;
-        shakinAmmo = true;
-        StartCoroutine(ShakeAmmo(doAlert));
-    }
+    public void ShakeAmmoUI(bool doAlert) => Parts.Ammo.Shake(doAlert);
 
-    public void SetHealthSliderValue(float value) => healthSlider?.FillTo(value, 0.35f);
+    public void SetHealthSliderValue(float value) => Parts.Readout.ShowHealth(value);
 
-    public void ShowInGameUI()
-    {
-        inGamePanel?.SetActive(true);
-        map?.gameObject.SetActive(true);
-    }
+    public void ChangeShootingUIState(bool value) => Parts.Weapon.ShowShooting(value);
 
-    public void HideInGameUI()
-    {
-        map?.gameObject.SetActive(false);
-        inGamePanel?.SetActive(false);
-        tutorialHands?.SetActive(false);
-    }
+    public void ChangeExitButtonState(bool value) => Parts.Weapon.ShowExitButton(value);
 
-    public void ChangeShootingUIState(bool value)
-    {
-        exitWeoponButton?.SetActive(value);
-        crossHairImage?.SetActive(value);
-    }
+    public void OnExitWeoponButtonPressed() => WeaponView.LeaveWeapon();
 
-    public void ChangeExitButtonState(bool value) => exitWeoponButton?.SetActive(value);
-
-    public void OnExitWeoponButtonPressed() => LevelManager.instance?.OnExitWeoponPressed();
-
-    public void ActivateFireUIEffect() => crossHairFireEffect?.ActivateEffect();
+    public void ActivateFireUIEffect() => Parts.Weapon.FlashHit();
 
     public Image? GetCrossHairFillAmount() => crossHairFillAmount;
 
-    public void SetCrossHairFillAmountctiveState(bool value) => crossHairFillAmount?.gameObject.SetActive(value);
+    public void SetCrossHairFillAmountctiveState(bool value) => Parts.Weapon.ShowFireGauge(value);
 
-    public void SetCrossHairColor(Color color)
-    {
-        if (crossHairCenterDot is not null)
-            crossHairCenterDot.color = color;
-    }
+    public void SetCrossHairColor(Color color) => Parts.Weapon.TintCentreDot(color);
+
+    /// <summary>Works out the coins to earn and shows the win panel after <paramref name="waitTimeToPnel"/> seconds.</summary>
+    public void ShowWinPanel(int levelNumberValue, int coinsAmount, float waitTimeToPnel) =>
+        Parts.Win.Show(levelNumberValue, coinsAmount, waitTimeToPnel);
+
+    public void OnNextLevelButton() => Parts.Rewards.TakeAndGoOn();
+
+    public void OnShowVideoToDoubleCoins() => CoinRewards.AskForVideo();
+
+    public void DoubleWithAds() => Parts.Rewards.TakeVideoReward();
+
+    public void DoubleCoinsRewardReturn() => Parts.Rewards.TakeFlatReward();
+
+    public void FortuneWheelDoubleCoinCallBack() => Parts.Rewards.TakePrize(fortuneCollectedPrize);
+
+    public void ShowNoAdAvailbeText() => Parts.NoAd.Show();
 
     protected override void Awake()
     {
@@ -243,79 +163,14 @@ public partial class UIManager : Behaviour
             return;
         }
         instance = this;
-        StartCoroutine(OpeningFade());
+        Parts.Fade.Open();
     }
 
-    protected override void Start()
-    {
-        currentCoinsAmount = GameManager.instance?.GetCoinsAmount() ?? 0;
-        UpdateCoinsText();
-    }
+    protected override void Start() => Parts.Coins.ShowSaved(GameManager.instance?.GetCoinsAmount() ?? 0);
 
     protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;
-    }
-
-    private static void PlayButtonSound() => AudioManagerMain.instance?.Play("button");
-
-    private void SetFade(Color color)
-    {
-        if (loadingFade is not null)
-            loadingFade.color = color;
-    }
-
-    private IEnumerator OpeningFade()
-    {
-        loadingFade?.gameObject.SetActive(true);
-        SetFade(Color.black);
-        yield return null;
-        for (var t = 0f; t < OpeningFadeTime; t += Time.deltaTime)
-        {
-            SetFade(Color.Lerp(Color.black, Color.clear, t / OpeningFadeTime));
-            yield return null;
-        }
-        loadingFade?.gameObject.SetActive(false);
-    }
-
-    private IEnumerator FadeIN()
-    {
-        loadingFade?.gameObject.SetActive(true);
-        for (var t = 0f; t < FadeTime; t += Time.deltaTime)
-        {
-            SetFade(Color.Lerp(Color.black, Color.clear, 2f * t));
-            yield return null;
-        }
-        loadingFade?.gameObject.SetActive(false);
-    }
-
-    /// <summary>Fades to black on real time (slow motion does not slow it), then loads the next level at normal speed.</summary>
-    private IEnumerator FadeAndLoadNext(bool goDirectly)
-    {
-        if (!goDirectly)
-            yield return new WaitForSeconds(PanelExitWait);
-        loadingFade?.gameObject.SetActive(true);
-        for (var t = 0f; t < FadeTime; t += Time.unscaledDeltaTime)
-        {
-            SetFade(Color.Lerp(Color.clear, Color.black, 2f * t));
-            yield return null;
-        }
-        Time.timeScale = 1f;
-        if (loadingFade is not null)
-            loadingFade.fillAmount = 1f;
-        losePanel?.SetActive(false);
-        GameManager.instance?.LoadNextLevel();
-    }
-
-    private IEnumerator ShakeAmmo(bool doAlert)
-    {
-        if (doAlert)
-            ammoAmountIcon?.ColorTo(Color.red, AmmoAlertTime);
-        ammoAmountText?.transform.parent?.ShakePosition(0.4f, 10f, 10, 90f, false, true);
-        yield return new WaitForSeconds(0.45f);
-        if (doAlert)
-            ammoAmountIcon?.ColorTo(Color.white, AmmoAlertTime);
-        shakinAmmo = false;
     }
 }

@@ -55,7 +55,7 @@ public sealed class Engine
         registry = new ObjectRegistry();
         lifecycle = new BehaviourLifecycle(Coroutines, Invokes);
         destroys = new DestroyQueue(Clock, registry, lifecycle);
-        scenes = new SceneLoader(destroys, lifecycle);
+        scenes = new SceneLoader(destroys, lifecycle, options.Services.Preferences);
         current = this;
     }
 

@@ -1,9 +1,10 @@
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Services;
 
 namespace Outpost.Platform.Runtime;
 
 /// <summary>The scenes in the build, and loads that take effect at the start of the next frame.</summary>
-internal sealed class SceneLoader(DestroyQueue destroys, BehaviourLifecycle lifecycle)
+internal sealed class SceneLoader(DestroyQueue destroys, BehaviourLifecycle lifecycle, IPreferences preferences)
 {
     private readonly List<SceneDefinition> scenes = new();
     private int pendingScene = -1;
@@ -50,6 +51,8 @@ internal sealed class SceneLoader(DestroyQueue destroys, BehaviourLifecycle life
         pendingScene = -1;
         destroys.DestroyAll(includePersistent: false);
         destroys.Process();
+        // What the old scene changed, its teardown included, goes to the disk before the new one reads it.
+        preferences.Flush();
         ActiveScene = new Scene(scene.name, index);
         lifecycle.BeginConstruction();
         try

@@ -87,5 +87,5 @@ internal sealed class DurableJsonFile<T>
 
     /// <summary>The error line for a failed save.</summary>
     public string FailureMessage(string reason) =>
-        $"Could not save the {contents} to {Path}: {reason}. They are kept in memory and the next save tries again.";
+        $"Could not save the {contents} to {Path}: {reason.TrimEnd('.')}. They are kept in memory and the next save tries again.";
 }

@@ -18,4 +18,7 @@ public static class Preferences
     public static void DeleteAll() => store.DeleteAll();
 
     public static void Flush() => store.Flush();
+
+    /// <summary>Why the latest save failed, or null while saves succeed.</summary>
+    public static string? SaveProblem => store.SaveProblem;
 }

@@ -112,12 +112,11 @@ public sealed class RunReportTests : IDisposable
         Assert.Contains("boom", Assert.Single(report.Errors));
     }
 
-    /// <summary>What a won stage leaves behind for the watcher: play over, the stage counter moved on and saved.</summary>
+    /// <summary>What a won stage leaves behind for the watcher: play over and the stage counter moved on (saved when the level is left).</summary>
     private void Win()
     {
         Level.StopEnemeyShooting();
-        Preferences.SetInt(LevelManager.levelStateNumberID, 2);
-        Preferences.Flush();
+        Level.levelStateNumber = 2;
     }
 
     private void Step(AutoplaySession session, int frames)

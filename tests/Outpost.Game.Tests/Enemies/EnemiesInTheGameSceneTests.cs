@@ -77,7 +77,7 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
         Assert.Contains(EngineObject.FindObjectsOfType<FloatingText>(), t => t.textValue?.text == "Kill");
         Assert.Contains(EngineObject.FindObjectsOfType<FloatingText>(), t => t.textValue?.text == "Boom");
         Assert.False(scene.Level.isPlaying);
-        Assert.Equal(1, scene.Preferences.GetInt(LevelManager.levelStateNumberID, -1));
+        Assert.Equal(1, scene.Level.levelStateNumber);
         scene.host.StepSeconds(4.5f);
 
         Assert.Empty(scene.host.Log.Errors);

@@ -17,9 +17,16 @@ public sealed class StagePlayOutcomeTests : IDisposable
 
     private LevelManager Level => stage.level;
 
-    private int SavedStage => stage.Preferences.GetInt(LevelManager.levelStateNumberID, -1);
+    // What the save holds once the level is left: a won level's progress is written then, in one commit.
+    private int SavedStage => SavedOnLeaving(LevelManager.levelStateNumberID);
 
-    private int SavedEnvironment => stage.Preferences.GetInt(GameManager.worldEnviromentID, -1);
+    private int SavedEnvironment => SavedOnLeaving(GameManager.worldEnviromentID);
+
+    private int SavedOnLeaving(string key)
+    {
+        stage.game.CommitProgress();
+        return stage.Preferences.GetInt(key, -1);
+    }
 
     private void Playing(int level, int stageNumber)
     {

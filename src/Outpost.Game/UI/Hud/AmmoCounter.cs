@@ -1,0 +1,50 @@
+using System.Collections;
+using System.Globalization;
+using Outpost.Platform.Core;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.Timing;
+using Outpost.Platform.Tweening;
+using Outpost.Platform.UI;
+
+namespace Outpost.Game.UI.Hud;
+
+/// <summary>The ammunition counter: its number, and the shake (with a red icon on an alert) when ammunition runs short.</summary>
+internal sealed class AmmoCounter(Behaviour owner)
+{
+    private const float AlertTintTime = 0.1f;
+    private const float ShakeTime = 0.4f;
+    private const float ShakeLength = 0.45f;
+
+    /// <summary>The count; its parent is the part that shakes.</summary>
+    public Text? Count { get; init; }
+
+    public Image? Icon { get; init; }
+
+    public bool IsShaking { get; private set; }
+
+    public void Show(int amount)
+    {
+        if (Count is not null)
+            Count.text = amount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shakes the counter, tinting the icon red with <paramref name="alert"/>; ignored while a shake runs.</summary>
+    public void Shake(bool alert)
+    {
+        if (IsShaking)
+            return;
+        IsShaking = true;
+        owner.StartCoroutine(Shaking(alert));
+    }
+
+    private IEnumerator Shaking(bool alert)
+    {
+        if (alert)
+            Icon?.ColorTo(Color.red, AlertTintTime);
+        Count?.transform.parent?.ShakePosition(ShakeTime, 10f, 10, 90f, false, true);
+        yield return new WaitForSeconds(ShakeLength);
+        if (alert)
+            Icon?.ColorTo(Color.white, AlertTintTime);
+        IsShaking = false;
+    }
+}
