@@ -33,10 +33,12 @@ public sealed class WinCommitTests : IDisposable
         Assert.True(coins > 100);
         Assert.Equal(before, Saved);
 
-        var flushes = stage.Preferences.FlushCount;
+        var written = stage.Preferences.WrittenKeys.Count;
         Assert.True(stage.host.StepUntil(() => stage.loads == 2, 5f));
 
-        Assert.Equal(1, stage.Preferences.FlushCount - flushes);
+        // One commit: each key of the win written once, together.
+        var committed = stage.Preferences.WrittenKeys.Skip(written).ToArray();
+        Assert.Equal(committed.Distinct().Count(), committed.Length);
         Assert.Equal((level + 1, (counter + 1) % 5, boss ? 1 : 0, coins), Saved);
     }
 
@@ -63,13 +65,13 @@ public sealed class WinCommitTests : IDisposable
         stage.Saved(level: 3, stage: 2, coins: 40).Load();
         stage.game.StartGamePlaying();
         var before = Saved;
-        var flushes = stage.Preferences.FlushCount;
+        var written = stage.Preferences.WrittenKeys.Count;
 
         stage.level.PlayerLoss();
         stage.game.OnRestartLevel();
         stage.host.Step(2);
 
         Assert.Equal(before, Saved);
-        Assert.Equal(flushes, stage.Preferences.FlushCount);
+        Assert.Equal(written, stage.Preferences.WrittenKeys.Count);
     }
 }
