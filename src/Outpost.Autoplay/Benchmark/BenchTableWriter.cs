@@ -10,7 +10,7 @@ public static class BenchTableWriter
     public const double SimulationMedianTargetMs = 1.0;
     public const double SimulationP95TargetMs = 2.0;
     public const double RenderP95TargetMs = 16.7;
-    private const int SitesShown = 8;
+    private const int SitesShown = 20;
 
     public static string Format(BenchReport report)
     {

@@ -59,6 +59,15 @@ public sealed class FrameProfiler
         entry.Add(start, now);
     }
 
+    /// <summary>Charges what a callback did to the type that wrote it (a lambda's closure counts as its enclosing type).</summary>
+    public void Site(ProfileSample start, Delegate callback, string hook)
+    {
+        var type = callback.Target?.GetType() ?? callback.Method.DeclaringType ?? typeof(FrameProfiler);
+        while (type.IsNested && type.Name.StartsWith('<'))
+            type = type.DeclaringType!;
+        Site(start, type, hook);
+    }
+
     /// <summary>Per-frame figures of each phase, in the order the loop ran them.</summary>
     public IReadOnlyList<ProfileLine> Phases()
     {

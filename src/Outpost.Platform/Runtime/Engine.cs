@@ -87,7 +87,11 @@ public sealed class Engine
     public FrameProfiler? Profiler
     {
         get => lifecycle.Profiler;
-        set => lifecycle.Profiler = value;
+        set
+        {
+            lifecycle.Profiler = value;
+            Coroutines.Profiler = value;
+        }
     }
 
     public int ScreenWidth { get; private set; }
