@@ -68,9 +68,20 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Listed in the registry's touched bodies (forces or a kinematic move waiting for the step).</summary>
     internal bool touched;
 
+    /// <summary>The transform's version right after physics last wrote it; any other means something else moved it since.</summary>
+    internal int writtenVersion = -1;
+
+    internal StepPoses stepPoses;
+
     /// <summary>The step in which the sync last visited this body, so a body listed twice is visited once.</summary>
     internal int visitedStep;
     internal int depth;
+
+    /// <summary>
+    /// Whether the body is drawn between its physics steps at a blended pose (the default) or at its last
+    /// physics pose. Only the drawing blends: the transform always holds the physics pose.
+    /// </summary>
+    public RigidbodyInterpolation interpolation { get; set; } = RigidbodyInterpolation.Interpolate;
 
     /// <summary>Mass in kilograms (1 by default); the inertia follows the colliders' shapes at this mass.</summary>
     public float mass

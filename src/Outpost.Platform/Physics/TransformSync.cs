@@ -24,6 +24,9 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
     private const float ArrivedDistance = 1e-5f;
 
     private readonly List<Rigidbody> writers = new(256);
+
+    /// <summary>The bodies whose poses the last step wrote.</summary>
+    public List<Rigidbody> Written { get; } = new(256);
     private readonly List<Rigidbody> stepping = new(256);
     private readonly List<Rigidbody> awake = new(256);
     private readonly List<Rigidbody> visiting = new(256);
@@ -111,15 +114,26 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
         }
         stepping.Clear();
         SortParentsFirst(writers);
+        // Whether code moved a body since its last write is told before any write, as a parent's write moves its children.
+        foreach (var rb in writers)
+            rb.stepPoses.snapped = rb.transform.Version != rb.writtenVersion;
         foreach (var rb in writers)
         {
             var b = rb.body!;
             var rotation = Quaternion.Normalize(b.Orientation.ToNumerics());
             var t = rb.transform;
-            t.SetPositionAndRotation(b.Position.ToNumerics() - rotation.Rotate(rb.resolvedCenterOfMass), rotation);
+            var position = b.Position.ToNumerics() - rotation.Rotate(rb.resolvedCenterOfMass);
+            t.SetPositionAndRotation(position, rotation);
             rb.syncedVersion = t.Version;
+            rb.stepPoses.Record(position, rotation, rb.stepPoses.snapped);
             foreach (var collider in rb.colliders)
                 collider.syncedVersion = collider.transform.Version;
+        }
+        Written.Clear();
+        foreach (var rb in writers)
+        {
+            rb.writtenVersion = rb.transform.Version;
+            Written.Add(rb);
         }
         writers.Clear();
     }

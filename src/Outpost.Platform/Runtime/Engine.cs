@@ -110,6 +110,9 @@ public sealed class Engine
 
     public int FrameCount => Clock.frameCount;
 
+    /// <summary>How far game time has gone past the last fixed step, in steps (0 to 1): where a drawn pose sits between the last two steps.</summary>
+    internal float FixedStepFraction => Math.Clamp((float)(fixedAccumulator / Clock.fixedDeltaTime), 0f, 1f);
+
     /// <summary>Fixed steps run so far.</summary>
     public long FixedStepCount => Clock.fixedStepCount;
 
