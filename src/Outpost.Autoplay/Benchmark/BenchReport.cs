@@ -28,6 +28,9 @@ public sealed record BenchReport
     /// <summary>Triangles of the last frame; null headless.</summary>
     public int? Triangles { get; init; }
 
+    /// <summary>Drawing time per phase (scene, effects, interface, present); null headless.</summary>
+    public RenderBreakdown? RenderPhases { get; init; }
+
     /// <summary>The frame that loads the game scene again, start to end.</summary>
     public double SceneReloadMs { get; init; }
 

@@ -23,6 +23,9 @@ public static class BenchmarkRun
     public const int WarmUpFrames = 120;
     public const int DefaultFrames = 1800;
 
+    /// <summary>Frames drawn after the measured ones with the driver waited for after each phase, for the per-phase figures.</summary>
+    public const int BreakdownFrames = 300;
+
     /// <summary>
     /// The runtime first compiles code quickly and recompiles what runs often some time later, by the
     /// clock rather than by calls. A fast headless host would otherwise measure its first seconds in the
@@ -59,7 +62,7 @@ public static class BenchmarkRun
             ForwardLog = errors,
         });
         var session = new AutoplaySession(host.Engine, errors, levelsToPlay: null);
-        return Measure("headless", host.Engine, session, errors, settings, frames => AutoplayLoop.Run(host, session, frames), () => null);
+        return Measure("headless", host.Engine, session, errors, settings, frames => AutoplayLoop.Run(host, session, frames), () => null, () => null);
     }
 
     /// <summary>Null when no window can be opened; the headless run then stands in.</summary>
@@ -82,11 +85,20 @@ public static class BenchmarkRun
             // Uncapped frames, so the figures are the work of a frame and not the wait for the next.
             return Measure("window", host.Engine, session, errors, settings,
                 frames => AutoplayLoop.Run(host, session, frames, () => host.Engine.TargetFrameRate = 0),
-                () => host.RenderStats);
+                () => host.RenderStats,
+                () =>
+                {
+                    host.SyncRenderPhases = true;
+                    host.RenderPhases.Reset();
+                    AutoplayLoop.Run(host, session, session.Frames + BreakdownFrames, () => host.Engine.TargetFrameRate = 0);
+                    host.SyncRenderPhases = false;
+                    return RenderBreakdown.Of(host.RenderPhases);
+                });
         }
     }
 
-    private static BenchReport Measure(string hostName, Engine engine, AutoplaySession session, ErrorCollector errors, BenchSettings settings, Action<int> runTo, Func<RenderStats?> renderStats)
+    private static BenchReport Measure(string hostName, Engine engine, AutoplaySession session, ErrorCollector errors, BenchSettings settings, Action<int> runTo, Func<RenderStats?> renderStats,
+        Func<RenderBreakdown?> renderBreakdown)
     {
         SaveStage(settings.Stage);
         GameScenes.AddTo(engine);
@@ -108,6 +120,7 @@ public static class BenchmarkRun
         var stats = renderStats();
         var render = session.RenderMilliseconds.Count > 0 ? FrameTimeStats.Of(From(session.RenderMilliseconds, from)) : null;
         var simulation = FrameTimeStats.Of(From(session.SimulationMilliseconds, from));
+        var breakdown = renderBreakdown();
 
         SceneManager.LoadScene(0);
         var reloadFrame = session.Frames;
@@ -128,6 +141,7 @@ public static class BenchmarkRun
             RenderMs = render,
             DrawCalls = stats?.DrawCalls,
             Triangles = stats?.Triangles,
+            RenderPhases = breakdown,
             SceneReloadMs = reloadMs,
             PeakWorkingSetMb = PeakWorkingSetMb(),
             BytesAllocatedPerFrame = allocated / (double)measured,

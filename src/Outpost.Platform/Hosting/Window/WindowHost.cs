@@ -82,6 +82,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>What the renderer did in the last frame.</summary>
     public RenderStats RenderStats => frameRenderer.Stats;
 
+    /// <summary>Drawing time per phase, summed since its last reset.</summary>
+    public RenderPhaseTimes RenderPhases => frameRenderer.PhaseTimes;
+
+    /// <summary>Waits for the driver after each drawing phase, so each phase's time includes its own rendering (slower; for measuring).</summary>
+    public bool SyncRenderPhases
+    {
+        get => frameRenderer.SyncPhases;
+        set => frameRenderer.SyncPhases = value;
+    }
+
     /// <summary>Adds a scene to the build and loads it at the next frame if it is the first.</summary>
     public int AddScene(string name, Action build)
     {
