@@ -120,6 +120,8 @@ public sealed class WindowHost : IDisposable
             if (screenshotNow)
                 RequestScreenshot(options.ScreenshotPath!);
             Engine.RunFrame(NextFrameTime());
+            if (Engine.FrameCount == 1)
+                LogStartTime();
             if (screenshotNow)
                 return;
             HandleHostKeys();
@@ -139,6 +141,14 @@ public sealed class WindowHost : IDisposable
         Raylib.CloseWindow();
         Services.Close();
         log.Dispose();
+    }
+
+    /// <summary>How long the player waited for the first picture, counted from the process's start.</summary>
+    private void LogStartTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        var waited = DateTime.Now - process.StartTime;
+        log.Write(LogLevel.Info, $"First frame on screen {waited.TotalMilliseconds:0} ms after the process started.");
     }
 
     // A player who switches away may not come back; what changed is handed to the disk now.
