@@ -12,7 +12,7 @@ public static class Program
         {
             options = LaunchOptionsParser.Parse(args);
         }
-        catch (CommandLineError e)
+        catch (CommandLineException e)
         {
             Console.Error.WriteLine($"outpost: {e.Message}");
             Console.Error.WriteLine(LaunchOptionsParser.Usage);

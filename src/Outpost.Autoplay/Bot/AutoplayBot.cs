@@ -9,8 +9,8 @@ namespace Outpost.Autoplay.Bot;
 /// <summary>
 /// Plays the game the way a person does, with one finger: reads the screen, then taps buttons, pushes
 /// the stick towards pickups and the emplacement, holds to fire and drags to aim at the most urgent
-/// enemy in view (hostage carriers first, then soldiers about to grab one, then the one nearest the
-/// crosshair), and lifts the finger (which leaves the gun) when the ammunition runs out.
+/// enemy in view (the boss's head, hostage carriers, then soldiers about to grab one, then the one nearest
+/// the crosshair), and lifts the finger (which leaves the gun) when the ammunition runs out.
 /// It never calls into the game; <see cref="AutoplayInput"/> turns its finger into the pointer.
 /// </summary>
 public sealed class AutoplayBot
@@ -269,8 +269,8 @@ public sealed class AutoplayBot
     }
 
     /// <summary>
-    /// The enemy to shoot: the one nearest the crosshair, but a soldier carrying a hostage comes first,
-    /// then one about to grab a hostage. The current target gets a head start, so the aim does not flick
+    /// The enemy to shoot: the one nearest the crosshair, but the boss's head comes first, then a soldier
+    /// carrying a hostage, then one about to grab a hostage. The current target gets a head start, so the aim does not flick
     /// between two of the same urgency, and the aim leads it by its walk.
     /// </summary>
     private bool TryChooseTarget(out Vector2 target)
@@ -283,12 +283,18 @@ public sealed class AutoplayBot
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            if (!ScreenReader.TryLocateEnemy(enemy, out var at) || !ScreenReader.TryProject(at, out var onScreen))
+            if (!ScreenReader.TryLocateEnemy(enemy, out var at))
+                continue;
+            // The boss is the stage: aim at its head before any helper around its feet.
+            var boss = ScreenReader.TryLocateBossHead(enemy, out var head);
+            if (boss)
+                at = head;
+            if (!ScreenReader.TryProject(at, out var onScreen))
                 continue;
             var carrying = Screen.IsCarrying(enemy);
             if (!carrying && !Screen.IsNearScreen(onScreen))
                 continue;
-            var score = Vector2.Distance(onScreen, Screen.Centre) + Urgency(at, carrying);
+            var score = Vector2.Distance(onScreen, Screen.Centre) + (boss ? 0f : Urgency(at, carrying));
             if (enemy == aimedAt)
                 score -= StickToTarget;
             if (score < bestScore)

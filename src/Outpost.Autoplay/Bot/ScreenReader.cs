@@ -84,6 +84,16 @@ public sealed class ScreenReader
         return true;
     }
 
+    /// <summary>Where the boss's head is, for a boss collider: head shots hurt it half as much again.</summary>
+    public static bool TryLocateBossHead(Collider enemy, out Vector3 at)
+    {
+        at = default;
+        if (!enemy.CompareTag(GameTags.boss) || enemy.GetComponentInChildren<EnemyHead>()?.GetComponent<Collider>() is not { enabled: true } head)
+            return false;
+        at = head.bounds.center;
+        return true;
+    }
+
     /// <summary>True when the enemy has a hostage slung over its shoulders.</summary>
     public bool IsCarrying(Collider enemy)
     {

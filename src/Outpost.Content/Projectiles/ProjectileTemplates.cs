@@ -16,7 +16,7 @@ namespace Outpost.Content.Projectiles;
 public static class ProjectileTemplates
 {
     private const float BulletRadius = 0.15f;
-    private const float BossBulletRadius = 0.3f;
+    private const float BossBulletRadius = 0.7f;
     private const float ShellRadius = 0.25f;
     private const float BulletMass = 1f;
     private const float HaloScale = 2.2f;
@@ -36,12 +36,14 @@ public static class ProjectileTemplates
     });
 
     /// <summary>The boss's bigger, redder bullet.</summary>
-    public static Template BossBullet() => new("Boss Bullet", () =>
+    public static Template BossBullet() => new("Boss Bullet", BuildBossBullet);
+
+    internal static GameObject BuildBossBullet()
     {
         var root = GlowingShot("Boss Bullet", BossBulletRadius, BossCore, BossGlow);
         root.AddComponent<Boss_Bullet>().bulletRg = root.GetComponent<Rigidbody>();
         return root;
-    });
+    }
 
     /// <summary>The player tank's shell; its blast searches <paramref name="enemyLayers"/>.</summary>
     public static Template PlayerTankShell(LayerMask enemyLayers) => new("Tank Shell", () =>

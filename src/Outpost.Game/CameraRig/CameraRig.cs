@@ -128,7 +128,7 @@ public class CameraRig : Behaviour
         moved.RotateTo(pose.rotation, duration);
     }
 
-    private Transform? Marker(Transform? marker, string role)
+    private static Transform? Marker(Transform? marker, string role)
     {
         if (marker.IsAlive())
             return marker;

@@ -106,7 +106,7 @@ public class Hostage : Behaviour
         rb.isKinematic = !falling;
     }
 
-    private void PlaceMarker(Transform enemy)
+    private static void PlaceMarker(Transform enemy)
     {
         var templates = MyObjectPool.instance?.gameTemplates;
         if (templates is not { Length: > PoolTemplateSlots.CaptureMarker } || templates[PoolTemplateSlots.CaptureMarker] is not { } markerTemplate)

@@ -239,7 +239,7 @@ public class MovingEnemyGroup : Behaviour
     // A group that does not walk has nothing to turn for; it faces the next point at once.
     private float TurnProgress() => moveSpeed > 0f ? time / moveSpeed * TurnRate : 1f;
 
-    private void CallGroupLoss() => LevelManager.instance?.GroupDied(false);
+    private static void CallGroupLoss() => LevelManager.instance?.GroupDied(false);
 
     private Quaternion Facing(Transform point) => Facing(point.position);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Game.Boss;
 using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Player;
@@ -37,7 +38,7 @@ public class LevelManager : Behaviour
     public Template[] enemyGroupTemplates = [];
     public List<MovingEnemyGroup> enemyGroups = new();
     public Template? tankTemplate;
-    public IStageBoss? enemyBoss;
+    public EnemyBoss? enemyBoss;
     public int deadGroups;
     public int activeGroups = 1;
     public float cameraDefaultZoom = 60f;

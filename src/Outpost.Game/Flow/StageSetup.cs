@@ -223,7 +223,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
             boss.transform.position = new Vector3(spawnPoint.position.X, boss.transform.position.Y, 0f);
 
         var setup = StageDifficulty.Boss(level.currentLevelNumber);
-        boss.SetHealthValue(setup.Health);
+        boss.GetComponent<EnemyHealth>()?.SetHealthValue(setup.Health);
         if (setup.SmallSkeletons > 0)
             boss.SetUpSmallSkeletons(setup.SmallSkeletons);
         if (setup.VoiceLine == BossVoiceLine.None || Random.value <= 0.5f)

@@ -195,7 +195,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib.CloseAudioDevice();
     }
 
-    private void UpdatePlaying(RaylibVoice v)
+    private static void UpdatePlaying(RaylibVoice v)
     {
         if (v.IsStreaming)
         {

@@ -39,7 +39,7 @@ public abstract class EngineObject
             _ => null,
         };
         if (go.IsAlive())
-            Engine.Current.MakePersistent(go);
+            Engine.MakePersistent(go);
     }
 
     public static GameObject Instantiate(Template template) => Engine.Current.Instantiate(template, null, null, null, true);

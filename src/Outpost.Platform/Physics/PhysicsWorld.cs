@@ -11,6 +11,7 @@ namespace Outpost.Platform.Physics;
 /// deterministic mode, so the same inputs give the same poses on every run. Reach it through
 /// <c>Engine.GetSystem&lt;PhysicsWorld&gt;()</c> or the <see cref="Physics"/> facade.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Systems end with the engine: Shutdown disposes the world.")]
 public sealed class PhysicsWorld : EngineSystem
 {
     private readonly World world;

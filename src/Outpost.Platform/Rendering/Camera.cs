@@ -74,7 +74,7 @@ public sealed class Camera : Behaviour, IWorldProjector
     };
 
     /// <summary>Screen pixels (bottom-left origin); z is the distance in front of the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 position) => CameraMath.WorldToScreenPoint(View, ScreenSize, position);
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint) => CameraMath.WorldToScreenPoint(View, ScreenSize, worldPoint);
 
     public Vector3 WorldToViewportPoint(Vector3 position) => CameraMath.WorldToViewportPoint(View, ScreenSize, position);
 

@@ -104,7 +104,7 @@ internal sealed class BehaviourLifecycle(CoroutineScheduler coroutines, InvokeSc
             Call(b, Hook.OnDestroy);
     }
 
-    public void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
+    public static void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
 
     /// <summary>Start runs once, before the first Update, for behaviours that are live; ones started by a Start run in the same pass.</summary>
     public void RunStarts()
@@ -165,7 +165,7 @@ internal sealed class BehaviourLifecycle(CoroutineScheduler coroutines, InvokeSc
         }
     }
 
-    private void Awaken(Behaviour b)
+    private static void Awaken(Behaviour b)
     {
         b.awoken = true;
         Call(b, Hook.Awake);

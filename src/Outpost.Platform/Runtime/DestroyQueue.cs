@@ -91,7 +91,7 @@ internal sealed class DestroyQueue(Clock clock, ObjectRegistry registry, Behavio
         foreach (var component in go.components)
         {
             if (component is Behaviour { awoken: true } b)
-                lifecycle.CallOnDestroy(b);
+                BehaviourLifecycle.CallOnDestroy(b);
             component.IsDestroyed = true;
         }
         go.IsDestroyed = true;

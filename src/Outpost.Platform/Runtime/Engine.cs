@@ -262,7 +262,7 @@ public sealed class Engine
 
     internal void Destroy(EngineObject target, float delay) => destroys.Request(target, delay);
 
-    internal void MakePersistent(GameObject go)
+    internal static void MakePersistent(GameObject go)
     {
         if (go.transform.parent is not null)
             go.transform.SetParent(null);

@@ -25,7 +25,7 @@ internal static partial class FolderSync
         }
         finally
         {
-            close(handle);
+            _ = close(handle);
         }
     }
 

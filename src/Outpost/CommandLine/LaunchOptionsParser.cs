@@ -3,7 +3,7 @@ using Outpost.Game.Flow;
 
 namespace Outpost.CommandLine;
 
-/// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything unknown or malformed is a <see cref="CommandLineError"/>.</summary>
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything unknown or malformed is a <see cref="CommandLineException"/>.</summary>
 public static class LaunchOptionsParser
 {
     /// <summary>The headless host runs every fixed step a frame holds; past this the game's own per-frame motion gets too coarse.</summary>
@@ -60,13 +60,13 @@ public static class LaunchOptionsParser
                 "--timescale" => options with { TimeScale = Float(args, ref i, arg, MinTimeScale, MaxTimeScale) },
                 "--bench" => options with { Bench = true },
                 "--stage" => options with { BenchStage = Stage(args, ref i, arg) },
-                _ => throw new CommandLineError($"unknown option '{arg}'"),
+                _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }
         if (options.ScreenshotPath is not null && options.Frames is null)
-            throw new CommandLineError("--screenshot needs --frames N");
+            throw new CommandLineException("--screenshot needs --frames N");
         if (options.ScreenshotPath is not null && options.Headless)
-            throw new CommandLineError("--screenshot needs a window; leave out --headless");
+            throw new CommandLineException("--screenshot needs a window; leave out --headless");
         CheckBotOptions(options);
         return options;
     }
@@ -75,31 +75,31 @@ public static class LaunchOptionsParser
     {
         var botPlays = options.Autoplay || options.Bench;
         if (options.Levels is not null && !options.Autoplay)
-            throw new CommandLineError("--levels needs --autoplay");
+            throw new CommandLineException("--levels needs --autoplay");
         if (options.ReportPath is not null && !botPlays)
-            throw new CommandLineError("--report needs --autoplay or --bench");
+            throw new CommandLineException("--report needs --autoplay or --bench");
         if (options.TimeScale is not null && !options.Headless)
-            throw new CommandLineError("--timescale needs --headless; the window runs in real time");
+            throw new CommandLineException("--timescale needs --headless; the window runs in real time");
         if (options.TimeScale is not null && options.Bench)
-            throw new CommandLineError("--bench measures real frames; leave out --timescale");
+            throw new CommandLineException("--bench measures real frames; leave out --timescale");
         if (options.Bench && options.Levels is not null)
-            throw new CommandLineError("--bench plays one stage; leave out --levels");
+            throw new CommandLineException("--bench plays one stage; leave out --levels");
         if (options.Bench && options.DataDirectory is not null)
-            throw new CommandLineError("--bench uses a temporary data folder; leave out --data-dir");
+            throw new CommandLineException("--bench uses a temporary data folder; leave out --data-dir");
         if (options.BenchStage is not null && !options.Bench)
-            throw new CommandLineError("--stage needs --bench");
+            throw new CommandLineException("--stage needs --bench");
         if (options.ScreenshotPath is not null && botPlays)
-            throw new CommandLineError("--screenshot cannot be combined with --autoplay or --bench");
+            throw new CommandLineException("--screenshot cannot be combined with --autoplay or --bench");
     }
 
     private static float Float(IReadOnlyList<string> args, ref int i, string option, float min, float max)
     {
         var text = Text(args, ref i, option);
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
-            throw new CommandLineError($"{option} needs a number, not '{text}'");
+            throw new CommandLineException($"{option} needs a number, not '{text}'");
         return value >= min && value <= max
             ? value
-            : throw new CommandLineError($"{option} must be from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not {text}");
+            : throw new CommandLineException($"{option} must be from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not {text}");
     }
 
     private static LevelType Stage(IReadOnlyList<string> args, ref int i, string option)
@@ -107,13 +107,13 @@ public static class LaunchOptionsParser
         var text = Text(args, ref i, option);
         return Enum.TryParse<LevelType>(text, ignoreCase: false, out var stage) && Enum.IsDefined(stage) && !char.IsDigit(text[0])
             ? stage
-            : throw new CommandLineError($"{option} must be one of {string.Join(", ", Enum.GetNames<LevelType>())}, not '{text}'");
+            : throw new CommandLineException($"{option} must be one of {string.Join(", ", Enum.GetNames<LevelType>())}, not '{text}'");
     }
 
     private static string Text(IReadOnlyList<string> args, ref int i, string option)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
-            throw new CommandLineError($"{option} needs a value");
+            throw new CommandLineException($"{option} needs a value");
         return args[++i];
     }
 
@@ -122,7 +122,7 @@ public static class LaunchOptionsParser
         var text = Text(args, ref i, option);
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
-            : throw new CommandLineError($"{option} needs a whole number, not '{text}'");
+            : throw new CommandLineException($"{option} needs a whole number, not '{text}'");
     }
 
     private static int PositiveInt(IReadOnlyList<string> args, ref int i, string option, int min, int max)
@@ -130,6 +130,6 @@ public static class LaunchOptionsParser
         var value = Int(args, ref i, option);
         return value >= min && value <= max
             ? value
-            : throw new CommandLineError($"{option} must be between {min} and {max}, not {value}");
+            : throw new CommandLineException($"{option} must be between {min} and {max}, not {value}");
     }
 }

@@ -113,7 +113,7 @@ public sealed class RunReportTests : IDisposable
     }
 
     /// <summary>What a won stage leaves behind for the watcher: play over and the stage counter moved on (saved when the level is left).</summary>
-    private void Win()
+    private static void Win()
     {
         Level.StopEnemeyShooting();
         Level.levelStateNumber = 2;

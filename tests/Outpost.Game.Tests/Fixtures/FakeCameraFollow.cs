@@ -12,5 +12,5 @@ public sealed class FakeCameraFollow : CameraFollow
 
     public override void ResumeFollowing() => log.Add("ResumeFollowing()");
 
-    public override void SetTarget(Transform target) => log.Add($"SetTarget({target.name})");
+    public override void SetTarget(Transform trans) => log.Add($"SetTarget({trans.name})");
 }

@@ -9,7 +9,7 @@ public sealed class FakeCameraRig : CameraRig
 {
     public readonly CallLog log = new();
 
-    public override void SetCameraPosToTrans(Transform target) => log.Add($"SetCameraPosToTrans({target.name})");
+    public override void SetCameraPosToTrans(Transform value) => log.Add($"SetCameraPosToTrans({value.name})");
 
     public override void GotoShootPos(float duration) => log.Add($"GotoShootPos({duration})");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Content.UI;
 using Outpost.Game.Audio;
+using Outpost.Game.Boss;
 using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
@@ -36,7 +37,7 @@ public sealed class StageFixture : IDisposable
     public AttachbleObjects_Spawner spawner = null!;
     public FakeCameraRig rig = null!;
     public Camera camera = null!;
-    public FakeBoss boss = null!;
+    public EnemyBoss boss = null!;
     public GameObject arrow = null!;
     public GameObject controls = null!;
     public GameObject emplacement = null!;
@@ -105,14 +106,25 @@ public sealed class StageFixture : IDisposable
         emplacement.SetActive(false);
         arrow = new GameObject("Arrow");
         arrow.SetActive(false);
-        boss = new GameObject("Boss").AddComponent<FakeBoss>();
-        boss.transform.position = new Vector3(-40f, 2f, 7f);
-        boss.gameObject.SetActive(false);
+        boss = BuildBoss();
 
         BuildGameManager();
         BuildLevelManager();
         BuildSound();
         adjustScene?.Invoke(this);
+    }
+
+    /// <summary>A bare boss: its walk and health, four places for plain helpers, and no model.</summary>
+    private static EnemyBoss BuildBoss()
+    {
+        var root = new GameObject("Boss");
+        root.transform.position = new Vector3(-40f, 2f, 7f);
+        var boss = root.AddComponent<EnemyBoss>();
+        root.AddComponent<EnemyBossHealth>();
+        boss.skeletonTemplate = new Template("Helper", () => new GameObject("Helper"));
+        boss.skeltonsSpawnPoints = Enumerable.Range(0, 4).Select(i => Point(root.transform, $"Helper place {i}", new Vector3(-40f, 2f, 9f + i))).ToArray();
+        root.SetActive(false);
+        return boss;
     }
 
     private void BuildSound()

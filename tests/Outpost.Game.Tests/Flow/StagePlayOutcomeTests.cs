@@ -104,7 +104,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
     public void Winning_the_boss_stage_slows_time_for_the_kill_camera_then_dances_and_moves_the_world_on()
     {
         Playing(level: 6, stageNumber: 4);
-        Assert.Equal(1, stage.boss.moves);
+        Assert.False(stage.boss.IsDone);
         Level.GroupDied(false);
 
         Assert.Equal(0, SavedStage);

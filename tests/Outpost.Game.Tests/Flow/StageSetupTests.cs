@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Outpost.Game.Boss;
 using Outpost.Game.Flow;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
@@ -71,7 +73,7 @@ public sealed class StageSetupTests : IDisposable
         Assert.Equal(points.Length, stage.level.enemy_Tank_Bullets.Count);
         Assert.Equal(points.Length, stage.level.activeGroups);
         Assert.Equal(points.Length, stage.level.hostageCount);
-        Assert.Equal(points.Length.ToString(), stage.hud.hostageCountText!.text);
+        Assert.Equal(points.Length.ToString(CultureInfo.InvariantCulture), stage.hud.hostageCountText!.text);
     }
 
     [Theory]
@@ -93,8 +95,8 @@ public sealed class StageSetupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 450f, -1)]
-    [InlineData(4, 450f, -1)]
+    [InlineData(1, 450f, 0)]
+    [InlineData(4, 450f, 0)]
     [InlineData(5, 600f, 1)]
     [InlineData(10, 750f, 2)]
     [InlineData(15, 900f, 3)]
@@ -103,9 +105,10 @@ public sealed class StageSetupTests : IDisposable
     public void The_boss_grows_stronger_with_the_level(int level, float health, int smallSkeletons)
     {
         stage.Saved(level: level, stage: 4).Load();
+        stage.host.Step();
 
-        Assert.Equal(health, stage.boss.health);
-        Assert.Equal(smallSkeletons, stage.boss.smallSkeletons);
+        Assert.Equal(health, stage.boss.GetComponent<EnemyBossHealth>()!.health);
+        Assert.Equal(smallSkeletons, stage.boss.skeltons.Count);
         Assert.Equal(100f, stage.level.currentPlayerHealth);
     }
 

@@ -13,7 +13,9 @@ public sealed class PlayerMovementTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private Vector2 StickStart => new(270f, 300f);
+    private static readonly float[] CrateXs = [70f, 75f, 80f];
+
+    private static Vector2 StickStart => new(270f, 300f);
 
     private float StickRadius => scene.stick.background!.rect.width * 0.5f * scene.stick.background.transform.lossyScale.X;
 
@@ -129,7 +131,7 @@ public sealed class PlayerMovementTests : IDisposable
     public void At_full_ammunition_crates_stay_the_display_shakes_and_Max_Ammo_shows_at_most_once_a_second()
     {
         scene.level.currentAmmo = scene.level.maxAmmo;
-        var crates = new[] { 70f, 75f, 80f }.Select(x => scene.Crate(new Vector3(x, -1f, 0f), 10)).ToArray();
+        var crates = CrateXs.Select(x => scene.Crate(new Vector3(x, -1f, 0f), 10)).ToArray();
         scene.host.Step();
 
         foreach (var crate in crates)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Outpost.Content.UI;
 using Outpost.Game.Enemies;
@@ -75,7 +76,7 @@ public sealed class HudTests : IDisposable
 
         Hud.SetHostageCount(count, increased);
 
-        Assert.Equal(count.ToString(), Hud.hostageCountText!.text);
+        Assert.Equal(count.ToString(CultureInfo.InvariantCulture), Hud.hostageCountText!.text);
         Assert.Equal(alert, Hud.hostageIcon!.GetBool("Alert"));
     }
 
@@ -152,7 +153,7 @@ public sealed class HudTests : IDisposable
         Hud.ShowWinPanel(6, 80, 5f);
 
         Assert.Equal(earned, Hud.coinsToEarn);
-        Assert.Equal(earned.ToString(), Hud.coinsEarnedText!.text);
+        Assert.Equal(earned.ToString(CultureInfo.InvariantCulture), Hud.coinsEarnedText!.text);
         Assert.Equal(box, Hud.hostageBonusPanel!.activeSelf);
         if (box)
             Assert.Equal((multiplier, bonus), (Hud.hostageBonusText!.text, Hud.hostageBonusCoinText!.text));

@@ -73,7 +73,7 @@ public sealed class TextEffectTests : IDisposable
     public void Damage_numbers_are_negated_and_truncated(float damage, string shown) =>
         Assert.Equal(shown, FloatingText.DamageText(damage));
 
-    private TextEffect BuildCaption()
+    private static TextEffect BuildCaption()
     {
         var canvas = UiFactory.CreateCanvas("Captions");
         var holder = UiFactory.CreateRect("Holder", canvas.transform, new Vector2(400f, 100f));

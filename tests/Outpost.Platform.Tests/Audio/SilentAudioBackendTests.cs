@@ -2,12 +2,14 @@ using Outpost.Platform.Audio;
 
 namespace Outpost.Platform.Tests.Audio;
 
-public sealed class SilentAudioBackendTests
+public sealed class SilentAudioBackendTests : IDisposable
 {
     private const float FrameTime = 1f / 60f;
 
     private readonly SilentAudioBackend backend = new();
     private readonly AudioClip halfSecond = AudioClip.FromPcm("half", new float[22050], 1, 44100);
+
+    public void Dispose() => backend.Dispose();
 
     [Fact]
     public void Non_looping_voice_stops_by_itself_at_the_clip_end()

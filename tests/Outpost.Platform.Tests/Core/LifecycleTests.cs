@@ -14,7 +14,7 @@ public sealed class LifecycleTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private LifecycleRecorder Spawn(string name, Transform? parent = null)
+    private static LifecycleRecorder Spawn(string name, Transform? parent = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent);
@@ -112,7 +112,7 @@ public sealed class LifecycleTests : IDisposable
         child.transform.parent.gameObject.SetActive(true);
         host.Step();
 
-        Assert.Equal(["parent.OnDisable", "child.OnDisable", "parent.OnEnable", "child.OnEnable"], journal.Where(j => !j.EndsWith("Update")));
+        Assert.Equal(["parent.OnDisable", "child.OnDisable", "parent.OnEnable", "child.OnEnable"], journal.Where(j => !j.EndsWith("Update", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class ContactTests : IDisposable
         pickup.transform.position = new Vector3(0.5f, 0.5f, 0f);
         scene.Steps(1);
 
-        Assert.Equal(["TriggerEnter:pickup"], crateEar.heard.Where(h => h.StartsWith("Trigger")));
+        Assert.Equal(["TriggerEnter:pickup"], crateEar.heard.Where(h => h.StartsWith("Trigger", StringComparison.Ordinal)));
     }
 
     [Fact]

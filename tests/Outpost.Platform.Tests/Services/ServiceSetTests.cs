@@ -16,6 +16,7 @@ public sealed class ServiceSetTests
         services.Preferences.Flush();
         services.Analytics.SendProgressionEvent(ProgressionStatus.Start, "Game Launched");
         services.Notifications.RegisterChannel(new NotificationChannel("0", "n", "d", 3));
+        services.Close();
 
         Assert.Equal(["analytics.jsonl", "notifications.json", "prefs.json"], folder.FileNames());
         Assert.Same(log, services.Log);

@@ -15,7 +15,11 @@ public abstract class TweenFixture : IDisposable
         subject = new GameObject("subject");
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected void StepSeconds(float seconds) => host.Step((int)MathF.Round(seconds / host.FrameTime));
 }

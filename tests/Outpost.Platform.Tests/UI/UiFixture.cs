@@ -19,7 +19,11 @@ public abstract class UiFixture : IDisposable
         host.Step();
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected Image Box(string name, Vector2 size, Vector2 position, Outpost.Platform.Core.Transform? parent = null) =>
         UiFactory.CreateImage(name, parent ?? canvas.transform, null, Color.white, size, position);

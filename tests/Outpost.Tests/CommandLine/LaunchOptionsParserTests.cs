@@ -54,7 +54,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--stage must be one of normal, tank, boss, not '1'", "--bench", "--stage", "1")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
-        var error = Assert.Throws<CommandLineError>(() => LaunchOptionsParser.Parse(args));
+        var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
         Assert.Equal(message, error.Message);
     }
 

@@ -42,7 +42,7 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    public void EndFrame()
+    public static void EndFrame()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);

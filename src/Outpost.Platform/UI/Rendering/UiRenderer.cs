@@ -25,7 +25,7 @@ public sealed class UiRenderer : IFrameRenderer, IDisposable
         system.LayOutCanvases();
         painter.BeginFrame(Screen.height);
         walker.Paint(system, painter);
-        painter.EndFrame();
+        RaylibPainter.EndFrame();
     }
 
     void IFrameRenderer.Render() => Draw();

@@ -128,10 +128,10 @@ public sealed class BarrelTests : IDisposable
         Assert.Same(barrel.transform, canopy.transform.parent!.parent!.parent);
     }
 
-    private static IEnumerable<FloatingText> Texts() =>
+    private static FloatingText[] Texts() =>
         EngineObject.FindObjectsOfType<FloatingText>();
 
-    private Explosive Landed(Vector3 point, float health = 100f)
+    private static Explosive Landed(Vector3 point, float health = 100f)
     {
         var barrel = Instantiate(point);
         barrel.health = health;
