@@ -5,7 +5,8 @@ namespace Outpost.Autoplay.Benchmark;
 
 /// <summary>
 /// Managed bytes the frame loop allocated per frame, the game's own apart from the bot's reading of the
-/// screen, with the call sites that allocated (the check wants none in steady play).
+/// screen, with the call sites that allocated (the check wants none in steady play). The totals come
+/// from the measured frames, timed by phase only; the call sites from frames after them, timed call by call.
 /// </summary>
 public sealed record AllocationCheck(double GameBytesPerFrame, double BotBytesPerFrame, double BotMsPerFrame, IReadOnlyList<ProfileLine> Sites)
 {
@@ -13,18 +14,21 @@ public sealed record AllocationCheck(double GameBytesPerFrame, double BotBytesPe
 
     private static readonly string BotSite = $"{nameof(AutoplayBot)}.{nameof(AutoplayBot.Think)}";
 
-    public static AllocationCheck Of(FrameProfiler profiler)
+    public static AllocationCheck Of(FrameProfiler measured, FrameProfiler callSites)
     {
         var total = 0.0;
-        foreach (var phase in profiler.Phases())
+        foreach (var phase in measured.Phases())
             total += phase.BytesPerFrame;
         var bot = default(ProfileLine);
-        var sites = new List<ProfileLine>();
-        foreach (var site in profiler.CallSites())
+        foreach (var site in measured.CallSites())
         {
             if (site.Name == BotSite)
                 bot = site;
-            else if (site.BytesPerFrame > 0)
+        }
+        var sites = new List<ProfileLine>();
+        foreach (var site in callSites.CallSites())
+        {
+            if (site.Name != BotSite && site.BytesPerFrame > 0)
                 sites.Add(site);
         }
         return new AllocationCheck(total - bot.BytesPerFrame, bot.BytesPerFrame, bot.MsPerFrame, sites);

@@ -23,6 +23,9 @@ public static class BenchmarkRun
     public const int WarmUpFrames = 120;
     public const int DefaultFrames = 1800;
 
+    /// <summary>Frames played after the measured ones with every call site measured on its own, to name where time and allocations go.</summary>
+    public const int CallSiteFrames = 600;
+
     /// <summary>Frames drawn after the measured ones with the driver waited for after each phase, for the per-phase figures.</summary>
     public const int BreakdownFrames = 300;
 
@@ -109,17 +112,21 @@ public static class BenchmarkRun
         SceneManager.LoadScene(0);
         runTo(session.Frames + WarmUpFrames);
 
-        var profiler = new FrameProfiler { Recording = true };
+        // Phases only while measuring: timing every call would add its own cost to the figures.
+        var profiler = new FrameProfiler { Recording = true, PerCallSite = false };
         engine.Profiler = profiler;
         var from = session.Frames;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         runTo(from + (settings.Frames ?? DefaultFrames));
         var measured = Math.Max(session.Frames - from, 1);
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
-        engine.Profiler = null;
         var stats = renderStats();
         var render = session.RenderMilliseconds.Count > 0 ? FrameTimeStats.Of(From(session.RenderMilliseconds, from)) : null;
         var simulation = FrameTimeStats.Of(From(session.SimulationMilliseconds, from));
+        var sites = new FrameProfiler { Recording = true };
+        engine.Profiler = sites;
+        runTo(session.Frames + CallSiteFrames);
+        engine.Profiler = null;
         var breakdown = renderBreakdown();
 
         SceneManager.LoadScene(0);
@@ -130,7 +137,7 @@ public static class BenchmarkRun
             reloadMs += session.RenderMilliseconds[reloadFrame];
 
         var run = session.Report(1f, 0);
-        var allocation = AllocationCheck.Of(profiler);
+        var allocation = AllocationCheck.Of(profiler, sites);
         return new BenchReport
         {
             Host = hostName,
@@ -150,7 +157,7 @@ public static class BenchmarkRun
             BotMsPerFrame = allocation.BotMsPerFrame,
             AllocatingSites = allocation.Sites,
             Phases = profiler.Phases(),
-            SlowestSites = Slowest(profiler.CallSites(), 8),
+            SlowestSites = Slowest(sites.CallSites(), 8),
             Exceptions = run.Exceptions,
             ErrorLines = run.ErrorLines,
             Errors = errors.Lines,

@@ -15,6 +15,9 @@ public sealed class FrameProfiler
     private readonly Dictionary<(Type site, string hook), ProfileEntry> sites = new();
     private ProfileSample lapStart;
 
+    // What the profiler allocated itself since the last lap (a call site seen for the first time), kept out of the phase.
+    private long ownBytes;
+
     /// <summary>Only frames begun while this is on are counted (off during a warm-up).</summary>
     public bool Recording { get; set; }
 
@@ -43,8 +46,9 @@ public sealed class FrameProfiler
                 phases[phase] = entry = new ProfileEntry();
                 phaseOrder.Add(phase);
             }
-            entry.Add(lapStart, now);
+            entry.Add(lapStart, now, ownBytes);
         }
+        ownBytes = 0;
         lapStart = Sample();
     }
 
@@ -55,7 +59,11 @@ public sealed class FrameProfiler
         if (!Recording)
             return;
         if (!sites.TryGetValue((site, hook), out var entry))
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             sites[(site, hook)] = entry = new ProfileEntry();
+            ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         entry.Add(start, now);
     }
 

@@ -9,10 +9,11 @@ internal sealed class ProfileEntry
     private long bytes;
     private long calls;
 
-    public void Add(ProfileSample start, ProfileSample end)
+    /// <summary>Adds one call or lap; <paramref name="notOurs"/> bytes in between were not its own.</summary>
+    public void Add(ProfileSample start, ProfileSample end, long notOurs = 0)
     {
         ticks += end.Timestamp - start.Timestamp;
-        bytes += end.AllocatedBytes - start.AllocatedBytes;
+        bytes += end.AllocatedBytes - start.AllocatedBytes - notOurs;
         calls++;
     }
 
