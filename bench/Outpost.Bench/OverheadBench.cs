@@ -78,6 +78,10 @@ public static class OverheadBench
             Report(output, $"overhead, rendering {PropCount} lit meshes: ours vs raw raylib", ours, raw, RenderTarget);
             PairedSpread(output, ours, raw);
         }
+        catch (Exception e) when (e is NoDisplayException or InvalidOperationException)
+        {
+            output.WriteLine($"overhead, rendering: skipped, the window did not open ({e.Message})");
+        }
         finally
         {
             Directory.Delete(data, recursive: true);
