@@ -28,7 +28,8 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
     /// <summary>The bodies whose poses the last step wrote.</summary>
     public List<Rigidbody> Written { get; } = new(256);
     private readonly List<Rigidbody> stepping = new(256);
-    private readonly List<Rigidbody> awake = new(256);
+    // The bodies whose state before the step was taken this step (the awake ones and the ones visited), reset at the next.
+    private readonly List<Rigidbody> sampled = new(256);
     private readonly List<Rigidbody> visiting = new(256);
     private int stepNumber;
 
@@ -43,18 +44,18 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
         FollowMovedTransforms();
         bodies.Sync();
         stepping.Clear();
-        foreach (var rb in awake)
+        foreach (var rb in sampled)
         {
             rb.activeBeforeStep = false;
             rb.velocityBeforeStep = Vector3.Zero;
         }
-        awake.Clear();
+        sampled.Clear();
         foreach (var b in world.RigidBodies.Active)
         {
             if (b.Tag is not Rigidbody rb)
                 continue;
             rb.activeBeforeStep = true;
-            awake.Add(rb);
+            sampled.Add(rb);
             stepping.Add(rb);
             if (rb.isKinematic)
                 Visit(rb);
@@ -79,10 +80,14 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
                     Place(rb);
                 rb.pendingForces.ApplyTo(b, step);
             }
-            if (!rb.activeBeforeStep && InStep(rb))
+            if (rb.activeBeforeStep)
+                continue;
+            sampled.Add(rb);
+            if (InStep(rb))
                 stepping.Add(rb);
         }
-        foreach (var rb in awake)
+        // Read after the drives and forces, as the contacts of this step report the velocity the bodies went in with.
+        foreach (var rb in sampled)
         {
             var b = rb.body!;
             rb.velocityBeforeStep = b.IsActive ? b.Velocity.ToNumerics() : Vector3.Zero;
