@@ -10,19 +10,19 @@ namespace Outpost.Autoplay.Bot;
 /// Plays the game the way a person does, with one finger: reads the screen, then taps buttons, pushes
 /// the stick towards pickups and the emplacement, holds to fire and drags to aim at the most urgent
 /// enemy in view (the boss's head, hostage carriers, then soldiers about to grab one, then the one nearest
-/// the crosshair), and lifts the finger (which leaves the gun) when the ammunition runs out.
+/// the crosshair), and lifts the finger (which leaves the machine gun; the bazooka is left by its exit
+/// button) when the ammunition runs out. From the main menu it shops when it can pay for something.
 /// It never calls into the game; <see cref="AutoplayInput"/> turns its finger into the pointer.
 /// </summary>
 public sealed class AutoplayBot
 {
     private const float LookPause = 0.4f;
     private const float LookInterval = 0.1f;
-    private const float ShopBrowseTime = 1.5f;
-    private const int StartsPerShopVisit = 3;
     private const float WalkGiveUp = 12f;
     private const float StuckTime = 2.5f;
     private const float Progress = 0.25f;
     private const float MountWait = 2.5f;
+    private const float DryAfter = 3f;
     private const int WellStocked = 60;
     private const float StickPush = 0.9f;
     private const float AimGain = 0.02f;
@@ -35,15 +35,17 @@ public sealed class AutoplayBot
     private const float OthersHandicap = 1200f;
 
     private readonly UnreachablePlaces unreachable = new();
+    private readonly TankGunner tankGunner = new();
     private float stepTime;
-    private float shopSeenAt = -1f;
     private Vector2 stickAt;
     private float stickRadius;
     private float walkFieldOfView;
     private float closestToGoal;
     private float lastProgressAt;
-    private int startsPressed;
-    private bool shopVisited;
+    private readonly ShopVisit shop = new();
+    private bool firedDry;
+    private int? ammoWhenLastSpent;
+    private float ammoSpentAt;
     private Collider? aimedAt;
     private Vector3 aimedAtLast;
 
@@ -98,14 +100,14 @@ public sealed class AutoplayBot
         if (stepTime < LookPause)
             return;
         stepTime = LookPause - LookInterval;
-        if (Screen.TryFindPanelButton(out var at))
+        if (Screen.TryFindPanelButton(out var at) || Screen.TryFindPrizeButton(out at))
             TapAt(at);
-        else if (Screen.TryFindShopCloseButton(out at))
-            CloseShopAfterBrowsing(at);
+        else if (Screen.IsShopOpen)
+            ShopOn();
         else if (Screen.TryFindStartButton(out at))
-            PressStartOrVisitShop(at);
+            TapAt(shop.TryVisit(Screen, out var shopButton) ? shopButton : at);
         else if (Screen.IsAiming)
-            StartFiring();
+            FireOrLeave();
         else if (Screen.Hero is not null && Screen.TryFindStick(out stickAt, out stickRadius) && TryChooseGoal(out _))
             StartWalking();
     }
@@ -117,28 +119,23 @@ public sealed class AutoplayBot
         Go(BotStep.Tap);
     }
 
-    private void CloseShopAfterBrowsing(Vector2 closeButton)
+    private void ShopOn()
     {
-        var now = Time.unscaledTime;
-        if (shopSeenAt < 0f)
-            shopSeenAt = now;
-        if (now - shopSeenAt < ShopBrowseTime)
-            return;
-        shopSeenAt = -1f;
-        TapAt(closeButton);
+        if (shop.TryNextTap(Screen, out var at))
+            TapAt(at);
     }
 
-    private void PressStartOrVisitShop(Vector2 startButton)
+    /// <summary>A weapon that stays mounted when the finger lifts (the bazooka) is left by its exit button once it has nothing to fire.</summary>
+    private void FireOrLeave()
     {
-        if (!shopVisited && startsPressed % StartsPerShopVisit == StartsPerShopVisit - 1 && Screen.TryFindShopButton(out var shop))
+        if (firedDry && Screen.IsMounted && Screen.TryFindExitButton(out var exit))
         {
-            shopVisited = true;
-            TapAt(shop);
+            firedDry = false;
+            TapAt(exit);
             return;
         }
-        shopVisited = false;
-        startsPressed++;
-        TapAt(startButton);
+        firedDry = false;
+        StartFiring();
     }
 
     private void StartWalking()
@@ -247,20 +244,31 @@ public sealed class AutoplayBot
         var size = Screen.ScreenSize;
         // Below the crosshair, which is part of the interface and would swallow the touch.
         Finger.Press(new Vector2(size.X * 0.5f, size.Y * 0.4f));
+        ammoWhenLastSpent = Screen.Ammo;
+        ammoSpentAt = 0f;
+        tankGunner.Pressed(Screen.Ammo);
         Go(BotStep.Fire);
     }
 
     private void Fire()
     {
-        if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0))
+        if (Screen.Ammo != ammoWhenLastSpent)
         {
+            ammoWhenLastSpent = Screen.Ammo;
+            ammoSpentAt = stepTime;
+        }
+        // Dry: no rounds left, or too few for a shot, so that the count has stood still for a while.
+        var dry = Screen.IsMounted && TankGunner.PlayersTank is null && (Screen.Ammo == 0 || stepTime - ammoSpentAt > DryAfter);
+        if (!Screen.IsAiming || dry || tankGunner.HasFired(Screen.Ammo))
+        {
+            firedDry = dry;
             Finger.Lift();
             Go(BotStep.Look);
             return;
         }
-        if (!TryChooseTarget(out var target))
+        if (!TryChooseTarget(out var target, out var at))
             return;
-        var error = target - Screen.Centre;
+        var error = TankGunner.Lead(at, target, Screen.Centre) - Screen.Centre;
         // Dragging towards the target turns the gun towards it. The gun turns by the drag times the
         // frame time, so longer frames (a faster time scale) get a shorter drag to keep the aim steady.
         var perFrame = AimGain * RealFrame / MathF.Max(Time.deltaTime, RealFrame);
@@ -273,9 +281,10 @@ public sealed class AutoplayBot
     /// carrying a hostage, then one about to grab a hostage. The current target gets a head start, so the aim does not flick
     /// between two of the same urgency, and the aim leads it by its walk.
     /// </summary>
-    private bool TryChooseTarget(out Vector2 target)
+    private bool TryChooseTarget(out Vector2 target, out Vector3 aimAt)
     {
         target = default;
+        aimAt = default;
         Collider? best = null;
         var bestAt = default(Vector3);
         var bestScore = float.MaxValue;
@@ -312,7 +321,8 @@ public sealed class AutoplayBot
         var lead = best == aimedAt ? (bestAt - aimedAtLast) * (LeadTime / MathF.Max(Time.deltaTime, RealFrame)) : Vector3.Zero;
         aimedAt = best;
         aimedAtLast = bestAt;
-        return ScreenReader.TryProject(bestAt + lead, out target);
+        aimAt = bestAt + lead;
+        return ScreenReader.TryProject(aimAt, out target);
     }
 
     /// <summary>A screen-distance handicap: carriers and grabbers win over anyone merely closer to the crosshair.</summary>

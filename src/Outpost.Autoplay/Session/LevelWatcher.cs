@@ -1,4 +1,5 @@
 using Outpost.Autoplay.Reporting;
+using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Platform.Core;
@@ -97,13 +98,27 @@ public sealed class LevelWatcher(Func<int> errorLines)
         current.GameSeconds = SecondsInLevel;
         current.HealthLeft = MathF.Max(manager.currentPlayerHealth, 0f);
         current.HostagesFree = FreeHostages(manager);
+        RecordEquipment(manager);
+    }
+
+    private void RecordEquipment(LevelManager manager)
+    {
+        var level = current!;
+        level.Character = manager.playerMovement?.avatar?.name ?? "";
+        var weapon = manager.GetWEoponController();
+        level.Weapon = weapon?.name ?? "";
+        level.SplashKills = (weapon as Bazooka_Weopon)?.splashKills ?? 0;
     }
 
     private void Close(int errorsNow)
     {
         var level = current!;
         if (!decided)
+        {
             level.GameSeconds = SecondsInLevel;
+            if (watched.IsAlive())
+                RecordEquipment(watched);
+        }
         level.CoinsAfter = Coins();
         level.ErrorLines = errorsNow - errorsAtLevelStart;
         current = null;

@@ -21,7 +21,7 @@ namespace Outpost.Content.Scene;
 /// The game scene, built afresh for every level: lighting and camera, the hero's base and castle, the
 /// managers with their scene settings, and the world environment holder the game manager fills.
 /// Each subsystem wires its own objects in with one line in its Build method at the bottom
-/// (<see cref="BuildPlayer"/>, <see cref="BuildEnemies"/>, <see cref="BuildBoss"/>, <see cref="BuildCameraRig"/>, <see cref="BuildProjectiles"/>, <see cref="BuildHud"/>),
+/// (<see cref="BuildPlayer"/>, <see cref="BuildEnemies"/>, <see cref="BuildBoss"/>, <see cref="BuildCameraRig"/>, <see cref="BuildProjectiles"/>, <see cref="BuildHud"/>, <see cref="BuildTanks"/>),
 /// calling into its own Content folder with the <see cref="GameSceneObjects"/> of this build.
 /// </summary>
 public static class GameScene
@@ -66,6 +66,8 @@ public static class GameScene
         BuildCameraRig(scene);
         BuildProjectiles(scene);
         BuildHud(scene);
+        BuildTanks(scene);
+        BuildServices();
     }
 
     /// <summary>The hostage that stands on every hostage place of every environment.</summary>
@@ -173,5 +175,9 @@ public static class GameScene
 
     private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
-    private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
+    private static void BuildHud(GameSceneObjects scene) => Shop.ShopScene.Build(UI.GameHud.Build());
+
+    private static void BuildTanks(GameSceneObjects scene) => Tanks.TankScene.Wire(scene.level);
+
+    private static void BuildServices() => Services.ServicesScene.Build();
 }

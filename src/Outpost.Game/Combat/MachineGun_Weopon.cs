@@ -17,7 +17,6 @@ using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Timing;
 using Outpost.Platform.Tweening;
-using Outpost.Platform.UI.Events;
 
 namespace Outpost.Game.Combat;
 
@@ -55,9 +54,6 @@ public class MachineGun_Weopon : WeoponController
     public Vector3 screenMiddlePoint;
     public RaycastHit hit;
     public EnemyRagdoll? enemyRagdoll;
-
-    // A touch that began over an interface element belongs to that element until it is lifted.
-    private bool touchOnInterface;
 
     public override void StartPlaying()
     {
@@ -151,14 +147,8 @@ public class MachineGun_Weopon : WeoponController
     private void ReadTouch(Touch current)
     {
         touch = current;
-        if (current.phase == TouchPhase.Began)
-            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
-        if (touchOnInterface)
-        {
-            if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
-                touchOnInterface = false;
+        if (IsInterfaceTouch(current))
             return;
-        }
         switch (current.phase)
         {
             case TouchPhase.Began:

@@ -3,6 +3,7 @@ using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Enemies;
 using Outpost.Game.Seams;
+using Outpost.Game.Tanks;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
@@ -133,7 +134,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
             Log.Error("LevelManager lacks the player's tank template or its spawn position.");
             return;
         }
-        level.tankHolder = EngineObject.Instantiate(template, spawn.position, Quaternion.Identity).GetComponent<IPlayerTank>();
+        level.tankHolder = EngineObject.Instantiate(template, spawn.position, Quaternion.Identity).GetComponent<TankHolder>();
         if (level.tankHolder is null)
             Log.Error($"The player's tank template '{template.name}' has no tank holder.");
         else if (level.tankHolder.cameraPos is { } cameraPos)
@@ -203,7 +204,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
         }
         var point = points[pointIndex];
         var root = EngineObject.Instantiate(template, point.position, point.rotation);
-        if (root.GetComponent<IStageEnemyTank>() is { } tank)
+        if (root.GetComponent<Tank_EnemyHolder>() is { } tank)
             level.enemy_Tank_Bullets.Add(tank);
         else
             Log.Error($"Enemy tank template '{template.name}' has no enemy tank.");

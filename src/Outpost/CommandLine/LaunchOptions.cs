@@ -45,4 +45,7 @@ public sealed record LaunchOptions
 
     /// <summary>With the benchmark: the kind of stage played.</summary>
     public LevelType? BenchStage { get; init; }
+
+    /// <summary>Show the come-back notifications that are due, through the desktop's notification service, and exit.</summary>
+    public bool NotifyDue { get; init; }
 }

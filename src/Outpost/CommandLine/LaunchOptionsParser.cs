@@ -34,6 +34,9 @@ public static class LaunchOptionsParser
                                folder and the run prints frame times, reload time and memory
           --stage KIND         with --bench: the kind of stage played (normal, tank, boss;
                                default normal)
+          --notify-due         show the come-back notifications that are due (through the
+                               desktop's notifications, else printed) and exit; only
+                               --data-dir may go with it
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -60,6 +63,7 @@ public static class LaunchOptionsParser
                 "--timescale" => options with { TimeScale = Float(args, ref i, arg, MinTimeScale, MaxTimeScale) },
                 "--bench" => options with { Bench = true },
                 "--stage" => options with { BenchStage = Stage(args, ref i, arg) },
+                "--notify-due" => options with { NotifyDue = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }
@@ -68,6 +72,8 @@ public static class LaunchOptionsParser
         if (options.ScreenshotPath is not null && options.Headless)
             throw new CommandLineException("--screenshot needs a window; leave out --headless");
         CheckBotOptions(options);
+        if (options.NotifyDue && options != new LaunchOptions { NotifyDue = true, DataDirectory = options.DataDirectory })
+            throw new CommandLineException("--notify-due takes only --data-dir");
         return options;
     }
 

@@ -6,6 +6,7 @@ using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
+using Outpost.Game.Tanks;
 using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
@@ -177,12 +178,12 @@ public sealed class StageFixture : IDisposable
         level.tankSpawnPosition = Point(level.transform, "Tank spawn", new Vector3(65f, -1f, 0f));
         level.tankPlayerTemplate = new Template("Player tank", () =>
         {
-            var tank = new GameObject("Player tank").AddComponent<FakePlayerTank>();
-            tank.seat = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
+            var tank = new GameObject("Player tank").AddComponent<TankHolder>();
+            tank.cameraPos = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
             return tank.gameObject;
         });
         level.enemyGroupTemplates = [ActorTemplate<MovingEnemyGroup>("Group A"), ActorTemplate<MovingEnemyGroup>("Group B")];
-        level.tankTemplate = ActorTemplate<FakeEnemyTank>("Enemy tank");
+        level.tankTemplate = ActorTemplate<Tank_EnemyHolder>("Enemy tank");
         level.confettiPartices = Effects.Quiet("Confetti");
         level.enemyBoss = boss;
         level.camPos1 = Point(level.transform, "Cam pos 1", new Vector3(90f, 20f, 0f));

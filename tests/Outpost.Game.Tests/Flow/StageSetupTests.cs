@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Outpost.Game.Boss;
 using Outpost.Game.Flow;
+using Outpost.Game.Tanks;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -45,7 +46,7 @@ public sealed class StageSetupTests : IDisposable
         stage.playerStartHealth = 130f;
         stage.Saved(level: 7, stage: 3).Load();
 
-        var tank = EngineObject.FindObjectOfType<FakePlayerTank>();
+        var tank = EngineObject.FindObjectOfType<TankHolder>();
         Assert.NotNull(tank);
         Assert.Same(tank, stage.level.tankHolder);
         Assert.Equal(new Vector3(65f, -1f, 0f), tank.transform.position);
@@ -68,7 +69,7 @@ public sealed class StageSetupTests : IDisposable
         stage.Saved(level: level, stage: 3).Load();
 
         var expected = points.Select(i => stage.Environment.tankSpawnPoints[i].position).OrderBy(p => p.Z);
-        var tanks = EngineObject.FindObjectsOfType<FakeEnemyTank>().Select(t => t.transform.position).OrderBy(p => p.Z);
+        var tanks = EngineObject.FindObjectsOfType<Tank_EnemyHolder>().Select(t => t.transform.position).OrderBy(p => p.Z);
         Assert.Equal(expected, tanks);
         Assert.Equal(points.Length, stage.level.enemy_Tank_Bullets.Count);
         Assert.Equal(points.Length, stage.level.activeGroups);

@@ -35,6 +35,7 @@ public sealed class ServiceSetTests
         Assert.IsType<RecordingAnalytics>(services.Analytics);
         Assert.IsType<RecordingNotifications>(services.Notifications);
         Assert.IsType<RecordingAddressOpener>(services.AddressOpener);
+        Assert.IsType<RecordingAds>(services.Ads);
         Assert.Same(log, services.Log);
         Assert.Equal(ServiceSet.RecordingStartTime, services.Clock.Now);
 

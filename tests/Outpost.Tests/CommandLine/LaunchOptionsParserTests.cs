@@ -52,6 +52,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--stage needs --bench", "--autoplay", "--stage", "tank")]
     [InlineData("--stage must be one of normal, tank, boss, not 'Tank'", "--bench", "--stage", "Tank")]
     [InlineData("--stage must be one of normal, tank, boss, not '1'", "--bench", "--stage", "1")]
+    [InlineData("--notify-due takes only --data-dir", "--notify-due", "--headless")]
+    [InlineData("--notify-due takes only --data-dir", "--autoplay", "--notify-due")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
@@ -87,5 +89,13 @@ public sealed class LaunchOptionsParserTests
     public void The_time_scale_lengthens_each_headless_frame(string[] args, float frameTime)
     {
         Assert.Equal(frameTime, GameLauncher.HeadlessFrameTime(LaunchOptionsParser.Parse(args)), 6);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--notify-due" }, null)]
+    [InlineData(new[] { "--data-dir", "/tmp/x", "--notify-due" }, "/tmp/x")]
+    public void Reads_the_due_notification_command(string[] args, string? dataDirectory)
+    {
+        Assert.Equal(new LaunchOptions { NotifyDue = true, DataDirectory = dataDirectory }, LaunchOptionsParser.Parse(args));
     }
 }
