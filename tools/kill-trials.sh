@@ -33,9 +33,11 @@ for ((t = 1; t <= trials; t++)); do
   # Headless frames are not paced: at 1/60 s of game time per frame the game runs about 10x real time.
   "$game" --headless --autoplay --timescale "$scale" --data-dir "$data" --seed $((seed + t)) >/dev/null 2>&1 & pid=$!
   if [ "$mode" = win ]; then
-    # At a quarter of a sixtieth per frame the bot wins these levels some 3 to 6 s after the start
-    # and leaves them about 2 s later.
-    sleep "$(python3 -c 'import random; print(random.uniform(2, 9))')"
+    # The win is reported to analytics the moment it happens; at a quarter of a sixtieth of game time
+    # per frame the win sequence then lasts about 2 s of real time. Kill somewhere inside it.
+    : >"$data/analytics.jsonl"
+    for _ in $(seq 1 1500); do grep -q '"complete"' "$data/analytics.jsonl" 2>/dev/null && break; sleep 0.02; done
+    sleep "$(python3 -c 'import random; print(random.uniform(0, 2.5))')"
   else
     sleep "$(python3 -c 'import random; print(random.uniform(0.3, 8))')"
   fi

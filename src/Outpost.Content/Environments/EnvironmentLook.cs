@@ -32,4 +32,7 @@ public sealed record EnvironmentLook
 
     /// <summary>Seeds the scatter, so each environment keeps its own fixed layout.</summary>
     public required int seed { get; init; }
+
+    /// <summary>The colour of a full track in the ground (trodden snow, churned sand); none for a ground that keeps no tracks.</summary>
+    public Color? tracks { get; init; }
 }
