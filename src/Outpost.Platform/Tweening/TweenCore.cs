@@ -113,7 +113,7 @@ internal abstract class TweenCore
     {
         if (callback is null)
             return;
-        var profiler = Engine.TryCurrent?.Profiler;
+        var profiler = Engine.TryCurrent?.Profiler is { PerCallSite: true } p ? p : null;
         var start = profiler is null ? default : FrameProfiler.Sample();
         try
         {
