@@ -90,6 +90,7 @@ public static class RecordedRuns
             DataDirectory = options.DataDirectory,
             Seed = recording.Seed,
             StartingSave = recording.StartingSave,
+            MaxFixedStepsPerFrame = recording.Limits.maxFixedSteps,
             FrameTimes = frameTimes,
         };
 

@@ -30,6 +30,7 @@ public sealed class InputRecorder : IInputSource
             ScreenWidth = engine.ScreenWidth,
             ScreenHeight = engine.ScreenHeight,
             StartingSave = SaveOf(engine),
+            Limits = (engine.MaxFixedStepsPerFrame, engine.Clock.maximumDeltaTime),
         };
     }
 

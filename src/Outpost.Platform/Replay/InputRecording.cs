@@ -29,6 +29,9 @@ public sealed class InputRecording
 
     public required IReadOnlyDictionary<string, int> StartingSave { get; init; }
 
+    /// <summary>The recorded engine's limits: the most fixed steps per frame and the longest frame it accepts.</summary>
+    public required (int maxFixedSteps, float maxFrameTime) Limits { get; init; }
+
     public List<InputEvent> Events { get; init; } = new();
 
     public List<StateCheckpoint> Checkpoints { get; init; } = new();
@@ -48,6 +51,7 @@ public sealed class InputRecording
         ScreenWidth = ScreenWidth,
         ScreenHeight = ScreenHeight,
         StartingSave = StartingSave,
+        MaxFixedStepsPerFrame = Limits.maxFixedSteps,
         ForwardLog = forwardLog,
     };
 }

@@ -21,6 +21,8 @@ public static class InputRecordingFile
     private const int MaxEvents = 50_000_000;
     private const float MaxCoordinate = 1_000_000f;
     private const int MaxLineLength = 1024;
+    private const int MaxFixedSteps = 10_000;
+    private const float MaxFrameTime = 10f;
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     public static void Write(string path, InputRecording recording)
@@ -30,6 +32,7 @@ public static class InputRecordingFile
         text.Append("game ").Append(recording.GameVersion).Append('\n');
         text.Append("seed ").Append(recording.Seed.ToString(Invariant)).Append('\n');
         text.Append("screen ").Append(recording.ScreenWidth.ToString(Invariant)).Append(' ').Append(recording.ScreenHeight.ToString(Invariant)).Append('\n');
+        text.Append("limits ").Append(recording.Limits.maxFixedSteps.ToString(Invariant)).Append(' ').Append(recording.Limits.maxFrameTime.ToString("R", Invariant)).Append('\n');
         WriteSave(text, "starting-save", recording.StartingSave);
         text.Append("events ").Append(recording.Events.Count.ToString(Invariant)).Append('\n');
         foreach (var e in recording.Events)
@@ -103,12 +106,14 @@ public static class InputRecordingFile
                 throw new RecordingFileException($"The recording {path} was made with Outpost {recordedGame}; this is Outpost {gameVersion}, which may play differently, so it cannot be replayed.");
             var seed = Int(Labelled("seed", 1)[0], int.MinValue, int.MaxValue);
             var screen = Labelled("screen", 2);
+            var limits = Labelled("limits", 2);
             var recording = new InputRecording
             {
                 GameVersion = recordedGame,
                 Seed = seed,
                 ScreenWidth = Int(screen[0], 1, MaxScreenSide),
                 ScreenHeight = Int(screen[1], 1, MaxScreenSide),
+                Limits = (Int(limits[0], 1, MaxFixedSteps), Float(limits[1], 0.001f, MaxFrameTime)),
                 StartingSave = Save("starting-save"),
             };
             ReadEvents(recording.Events);

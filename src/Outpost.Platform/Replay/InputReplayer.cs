@@ -8,14 +8,26 @@ namespace Outpost.Platform.Replay;
 /// frame's recorded length (which also applies a recorded resize), the sample then carries the
 /// recorded input, and at every checkpoint the game state is compared with the recorded one.
 /// </summary>
-public sealed class InputReplayer(Engine engine, InputRecording recording) : IInputSource
+public sealed class InputReplayer : IInputSource
 {
+    private readonly Engine engine;
+    private readonly InputRecording recording;
     private readonly InputState replayed = new();
     private int nextEvent;
     private int nextCheckpoint;
     private float frameTime = 1f / 60f;
     private int lastMatchingFrame;
     private int? divergedBy;
+
+    public InputReplayer(Engine engine, InputRecording recording)
+    {
+        this.engine = engine;
+        this.recording = recording;
+        // Frames as long as the recorded run accepted them; a replay host that would cut them shorter would diverge.
+        engine.Clock.maximumDeltaTime = recording.Limits.maxFrameTime;
+        if (engine.MaxFixedStepsPerFrame != recording.Limits.maxFixedSteps)
+            Diagnostics.Log.Warning($"The replay runs up to {engine.MaxFixedStepsPerFrame} physics steps a frame, the recording ran {recording.Limits.maxFixedSteps}; long frames may go another way.");
+    }
 
     public InputRecording Recording => recording;
 

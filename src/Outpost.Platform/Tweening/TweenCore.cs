@@ -1,5 +1,6 @@
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Runtime;
 
 namespace Outpost.Platform.Tweening;
 
@@ -116,6 +117,8 @@ internal abstract class TweenCore
     {
         if (callback is null)
             return;
+        var profiler = Engine.TryCurrent?.Profiler is { PerCallSite: true } p ? p : null;
+        var start = profiler is null ? default : FrameProfiler.Sample();
         try
         {
             callback();
@@ -124,6 +127,7 @@ internal abstract class TweenCore
         {
             Log.Exception(e, "Tween callback");
         }
+        profiler?.Site(start, callback, "tween callback");
     }
 
     internal void InvokeComplete() => Invoke(onComplete);

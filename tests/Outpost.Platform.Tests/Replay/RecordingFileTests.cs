@@ -10,6 +10,7 @@ public sealed class RecordingFileTests : IDisposable
         game 1.2.3
         seed -5
         screen 540 960
+        limits 8 0.33333334
         starting-save 1
         coins 10
         events 3
@@ -41,6 +42,7 @@ public sealed class RecordingFileTests : IDisposable
         Assert.Equal(new StateCheckpoint(30, 0xff), recording.Checkpoints[0]);
         Assert.Equal(0x0123456789abcdefUL, recording.FinalHash);
         Assert.Equal(12, recording.FinalSave["coins"]);
+        Assert.Equal((8, 1f / 3f), recording.Limits);
     }
 
     [Theory]
@@ -48,7 +50,7 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData("outpost-recording 1", "outpost-recording 2", "format 2")]
     [InlineData("outpost-recording 1", "PK\u0003\u0004 zip", "does not start like a recording")]
     [InlineData("events 3", "events 2000000000", "from 0 to 50000000")]
-    [InlineData("events 3", "events 30", "damaged at line 11: an input event should have 5 fields")]
+    [InlineData("events 3", "events 30", "damaged at line 12: an input event should have 5 fields")]
     [InlineData("starting-save 1", "starting-save 99999999", "from 0 to 10000")]
     [InlineData("4 b 0 1 0", "4 b 7 1 0", "'7' is not a whole number from 0 to 2")]
     [InlineData("4 b 0 1 0", "2 b 0 1 0", "'2' is not a whole number from 4")]
@@ -57,6 +59,8 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData("1 t 0 0.016666668 0", "1 t 0 0 0", "is not a number from")]
     [InlineData("4 b 0 1 0", "4 z 0 1 0", "'z' is not a kind of input event")]
     [InlineData("frames 40", "frames 3", "after its last frame 3")]
+    [InlineData("limits 8 0.33333334", "limits 0 0.33333334", "'0' is not a whole number from 1 to 10000")]
+    [InlineData("limits 8 0.33333334", "limits 8 1e9", "is not a number from 0.001 to 10")]
     [InlineData("frames 40", "frames -1", "from 0 to 100000000")]
     [InlineData("30 00000000000000ff", "30 nothex", "is not a state hash")]
     [InlineData("coins 12", "coins 12 13", "should have 2 fields")]

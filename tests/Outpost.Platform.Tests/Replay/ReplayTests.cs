@@ -101,6 +101,7 @@ public sealed class ReplayTests
         ScreenWidth = r.ScreenWidth,
         ScreenHeight = r.ScreenHeight,
         StartingSave = save ?? r.StartingSave,
+        Limits = r.Limits,
         Events = events ?? r.Events,
         Checkpoints = r.Checkpoints,
         FrameCount = r.FrameCount,

@@ -26,7 +26,7 @@ public sealed class RecordReplayLaunchTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("outpost-recording 1\ngame 0.0.0-elsewhere\n")]
-    [InlineData("outpost-recording 1\ngame {version}\nseed 1\nscreen 540 960\nstarting-save 0\nevents 999999999\n")]
+    [InlineData("outpost-recording 1\ngame {version}\nseed 1\nscreen 540 960\nlimits 8 0.3\nstarting-save 0\nevents 999999999\n")]
     public void A_recording_that_cannot_be_played_exits_with_code_2_and_says_why(string contents)
     {
         File.WriteAllText(PathOf("bad.txt"), contents.Replace("{version}", GameLauncher.Version));

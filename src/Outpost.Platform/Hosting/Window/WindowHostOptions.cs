@@ -38,6 +38,9 @@ public sealed class WindowHostOptions
     /// </summary>
     public IReadOnlyDictionary<string, int>? StartingSave { get; init; }
 
+    /// <summary>A replay: the most fixed steps a frame of the recorded run ran.</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = Runtime.Engine.DefaultMaxFixedStepsPerFrame;
+
     /// <summary>A replay: gives each frame's recorded length instead of the real one.</summary>
     public Func<float>? FrameTimes { get; init; }
 }
