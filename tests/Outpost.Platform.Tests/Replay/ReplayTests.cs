@@ -36,6 +36,16 @@ public sealed class ReplayTests
         }
     }
 
+    [Fact]
+    public void A_run_of_long_headless_frames_replays_with_the_step_and_frame_limits_it_had()
+    {
+        var recording = Record(frameTime: 0.4f);
+
+        Assert.True(recording.Limits.maxFixedSteps > 8 && recording.Limits.maxFrameTime >= 0.4f, $"limits {recording.Limits}");
+        var verdict = Replay(recording);
+        Assert.True(verdict.Matched, verdict.Message);
+    }
+
     public static TheoryData<string> Tampering => new() { "input", "starting save", "seed", "final save" };
 
     [Theory]
@@ -66,9 +76,9 @@ public sealed class ReplayTests
             Assert.True(verdict.DivergedByFrame >= pressAt, $"diverged by {verdict.DivergedByFrame}, before the first press at {pressAt}");
     }
 
-    private static InputRecording Record()
+    private static InputRecording Record(float frameTime = 1f / 60f)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = Seed, StartingSave = Save });
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = Seed, StartingSave = Save, FrameTime = frameTime });
         var recorder = new InputRecorder(host.Engine, host.Input, "test", Seed);
         host.Engine.InputSource = recorder;
         host.AddScene("walk", () => new GameObject("wanderer").AddComponent<Wanderer>());
