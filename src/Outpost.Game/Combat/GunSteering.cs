@@ -14,10 +14,10 @@ namespace Outpost.Game.Combat;
 public class GunSteering : Behaviour
 {
     /// <summary>How fast a held aiming key turns the gun.</summary>
-    public float keyDegreesPerSecond = 45f;
+    public float keyDegreesPerSecond = AimInput.KeyDegreesPerSecond;
 
     /// <summary>How fast the right stick, fully pushed, turns the gun.</summary>
-    public float stickDegreesPerSecond = 70f;
+    public float stickDegreesPerSecond = AimInput.StickDegreesPerSecond;
 
     public WeoponController? gun;
 
@@ -33,13 +33,13 @@ public class GunSteering : Behaviour
             walkKeysCarriedOver = gun is { IsPlaying: false };
             return;
         }
-        var keys = new Vector2(Held(Key.D, Key.Right) - Held(Key.A, Key.Left), Held(Key.W, Key.Up) - Held(Key.S, Key.Down));
+        var keys = AimInput.Keys;
         if (walkKeysCarriedOver && keys == Vector2.Zero)
             walkKeysCarriedOver = false;
         if (walkKeysCarriedOver)
             keys = Vector2.Zero;
-        gun.mouseLook?.Steer((keys * keyDegreesPerSecond + Gamepad.rightStick * stickDegreesPerSecond) * Time.deltaTime);
-        if (Input.GetKey(Key.Space) || Gamepad.IsTriggerHeld(GamepadAxis.RightTrigger))
+        gun.mouseLook?.Steer(AimInput.Turn(keys, keyDegreesPerSecond, stickDegreesPerSecond));
+        if (AimInput.FireHeld)
         {
             gun.HoldTrigger();
             triggerHeld = true;
@@ -52,6 +52,4 @@ public class GunSteering : Behaviour
         if (Input.GetKeyDown(Key.E) || Gamepad.GetButtonDown(GamepadButton.South))
             LevelManager.instance?.OnExitWeoponPressed();
     }
-
-    private static float Held(Key key, Key other) => Input.GetKey(key) || Input.GetKey(other) ? 1f : 0f;
 }
