@@ -1,3 +1,5 @@
+// One class on purpose: the pending queues, the shape map and the sync pass share every list and one
+// invariant (a component is created, moved or removed in exactly one place); split, it would spread that apart.
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;

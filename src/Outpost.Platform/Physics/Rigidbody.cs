@@ -1,3 +1,5 @@
+// Longer than our usual files on purpose: this is the whole public surface the game expects of a body
+// (mass, velocities, forces in four modes, constraints, sleep, interpolation), each member a thin pass-through.
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
