@@ -32,6 +32,8 @@ internal sealed class WeaponMount(LevelManager level)
         var rig = LevelManager.CameraRig;
         rig?.cameraFollow?.PauseFollowing();
         var camera = level.mainCamera.transform;
+        // A shake still running would be saved as the pose to come back to.
+        camera.KillTweens(complete: true);
         level.camMainPos = camera.position;
         level.camMainRot = camera.rotation;
         camHomeParent = rig?.transform ?? camera.parent;
