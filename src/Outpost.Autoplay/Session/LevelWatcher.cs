@@ -97,13 +97,26 @@ public sealed class LevelWatcher(Func<int> errorLines)
         current.GameSeconds = SecondsInLevel;
         current.HealthLeft = MathF.Max(manager.currentPlayerHealth, 0f);
         current.HostagesFree = FreeHostages(manager);
+        if (current.Result == LevelResult.lost)
+            current.LossReason = WhyLost(manager);
+    }
+
+    private static LossReason WhyLost(LevelManager manager)
+    {
+        if (manager.currentPlayerHealth <= 0f)
+            return LossReason.castleHealth;
+        return manager.currentAmmo <= 0 ? LossReason.outOfAmmunition : LossReason.hostagesCarried;
     }
 
     private void Close(int errorsNow)
     {
         var level = current!;
         if (!decided)
+        {
             level.GameSeconds = SecondsInLevel;
+            if (played && level.GameSeconds > AutoplaySession.MaxSecondsPerLevel)
+                level.LossReason = LossReason.time;
+        }
         level.CoinsAfter = Coins();
         level.ErrorLines = errorsNow - errorsAtLevelStart;
         current = null;

@@ -27,7 +27,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
             return;
         }
 
-        level.isPlaying = false;
+        EndPlay();
         IncrementStatecounter();
         var hero = level.playerMovement;
         var weapon = level.fireWeopon_Holder?.weoponController;
@@ -61,7 +61,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
         level.deadGroups++;
         if (level.deadGroups < level.enemy_Tank_Bullets.Count)
             return;
-        level.isPlaying = false;
+        EndPlay();
         LevelManager.Hud?.ShowWinPanel(TankWinPanelLevel, (int)level.currentPlayerHealth, TankWinPanelWait);
         IncrementStatecounter();
         GameManager.instance?.IncreamentWorldEnviroment();
@@ -74,7 +74,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
     {
         if (!level.isPlaying)
             return;
-        level.isPlaying = false;
+        EndPlay();
         GameManager.instance?.StopPlaying();
         switch (level.levelType)
         {
@@ -108,4 +108,11 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
 
     /// <summary>The stage counter moves on (0 to 4, then 0) and is saved at once.</summary>
     public void IncrementStatecounter() => level.levelStateNumber = StageCounter.Advance(level.levelStateNumber);
+
+    /// <summary>Play is over: the hints that only make sense while playing go with it.</summary>
+    private void EndPlay()
+    {
+        level.isPlaying = false;
+        level.arrowOnWeopon?.SetActive(false);
+    }
 }

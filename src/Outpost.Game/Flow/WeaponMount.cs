@@ -40,6 +40,8 @@ internal sealed class WeaponMount(LevelManager level)
         if (weoponController.cameraPos is not null)
             camera.MoveTo(weoponController.cameraPos.position, MountFlightTime);
         level.attachedWeopon = weoponController;
+        // The way to the gun has been found; the arrow would now hang in the mounted view.
+        level.arrowOnWeopon?.SetActive(false);
         level.StartCoroutine(WaitToenableCamControll(weoponController));
         level.mainCamera.fieldOfView = level.cameraFireZoom;
     }

@@ -57,6 +57,7 @@ public sealed class GameSceneHeroTests : IDisposable
         host.StepSeconds(0.4f);
         Assert.True(Gun.IsPlaying);
         Assert.False(Hero.gameObject.activeSelf);
+        Assert.False(Level.arrowOnWeopon!.activeSelf);
         var loaded = Level.currentAmmo;
 
         host.Input.PointerDown(new Vector2(270f, 480f));
