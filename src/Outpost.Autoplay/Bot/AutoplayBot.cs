@@ -33,6 +33,12 @@ public sealed class AutoplayBot
     private const float GrabReach = 6f;
     private const float GrabberHandicap = 400f;
     private const float OthersHandicap = 1200f;
+    private const float HomePull = 4f;
+    private const int BarrelCrowd = 2;
+    private const float CarrierBarrelBonus = -400f;
+    private const float BarrelCrowdHandicap = 500f;
+    private const float BarrelPerSoldier = 100f;
+    private const float IdleBeforeTopUp = 1.5f;
 
     private readonly UnreachablePlaces unreachable = new();
     private float stepTime;
@@ -46,6 +52,8 @@ public sealed class AutoplayBot
     private bool shopVisited;
     private Collider? aimedAt;
     private Vector3 aimedAtLast;
+    private float idleSince;
+    private readonly List<(Collider enemy, Vector3 at, bool carrying)> located = new();
 
     public Finger Finger { get; } = new();
 
@@ -247,6 +255,7 @@ public sealed class AutoplayBot
         var size = Screen.ScreenSize;
         // Below the crosshair, which is part of the interface and would swallow the touch.
         Finger.Press(new Vector2(size.X * 0.5f, size.Y * 0.4f));
+        idleSince = 0f;
         Go(BotStep.Fire);
     }
 
@@ -259,7 +268,17 @@ public sealed class AutoplayBot
             return;
         }
         if (!TryChooseTarget(out var target))
+        {
+            idleSince += Time.unscaledDeltaTime;
+            // Nothing to shoot: a lull before the next squad is the time to fill up the belt.
+            if (Screen.IsMounted && idleSince > IdleBeforeTopUp && (Screen.Ammo ?? WellStocked) < WellStocked && Screen.Pickups.Count > 0)
+            {
+                Finger.Lift();
+                Go(BotStep.Look);
+            }
             return;
+        }
+        idleSince = 0f;
         var error = target - Screen.Centre;
         // Dragging towards the target turns the gun towards it. The gun turns by the drag times the
         // frame time, so longer frames (a faster time scale) get a shorter drag to keep the aim steady.
@@ -269,9 +288,10 @@ public sealed class AutoplayBot
     }
 
     /// <summary>
-    /// The enemy to shoot: the one nearest the crosshair, but a soldier carrying a hostage comes first,
-    /// then one about to grab a hostage. The current target gets a head start, so the aim does not flick
-    /// between two of the same urgency, and the aim leads it by its walk.
+    /// What to shoot: a barrel that takes a carrier or a crowd with it, else the most urgent enemy (a
+    /// soldier carrying a hostage, the one nearest its home first; then one about to grab a hostage;
+    /// then the one nearest the crosshair). The current target gets a head start, so the aim does not
+    /// flick between two of the same urgency, and the aim leads it by its walk.
     /// </summary>
     private bool TryChooseTarget(out Vector2 target)
     {
@@ -279,24 +299,14 @@ public sealed class AutoplayBot
         Collider? best = null;
         var bestAt = default(Vector3);
         var bestScore = float.MaxValue;
-        var enemies = Screen.Enemies;
-        for (var i = 0; i < enemies.Count; i++)
+        LocateEnemies();
+        for (var i = 0; i < located.Count; i++)
+            Consider(located[i].enemy, located[i].at, Urgency(located[i].at, located[i].carrying), located[i].carrying, ref best, ref bestAt, ref bestScore);
+        var barrels = Screen.Barrels;
+        for (var i = 0; i < barrels.Count; i++)
         {
-            var enemy = enemies[i];
-            if (!ScreenReader.TryLocateEnemy(enemy, out var at) || !ScreenReader.TryProject(at, out var onScreen))
-                continue;
-            var carrying = Screen.IsCarrying(enemy);
-            if (!carrying && !Screen.IsNearScreen(onScreen))
-                continue;
-            var score = Vector2.Distance(onScreen, Screen.Centre) + Urgency(at, carrying);
-            if (enemy == aimedAt)
-                score -= StickToTarget;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = enemy;
-                bestAt = at;
-            }
+            if (ScreenReader.TryLocateBarrel(barrels[i], out var at, out var reach) && BarrelUrgency(at, reach) is { } urgency)
+                Consider(barrels[i], at, urgency, false, ref best, ref bestAt, ref bestScore);
         }
         if (best is null)
         {
@@ -309,11 +319,41 @@ public sealed class AutoplayBot
         return ScreenReader.TryProject(bestAt + lead, out target);
     }
 
-    /// <summary>A screen-distance handicap: carriers and grabbers win over anyone merely closer to the crosshair.</summary>
+    /// <summary>Keeps <paramref name="candidate"/> if it scores best so far; only a carrier is chased far off the screen.</summary>
+    private void Consider(Collider candidate, Vector3 at, float urgency, bool evenOffScreen, ref Collider? best, ref Vector3 bestAt, ref float bestScore)
+    {
+        if (!ScreenReader.TryProject(at, out var onScreen) || (!evenOffScreen && !Screen.IsNearScreen(onScreen)))
+            return;
+        var score = Vector2.Distance(onScreen, Screen.Centre) + urgency;
+        if (candidate == aimedAt)
+            score -= StickToTarget;
+        if (score < bestScore)
+        {
+            bestScore = score;
+            best = candidate;
+            bestAt = at;
+        }
+    }
+
+    private void LocateEnemies()
+    {
+        located.Clear();
+        var enemies = Screen.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (ScreenReader.TryLocateEnemy(enemies[i], out var at))
+                located.Add((enemies[i], at, Screen.IsCarrying(enemies[i])));
+        }
+    }
+
+    /// <summary>
+    /// A screen-distance handicap: carriers (those nearer their home, towards −x, first) win over
+    /// grabbers, and grabbers over anyone merely closer to the crosshair.
+    /// </summary>
     private float Urgency(Vector3 at, bool carrying)
     {
         if (carrying)
-            return 0f;
+            return at.X * HomePull;
         var hostages = Screen.WaitingHostages;
         for (var i = 0; i < hostages.Count; i++)
         {
@@ -321,6 +361,23 @@ public sealed class AutoplayBot
                 return GrabberHandicap;
         }
         return OthersHandicap;
+    }
+
+    /// <summary>A barrel is worth a bullet when its blast would take a carrier or a crowd; null when it would not.</summary>
+    private float? BarrelUrgency(Vector3 barrel, float reach)
+    {
+        var caught = 0;
+        var carrier = false;
+        for (var i = 0; i < located.Count; i++)
+        {
+            if (Vector3.DistanceSquared(located[i].at, barrel) >= reach * reach)
+                continue;
+            caught++;
+            carrier |= located[i].carrying;
+        }
+        if (carrier)
+            return CarrierBarrelBonus;
+        return caught >= BarrelCrowd ? BarrelCrowdHandicap - caught * BarrelPerSoldier : null;
     }
 
     /// <summary>

@@ -32,4 +32,7 @@ public sealed record EnvironmentLook
 
     /// <summary>Seeds the scatter, so each environment keeps its own fixed layout.</summary>
     public required int seed { get; init; }
+
+    /// <summary>The pooled kind a shot throws up from this ground.</summary>
+    public int groundImpact { get; init; } = Game.Pool.PoolIndices.GroundDust;
 }

@@ -32,6 +32,7 @@ public static class WorldEnvironments
     public static readonly EnvironmentLook Snow = new()
     {
         name = "Snow",
+        groundImpact = Game.Pool.PoolIndices.SnowPuff,
         groundLight = Color.FromHex("#EEF3F9"),
         groundDark = Color.FromHex("#CFDBEA"),
         path = Color.FromHex("#C9D3DF"),

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Outpost.Game.Combat;
 using Outpost.Game.Flow;
+using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -130,6 +132,7 @@ public static class PlayerBase
         floor.transform.SetParent(parent, false);
         floor.transform.position = new Vector3((SceneLayout.BaseBackX + SceneLayout.BaseFrontX) * 0.5f, FloorCentreY, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(SceneLayout.BaseBackX - SceneLayout.BaseFrontX, FloorThickness, 2f * SceneLayout.BaseHalfWidth);
+        floor.AddComponent<ImpactSurface>().impactPoolIndex = PoolIndices.WoodSplinters;
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Outpost.Game.Flow;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Audio.Synthesis;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Lines;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -38,6 +39,8 @@ public static class MachineGunModel
     private static readonly Color Steel = Color.FromHex("#6B747C");
     private static readonly Color Brass = Color.FromHex("#E7B63C");
     private static readonly Color AmmoBox = Color.FromHex("#55602E");
+    private static readonly Color TracerGlow = Color.FromHex("#FFE066");
+    private const float TracerWidth = 0.09f;
 
     public static readonly Template Template = new("Machine gun", Build);
 
@@ -64,6 +67,7 @@ public static class MachineGunModel
         gun.firingRendrer = barrels;
         gun.firePoint = Point(barrels.transform, "Muzzle", new Vector3(0f, 0f, BarrelLength + 0.1f));
         gun.fireParticles = MuzzleFire(gun.firePoint.gameObject);
+        gun.tracer = Tracer(root);
         gun.effectCollectParticles = ParticlePresets.Sparks(Point(turret, "Reload sparks", new Vector3(0.55f, 0f, -0.2f)).gameObject, 0.4f, 16);
         gun.bulletsShapeHolder = Belt(turret);
         gun.audioSource = FiringLoop(root);
@@ -87,6 +91,22 @@ public static class MachineGunModel
         fire.emission.rateOverTime = 30f;
         fire.Stop();
         return fire;
+    }
+
+    /// <summary>A bright streak, thick at the muzzle and thinning out to where the round lands.</summary>
+    private static ShotTracer Tracer(GameObject root)
+    {
+        var holder = new GameObject("Tracer");
+        holder.transform.SetParent(root.transform, false);
+        var line = holder.AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.startWidth = TracerWidth;
+        line.endWidth = TracerWidth * 0.35f;
+        line.startColor = TracerGlow;
+        line.endColor = TracerGlow with { a = 0.35f };
+        var tracer = holder.AddComponent<ShotTracer>();
+        tracer.line = line;
+        return tracer;
     }
 
     private static AudioSource FiringLoop(GameObject root)

@@ -31,6 +31,7 @@ public class MachineGun_Weopon : WeoponController
     private const float RayLength = 300f;
     private const float CoolDownRate = 2.5f;
     private const float ImpactLift = 0.5f;
+    private const float TracerMissLength = 120f;
     private const long HitPulse = 30;
     private const int BeltFullAmmo = 100;
 
@@ -54,6 +55,9 @@ public class MachineGun_Weopon : WeoponController
     public float currentFireTime;
     public Vector3 screenMiddlePoint;
     public RaycastHit hit;
+    public ShotTracer? tracer;
+
+    private Ray aimRay;
     public EnemyRagdoll? enemyRagdoll;
 
     // A touch that began over an interface element belongs to that element until it is lifted.
@@ -106,8 +110,10 @@ public class MachineGun_Weopon : WeoponController
             UIManager.instance?.ShakeAmmoUI(false);
             return;
         }
-        if (CastAim())
+        var landed = CastAim();
+        if (landed)
             ApplyHit();
+        ShowShot(landed);
         if (LevelManager.instance is { } level && !level.CutFromAmmo(1))
             RunOutOfAmmo();
     }
@@ -233,8 +239,16 @@ public class MachineGun_Weopon : WeoponController
     {
         if (!mainCamera.IsAlive())
             return false;
-        var ray = mainCamera.ScreenPointToRay(screenMiddlePoint);
-        return Physics.Raycast(ray, out hit, RayLength, enemyLayer.value);
+        aimRay = mainCamera.ScreenPointToRay(screenMiddlePoint);
+        return Physics.Raycast(aimRay, out hit, RayLength, enemyLayer.value);
+    }
+
+    /// <summary>The streak of a shot, to what it hit or out to where the aim fades into the distance.</summary>
+    private void ShowShot(bool landed)
+    {
+        if (tracer is null || firePoint is null)
+            return;
+        tracer.Show(firePoint.position, landed ? hit.point : aimRay.origin + aimRay.direction * TracerMissLength);
     }
 
     private void ApplyHit()
@@ -252,7 +266,8 @@ public class MachineGun_Weopon : WeoponController
             target.GetComponent<EnemyHead>()?.HeadShoot(hitDamage);
             UIManager.instance?.ActivateFireUIEffect();
         }
-        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.BulletImpact, hit.point + Vector3.UnitY * ImpactLift);
+        var impact = target.GetComponent<ImpactSurface>()?.impactPoolIndex ?? PoolIndices.BulletImpact;
+        MyObjectPool.instance?.SpawnParticleFromPool(impact, hit.point + Vector3.UnitY * ImpactLift);
         if (tag == GameTags.TNT)
         {
             target.GetComponent<Explosive>()?.CutfromHealth(hitDamage);
