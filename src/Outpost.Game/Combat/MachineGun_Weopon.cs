@@ -56,16 +56,21 @@ public class MachineGun_Weopon : WeoponController
     public Vector3 screenMiddlePoint;
     public RaycastHit hit;
     public ShotTracer? tracer;
+    public EnemyRagdoll? enemyRagdoll;
 
     private Ray aimRay;
-    public EnemyRagdoll? enemyRagdoll;
 
     // A touch that began over an interface element belongs to that element until it is lifted.
     private bool touchOnInterface;
 
+    // The finger that walked the hero in is still down when the gun takes over; it neither fires nor,
+    // lifted, throws the player off the gun they just reached. Only a touch begun on the gun does.
+    private bool touchBeganOnGun;
+
     public override void StartPlaying()
     {
         isPlaying = true;
+        touchBeganOnGun = false;
         hasAmmo = true;
         if (mouseLook is not null)
         {
@@ -158,7 +163,12 @@ public class MachineGun_Weopon : WeoponController
     {
         touch = current;
         if (current.phase == TouchPhase.Began)
+        {
             touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
+            touchBeganOnGun = true;
+        }
+        if (!touchBeganOnGun)
+            return;
         if (touchOnInterface)
         {
             if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
@@ -175,6 +185,7 @@ public class MachineGun_Weopon : WeoponController
                 FiringStep();
                 break;
             default:
+                touchBeganOnGun = false;
                 ReleaseFire();
                 break;
         }
