@@ -63,14 +63,14 @@ public class MachineGun_Weopon : WeoponController
     // A touch that began over an interface element belongs to that element until it is lifted.
     private bool touchOnInterface;
 
-    // The finger that walked the hero in is still down when the gun takes over; it neither fires nor,
-    // lifted, throws the player off the gun they just reached. Only a touch begun on the gun does.
-    private bool touchBeganOnGun;
+    // The finger that walked the hero in may still be down when the gun takes over; it neither fires
+    // nor, lifted, throws the player off the gun they just reached. Only a later touch does.
+    private bool staleTouch;
 
     public override void StartPlaying()
     {
         isPlaying = true;
-        touchBeganOnGun = false;
+        staleTouch = Input.touchCount > 0;
         hasAmmo = true;
         if (mouseLook is not null)
         {
@@ -152,6 +152,8 @@ public class MachineGun_Weopon : WeoponController
             return;
         if (Input.touchCount > 0)
             ReadTouch(Input.GetTouch(0));
+        else
+            staleTouch = false;
         if (isMouseDown)
             return;
         SpinDown();
@@ -162,13 +164,13 @@ public class MachineGun_Weopon : WeoponController
     private void ReadTouch(Touch current)
     {
         touch = current;
-        if (current.phase == TouchPhase.Began)
+        if (staleTouch)
         {
-            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
-            touchBeganOnGun = true;
-        }
-        if (!touchBeganOnGun)
+            staleTouch = current.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
             return;
+        }
+        if (current.phase == TouchPhase.Began)
+            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
         if (touchOnInterface)
         {
             if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
@@ -185,7 +187,6 @@ public class MachineGun_Weopon : WeoponController
                 FiringStep();
                 break;
             default:
-                touchBeganOnGun = false;
                 ReleaseFire();
                 break;
         }

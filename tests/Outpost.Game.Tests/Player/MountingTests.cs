@@ -87,9 +87,16 @@ public sealed class MountingTests : IDisposable
         var ammo = scene.level.currentAmmo;
         scene.host.Input.PointerDown(new Vector2(270f, 700f));
         scene.Mount();
-        scene.host.StepSeconds(2f);
+        var aim = scene.gun.mouseLook!.transform.localRotation;
+        for (var y = 700f; y > 300f; y -= 20f)
+        {
+            scene.host.Input.PointerMove(new Vector2(270f, y));
+            scene.host.Step();
+        }
+        scene.host.StepSeconds(1f);
         Assert.True(scene.gun.IsPlaying);
         Assert.Equal(ammo, scene.level.currentAmmo);
+        Assert.True(Rotation.Angle(aim, scene.gun.mouseLook.transform.localRotation) < 0.01f, "the stale finger turned the gun");
 
         scene.host.Input.PointerUp();
         scene.host.Step(2);

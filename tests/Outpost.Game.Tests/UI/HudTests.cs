@@ -100,7 +100,7 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal(350, stage.Preferences.Values[GameManager.coinSaveID]);
         Assert.False(stage.Preferences.HasUnflushedChanges);
-        Assert.Equal(2, Hud.coinsText.Length);
+        Assert.Equal(3, Hud.coinsText.Length);
         Assert.All(Hud.coinsText, label => Assert.Equal("350", label.text));
         Assert.False(Hud.coinsSpawner!.gameObject.activeSelf);
     }
