@@ -8,7 +8,7 @@ namespace Outpost.Content.Pool;
 /// <summary>What a machine-gun round throws up where it lands, by surface: small enough to fire often, big enough to see down the field.</summary>
 public static class ImpactEffects
 {
-    private const float Scale = 0.55f;
+    private const float Scale = 1f;
 
     private static readonly Color SandDust = Color.FromHex("#E3C68E");
     private static readonly Color SandGrit = Color.FromHex("#A8864F");

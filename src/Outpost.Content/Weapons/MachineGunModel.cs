@@ -40,7 +40,7 @@ public static class MachineGunModel
     private static readonly Color Brass = Color.FromHex("#E7B63C");
     private static readonly Color AmmoBox = Color.FromHex("#55602E");
     private static readonly Color TracerGlow = Color.FromHex("#FFE066");
-    private const float TracerWidth = 0.09f;
+    private const float TracerWidth = 0.22f;
 
     public static readonly Template Template = new("Machine gun", Build);
 

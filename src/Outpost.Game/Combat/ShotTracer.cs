@@ -13,7 +13,7 @@ namespace Outpost.Game.Combat;
 public class ShotTracer : Behaviour
 {
     public LineRenderer? line;
-    public float showTime = 0.05f;
+    public float showTime = 0.07f;
 
     private float shownFor = float.MaxValue;
 
