@@ -2,7 +2,8 @@
 # Kills the game with SIGKILL at random moments while the bot plays, and checks the save after each kill:
 # it parses, never goes backwards, and is a state the game can reach (never half a win, never coins
 # without the level they were paid for). The bot buys nothing in these runs' first levels, so coins only grow.
-# usage: tools/kill-trials.sh [TRIALS] [MODE]   MODE: random (default) | win (kill during the win sequence)
+# usage: tools/kill-trials.sh [TRIALS] [MODE]   MODE: random (default: one save played on and on) |
+#        win (each trial starts at level 1 or 2 and is killed while the win is being paid out and saved)
 # Env: DATA (data folder, default a new temp folder), SEED (first seed, default 1). Run after a Release build.
 set -u
 trials=${1:-50}; mode=${2:-random}
@@ -21,13 +22,20 @@ if not isinstance(p, dict) or any(type(v) is not int for v in p.values()): print
 print(p.get("levelSaveId", 1), p.get("levelStateNumber", 0), p.get("worldEnvoroment", 0), p.get("coinSaveId", 0))
 PY
 }
-bad=0; read -r level counter env coins <<<"$(state)"
+scale=4; [ "$mode" = win ] && scale=0.25
+bad=0; wins=0; read -r level counter env coins <<<"$(state)"
 for ((t = 1; t <= trials; t++)); do
-  "$game" --headless --autoplay --timescale 4 --data-dir "$data" --seed $((seed + t)) >/dev/null 2>&1 & pid=$!
   if [ "$mode" = win ]; then
-    # Wait for the save to move (a win is being committed), then kill within the next 1.5 s.
-    before=$(state); for _ in $(seq 1 600); do sleep 0.05; [ "$(state)" != "$before" ] && break; done
-    sleep "$(python3 -c 'import random; print(random.uniform(0, 1.5))')"
+    # Each trial starts from a level the bot wins (1 or 2), so that the kill lands in a win's sequence.
+    printf '{"coinSaveId": 500, "levelSaveId": %d, "levelStateNumber": %d}' $((1 + t % 2)) $((t % 2)) >"$prefs"
+    read -r level counter env coins <<<"$(state)"
+  fi
+  # Headless frames are not paced: at 1/60 s of game time per frame the game runs about 10x real time.
+  "$game" --headless --autoplay --timescale "$scale" --data-dir "$data" --seed $((seed + t)) >/dev/null 2>&1 & pid=$!
+  if [ "$mode" = win ]; then
+    # At a quarter of a sixtieth per frame the bot wins these levels some 3 to 6 s after the start
+    # and leaves them about 2 s later.
+    sleep "$(python3 -c 'import random; print(random.uniform(2, 9))')"
   else
     sleep "$(python3 -c 'import random; print(random.uniform(0.3, 8))')"
   fi
@@ -43,8 +51,13 @@ for ((t = 1; t <= trials; t++)); do
   (( l == level && c != counter )) && problem="stage counter $counter → $c without the level moving on (a torn win)"
   (( l == level && k > coins )) && problem="coins $coins → $k without the level moving on (paid twice?)"
   (( l > level && l - level < 5 && won > l - level )) && problem="$won stages won in $((l - level)) levels"
+  # After the level is left the save holds a whole win (counter and coins moved) or a loss (neither).
+  [ "$mode" = win ] && (( l == level + 1 )) && ! (( (won == 1 && k > coins) || (won == 0 && k == coins) )) \
+    && problem="level $level → $l saved with stage $counter → $c and coins $coins → $k"
+  [ "$mode" = win ] && (( l > level )) && wins=$((wins + 1))
   if [ -n "$problem" ]; then echo "trial $t: $problem"; bad=$((bad + 1)); fi
   level=$l; counter=$c; env=$e; coins=$k
 done
+[ "$mode" = win ] && echo "$wins of $trials kills came after the level was left, the rest before"
 echo "$trials kill trials ($mode): $bad bad saves; last save: level $level, stage $counter, environment $env, coins $coins (data in $data)"
 [ $bad -eq 0 ]

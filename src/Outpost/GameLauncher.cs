@@ -25,13 +25,28 @@ public static class GameLauncher
             return BenchmarkRun.Run(BenchSettingsOf(options, seed));
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         using var folderLock = DataFolderLock.TryAcquire(dataDirectory, out var heldElsewhere);
+        if (heldElsewhere && options.NotifyDue)
+        {
+            // The player is in the game right now; an invitation to come back would be beside the point.
+            Console.WriteLine("outpost: the game is running; no notification is shown.");
+            return ExitCodes.Success;
+        }
         if (heldElsewhere)
         {
             Console.Error.WriteLine($"outpost: another Outpost is already running on the data folder {dataDirectory}. Close it first, or give this one its own folder with --data-dir.");
             return ExitCodes.Failure;
         }
         options = options with { DataDirectory = dataDirectory };
+        if (options.NotifyDue)
+            return ShowDueNotifications(dataDirectory);
         return options.Headless ? RunHeadless(options, seed) : RunWindow(options, seed);
+    }
+
+    private static int ShowDueNotifications(string dataDirectory)
+    {
+        using var log = new ConsoleFileLogSink(Path.Combine(dataDirectory, DataFolder.LogFileName));
+        DueNotifications.ShowFromDataFolder(dataDirectory, log, Console.Out, "Outpost");
+        return ExitCodes.Success;
     }
 
     /// <summary>Game seconds per headless frame: a sixtieth, times the time scale asked for.</summary>

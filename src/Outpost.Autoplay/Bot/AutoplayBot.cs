@@ -9,51 +9,41 @@ namespace Outpost.Autoplay.Bot;
 /// <summary>
 /// Plays the game the way a person does, with one finger: reads the screen, then taps buttons, pushes
 /// the stick towards pickups and the emplacement, holds to fire and drags to aim at the most urgent
-/// enemy in view (hostage carriers first, then soldiers about to grab one, then the one nearest the
-/// crosshair), and lifts the finger (which leaves the gun) when the ammunition runs out.
+/// enemy in view (the boss's head, hostage carriers, then soldiers about to grab one, then the one nearest
+/// the crosshair), and lifts the finger (which leaves the machine gun; the bazooka is left by its exit
+/// button) when the ammunition runs out. From the main menu it shops when it can pay for something.
 /// It never calls into the game; <see cref="AutoplayInput"/> turns its finger into the pointer.
 /// </summary>
 public sealed class AutoplayBot
 {
     private const float LookPause = 0.4f;
     private const float LookInterval = 0.1f;
-    private const float ShopBrowseTime = 1.5f;
-    private const int StartsPerShopVisit = 3;
     private const float WalkGiveUp = 12f;
     private const float StuckTime = 2.5f;
     private const float Progress = 0.25f;
     private const float MountWait = 2.5f;
+    private const float DryAfter = 3f;
     private const int WellStocked = 60;
     private const float StickPush = 0.9f;
     private const float AimGain = 0.02f;
     private const float RealFrame = 1f / 60f;
     private const float MaxDragPerFrame = 30f;
-    private const float LeadTime = 0.15f;
-    private const float StickToTarget = 150f;
-    private const float GrabReach = 6f;
-    private const float GrabberHandicap = 400f;
-    private const float OthersHandicap = 1200f;
-    private const float HomePull = 4f;
-    private const int BarrelCrowd = 2;
-    private const float CarrierBarrelBonus = -400f;
-    private const float BarrelCrowdHandicap = 500f;
-    private const float BarrelPerSoldier = 100f;
     private const float IdleBeforeTopUp = 1.5f;
 
     private readonly UnreachablePlaces unreachable = new();
+    private readonly TankGunner tankGunner = new();
+    private readonly TargetPicker targets = new();
     private float stepTime;
-    private float shopSeenAt = -1f;
     private Vector2 stickAt;
     private float stickRadius;
     private float walkFieldOfView;
     private float closestToGoal;
     private float lastProgressAt;
-    private int startsPressed;
-    private bool shopVisited;
-    private Collider? aimedAt;
-    private Vector3 aimedAtLast;
+    private readonly ShopVisit shop = new();
+    private bool firedDry;
+    private int? ammoWhenLastSpent;
+    private float ammoSpentAt;
     private float idleSince;
-    private readonly List<(Collider enemy, Vector3 at, bool carrying)> located = new();
 
     public Finger Finger { get; } = new();
 
@@ -106,14 +96,14 @@ public sealed class AutoplayBot
         if (stepTime < LookPause)
             return;
         stepTime = LookPause - LookInterval;
-        if (Screen.TryFindPanelButton(out var at))
+        if (Screen.TryFindPanelButton(out var at) || Screen.TryFindPrizeButton(out at))
             TapAt(at);
-        else if (Screen.TryFindShopCloseButton(out at))
-            CloseShopAfterBrowsing(at);
+        else if (Screen.IsShopOpen)
+            ShopOn();
         else if (Screen.TryFindStartButton(out at))
-            PressStartOrVisitShop(at);
+            TapAt(shop.TryVisit(Screen, out var shopButton) ? shopButton : at);
         else if (Screen.IsAiming)
-            StartFiring();
+            FireOrLeave();
         else if (Screen.Hero is not null && Screen.TryFindStick(out stickAt, out stickRadius) && TryChooseGoal(out _))
             StartWalking();
     }
@@ -125,28 +115,23 @@ public sealed class AutoplayBot
         Go(BotStep.Tap);
     }
 
-    private void CloseShopAfterBrowsing(Vector2 closeButton)
+    private void ShopOn()
     {
-        var now = Time.unscaledTime;
-        if (shopSeenAt < 0f)
-            shopSeenAt = now;
-        if (now - shopSeenAt < ShopBrowseTime)
-            return;
-        shopSeenAt = -1f;
-        TapAt(closeButton);
+        if (shop.TryNextTap(Screen, out var at))
+            TapAt(at);
     }
 
-    private void PressStartOrVisitShop(Vector2 startButton)
+    /// <summary>A weapon that stays mounted when the finger lifts (the bazooka) is left by its exit button once it has nothing to fire.</summary>
+    private void FireOrLeave()
     {
-        if (!shopVisited && startsPressed % StartsPerShopVisit == StartsPerShopVisit - 1 && Screen.TryFindShopButton(out var shop))
+        if (firedDry && Screen.IsMounted && Screen.TryFindExitButton(out var exit))
         {
-            shopVisited = true;
-            TapAt(shop);
+            firedDry = false;
+            TapAt(exit);
             return;
         }
-        shopVisited = false;
-        startsPressed++;
-        TapAt(startButton);
+        firedDry = false;
+        StartFiring();
     }
 
     private void StartWalking()
@@ -255,31 +240,36 @@ public sealed class AutoplayBot
         var size = Screen.ScreenSize;
         // Below the crosshair, which is part of the interface and would swallow the touch.
         Finger.Press(new Vector2(size.X * 0.5f, size.Y * 0.4f));
+        ammoWhenLastSpent = Screen.Ammo;
+        ammoSpentAt = 0f;
+        tankGunner.Pressed(Screen.Ammo);
         idleSince = 0f;
         Go(BotStep.Fire);
     }
 
     private void Fire()
     {
-        if (!Screen.IsAiming || (Screen.IsMounted && Screen.Ammo == 0))
+        if (Screen.Ammo != ammoWhenLastSpent)
         {
+            ammoWhenLastSpent = Screen.Ammo;
+            ammoSpentAt = stepTime;
+        }
+        // Dry: no rounds left, or too few for a shot, so that the count has stood still for a while.
+        var dry = Screen.IsMounted && TankGunner.PlayersTank is null && (Screen.Ammo == 0 || stepTime - ammoSpentAt > DryAfter);
+        if (!Screen.IsAiming || dry || tankGunner.HasFired(Screen.Ammo))
+        {
+            firedDry = dry;
             Finger.Lift();
             Go(BotStep.Look);
             return;
         }
-        if (!TryChooseTarget(out var target))
+        if (!targets.TryChoose(Screen, out var target, out var at))
         {
-            idleSince += Time.unscaledDeltaTime;
-            // Nothing to shoot: a lull before the next squad is the time to fill up the belt.
-            if (Screen.IsMounted && idleSince > IdleBeforeTopUp && (Screen.Ammo ?? WellStocked) < WellStocked && Screen.Pickups.Count > 0)
-            {
-                Finger.Lift();
-                Go(BotStep.Look);
-            }
+            TopUpInALull();
             return;
         }
         idleSince = 0f;
-        var error = target - Screen.Centre;
+        var error = TankGunner.Lead(at, target, Screen.Centre) - Screen.Centre;
         // Dragging towards the target turns the gun towards it. The gun turns by the drag times the
         // frame time, so longer frames (a faster time scale) get a shorter drag to keep the aim steady.
         var perFrame = AimGain * RealFrame / MathF.Max(Time.deltaTime, RealFrame);
@@ -287,97 +277,15 @@ public sealed class AutoplayBot
         Finger.MoveTo(KeepOnScreen(Finger.Position + drag, drag));
     }
 
-    /// <summary>
-    /// What to shoot: a barrel that takes a carrier or a crowd with it, else the most urgent enemy (a
-    /// soldier carrying a hostage, the one nearest its home first; then one about to grab a hostage;
-    /// then the one nearest the crosshair). The current target gets a head start, so the aim does not
-    /// flick between two of the same urgency, and the aim leads it by its walk.
-    /// </summary>
-    private bool TryChooseTarget(out Vector2 target)
+    /// <summary>Nothing to shoot for a while: a lull before the next squad is the time to fill up the belt.</summary>
+    private void TopUpInALull()
     {
-        target = default;
-        Collider? best = null;
-        var bestAt = default(Vector3);
-        var bestScore = float.MaxValue;
-        LocateEnemies();
-        for (var i = 0; i < located.Count; i++)
-            Consider(located[i].enemy, located[i].at, Urgency(located[i].at, located[i].carrying), located[i].carrying, ref best, ref bestAt, ref bestScore);
-        var barrels = Screen.Barrels;
-        for (var i = 0; i < barrels.Count; i++)
+        idleSince += Time.unscaledDeltaTime;
+        if (Screen.IsMounted && idleSince > IdleBeforeTopUp && (Screen.Ammo ?? WellStocked) < WellStocked && Screen.Pickups.Count > 0)
         {
-            if (ScreenReader.TryLocateBarrel(barrels[i], out var at, out var reach) && BarrelUrgency(at, reach) is { } urgency)
-                Consider(barrels[i], at, urgency, false, ref best, ref bestAt, ref bestScore);
+            Finger.Lift();
+            Go(BotStep.Look);
         }
-        if (best is null)
-        {
-            aimedAt = null;
-            return false;
-        }
-        var lead = best == aimedAt ? (bestAt - aimedAtLast) * (LeadTime / MathF.Max(Time.deltaTime, RealFrame)) : Vector3.Zero;
-        aimedAt = best;
-        aimedAtLast = bestAt;
-        return ScreenReader.TryProject(bestAt + lead, out target);
-    }
-
-    /// <summary>Keeps <paramref name="candidate"/> if it scores best so far; only a carrier is chased far off the screen.</summary>
-    private void Consider(Collider candidate, Vector3 at, float urgency, bool evenOffScreen, ref Collider? best, ref Vector3 bestAt, ref float bestScore)
-    {
-        if (!ScreenReader.TryProject(at, out var onScreen) || (!evenOffScreen && !Screen.IsNearScreen(onScreen)))
-            return;
-        var score = Vector2.Distance(onScreen, Screen.Centre) + urgency;
-        if (candidate == aimedAt)
-            score -= StickToTarget;
-        if (score < bestScore)
-        {
-            bestScore = score;
-            best = candidate;
-            bestAt = at;
-        }
-    }
-
-    private void LocateEnemies()
-    {
-        located.Clear();
-        var enemies = Screen.Enemies;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            if (ScreenReader.TryLocateEnemy(enemies[i], out var at))
-                located.Add((enemies[i], at, Screen.IsCarrying(enemies[i])));
-        }
-    }
-
-    /// <summary>
-    /// A screen-distance handicap: carriers (those nearer their home, towards −x, first) win over
-    /// grabbers, and grabbers over anyone merely closer to the crosshair.
-    /// </summary>
-    private float Urgency(Vector3 at, bool carrying)
-    {
-        if (carrying)
-            return at.X * HomePull;
-        var hostages = Screen.WaitingHostages;
-        for (var i = 0; i < hostages.Count; i++)
-        {
-            if (Vector3.DistanceSquared(hostages[i], at) < GrabReach * GrabReach)
-                return GrabberHandicap;
-        }
-        return OthersHandicap;
-    }
-
-    /// <summary>A barrel is worth a bullet when its blast would take a carrier or a crowd; null when it would not.</summary>
-    private float? BarrelUrgency(Vector3 barrel, float reach)
-    {
-        var caught = 0;
-        var carrier = false;
-        for (var i = 0; i < located.Count; i++)
-        {
-            if (Vector3.DistanceSquared(located[i].at, barrel) >= reach * reach)
-                continue;
-            caught++;
-            carrier |= located[i].carrying;
-        }
-        if (carrier)
-            return CarrierBarrelBonus;
-        return caught >= BarrelCrowd ? BarrelCrowdHandicap - caught * BarrelPerSoldier : null;
     }
 
     /// <summary>

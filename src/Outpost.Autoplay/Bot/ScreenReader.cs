@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
+using Outpost.Game.Shop;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
@@ -47,6 +48,10 @@ public sealed class ScreenReader
     public Vector3? Emplacement { get; private set; }
 
     private static UIManager? Hud => UIManager.instance.IsAlive() ? UIManager.instance : null;
+
+    private static ShopManager? Shop => ShopManager.instance.IsAlive() ? ShopManager.instance : null;
+
+    private static GameObject? ShopScreen => Shop?.shopPannelRect is { } panel && panel.gameObject.activeInHierarchy ? panel.gameObject : null;
 
     /// <summary>Looks for targets again, a few times a second (a scan walks every collider).</summary>
     public void Refresh(float deltaTime)
@@ -104,6 +109,16 @@ public sealed class ScreenReader
         return true;
     }
 
+    /// <summary>Where the boss's head is, for a boss collider: head shots hurt it half as much again.</summary>
+    public static bool TryLocateBossHead(Collider enemy, out Vector3 at)
+    {
+        at = default;
+        if (!enemy.CompareTag(GameTags.boss) || enemy.GetComponentInChildren<EnemyHead>()?.GetComponent<Collider>() is not { enabled: true } head)
+            return false;
+        at = head.bounds.center;
+        return true;
+    }
+
     /// <summary>True when the enemy has a hostage slung over its shoulders.</summary>
     public bool IsCarrying(Collider enemy)
     {
@@ -135,18 +150,52 @@ public sealed class ScreenReader
         return lose is not null && lose.activeInHierarchy && TryFindButton(lose, "retry", true, out at);
     }
 
-    /// <summary>The close button of an open shop screen, if a shop exists and is shown.</summary>
-    public bool TryFindShopCloseButton(out Vector2 at)
+    /// <summary>Whether the shop screen is up.</summary>
+    public bool IsShopOpen => ShopScreen is not null;
+
+    /// <summary>The button of the prize pop-up, shown over the shop when it gives an item away.</summary>
+    public bool TryFindPrizeButton(out Vector2 at)
     {
-        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>())
+        at = default;
+        var prize = Shop?.prizeUI;
+        return prize is not null && prize.activeInHierarchy && TryFindButton(prize, "close", true, out at);
+    }
+
+    /// <summary>The shop screen's button called <paramref name="name"/>, if it is shown and can be pressed.</summary>
+    public bool TryFindShopButton(string name, out Vector2 at)
+    {
+        at = default;
+        if (ShopScreen is not { } screen)
+            return false;
+        foreach (var button in screen.GetComponentsInChildren<Button>())
         {
-            var screen = canvas.gameObject;
-            if (screen.name.Contains("shop", StringComparison.OrdinalIgnoreCase) && TryFindButton(screen, "close", false, out at))
+            if (button.interactable && button.gameObject.name == name && TryCentreOf(button.gameObject, out at))
                 return true;
         }
-        at = default;
         return false;
     }
+
+    /// <summary>The lowest price on the shop's price tags in view; null when none shows.</summary>
+    public int? CheapestPriceInView()
+    {
+        int? cheapest = null;
+        foreach (var cell in ShopScreen?.GetComponentsInChildren<ShopItemUI>() ?? [])
+        {
+            if (cell.priceHolder is { activeInHierarchy: true } && (cheapest is null || cell.price < cheapest))
+                cheapest = cell.price;
+        }
+        return cheapest;
+    }
+
+    /// <summary>The coin balance shown on the HUD; null when no count is on screen.</summary>
+    public int? Coins =>
+        Hud?.coinsText.FirstOrDefault(label => label.gameObject.activeInHierarchy) is { } label
+        && int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)
+            ? coins
+            : null;
+
+    /// <summary>The button that leaves a mounted weapon.</summary>
+    public bool TryFindExitButton(out Vector2 at) => TryCentreOf(Hud?.exitWeoponButton, out at);
 
     /// <summary>The weapon view: the exit button shows once the gun has the controls.</summary>
     public bool IsMounted => Hud?.exitWeoponButton is { activeInHierarchy: true };

@@ -24,6 +24,15 @@ public sealed class LevelRecord
 
     public int HostagesFree { get; set; }
 
+    /// <summary>The hero's avatar as it stood when play ended.</summary>
+    public string Character { get; set; } = "";
+
+    /// <summary>The mounted weapon as it stood when play ended.</summary>
+    public string Weapon { get; set; } = "";
+
+    /// <summary>Soldiers killed by the blasts of the bazooka's rockets.</summary>
+    public int SplashKills { get; set; }
+
     /// <summary>Error-level log lines from this level's scene load (its setup included) to the next load.</summary>
     public int ErrorLines { get; set; }
 }

@@ -1,4 +1,5 @@
 using Outpost.Autoplay.Reporting;
+using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Platform.Core;
@@ -97,6 +98,7 @@ public sealed class LevelWatcher(Func<int> errorLines)
         current.GameSeconds = SecondsInLevel;
         current.HealthLeft = MathF.Max(manager.currentPlayerHealth, 0f);
         current.HostagesFree = FreeHostages(manager);
+        RecordEquipment(manager);
         if (current.Result == LevelResult.lost)
             current.LossReason = WhyLost(manager);
     }
@@ -108,6 +110,15 @@ public sealed class LevelWatcher(Func<int> errorLines)
         return manager.currentAmmo <= 0 ? LossReason.outOfAmmunition : LossReason.hostagesCarried;
     }
 
+    private void RecordEquipment(LevelManager manager)
+    {
+        var level = current!;
+        level.Character = manager.playerMovement?.avatar?.name ?? "";
+        var weapon = manager.GetWEoponController();
+        level.Weapon = weapon?.name ?? "";
+        level.SplashKills = (weapon as Bazooka_Weopon)?.splashKills ?? 0;
+    }
+
     private void Close(int errorsNow)
     {
         var level = current!;
@@ -116,6 +127,8 @@ public sealed class LevelWatcher(Func<int> errorLines)
             level.GameSeconds = SecondsInLevel;
             if (played && level.GameSeconds > AutoplaySession.MaxSecondsPerLevel)
                 level.LossReason = LossReason.time;
+            if (watched.IsAlive())
+                RecordEquipment(watched);
         }
         level.CoinsAfter = Coins();
         level.ErrorLines = errorsNow - errorsAtLevelStart;

@@ -21,10 +21,10 @@ public static class CameraRigBuilder
     private static readonly Vector3 HomeOffset = new(15f, 10.5f, 0f);
     private static readonly Vector3 HomeTilt = new(24f, -90f, 0f);
 
-    // Out in front of the base beside the gun, low and close, looking at the hero's front where it starts;
-    // aimed below its feet so the hero stands in the upper half, above the shop panel.
-    private static readonly Vector3 ShopPosition = new(53.8f, 1.2f, 3f);
-    private static readonly Vector3 ShopLookAt = new(58f, -1.5f, 0f);
+    // Off the base's right front corner, looking at the shop's display stand; aimed below the stand so
+    // its item stands in the band between the shop's header and its bottom sheet.
+    private static readonly Vector3 ShopPosition = new(50.9f, 3.2f, 9.9f);
+    private static readonly Vector3 ShopLookAt = new(60.5f, -1.6f, 4.6f);
 
     // Just behind the hero at throwing height, in front of the castle wall; the follower then tracks the ball from here.
     private static readonly Vector3 ShootPosition = new(65f, 2.5f, 0f);

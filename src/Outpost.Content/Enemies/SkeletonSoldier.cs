@@ -24,8 +24,11 @@ public static class SkeletonSoldier
 
     private static readonly AnimatorController Controller = EnemyAnimation.Soldier();
 
-    /// <summary>A soldier whose death is a ragdoll fall, or, with <paramref name="ragdoll"/> off, the kill burst.</summary>
-    public static GameObject Build(string name, bool ragdoll)
+    /// <summary>
+    /// A soldier whose death is a ragdoll fall, or, with <paramref name="ragdoll"/> off, the kill burst.
+    /// Without <paramref name="withHealth"/> the copy gets its health where it is made (the boss's helpers).
+    /// </summary>
+    public static GameObject Build(string name, bool ragdoll, bool withHealth = true)
     {
         var root = new GameObject(name) { tag = GameTags.enemy };
         var hitBox = root.AddComponent<BoxCollider>();
@@ -34,7 +37,7 @@ public static class SkeletonSoldier
         root.AddComponent<Rigidbody>().isKinematic = true;
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller;
-        var health = root.AddComponent<EnemyHealth>();
+        var health = withHealth ? root.AddComponent<EnemyHealth>() : null;
         var body = root.AddComponent<EnemyRagdoll>();
 
         var torso = Bone("Body", root.transform, HipHeight, EnemyLooks.Ribcage, Capsule(0.24f, 0.9f, 0.42f));

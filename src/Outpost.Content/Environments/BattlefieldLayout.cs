@@ -30,9 +30,15 @@ public static class BattlefieldLayout
         new(14f, Y, 0f), new(-6f, Y, 0f), new(-28f, Y, 0f), new(-44f, Y, 0f),
     ];
 
+    /// <summary>
+    /// Mid-field, close enough that a tank reads on a phone screen. An enemy tank's pivot stands this
+    /// high over the ground, where its wreck mark is laid when it is destroyed.
+    /// </summary>
+    public const float TankPivotHeight = 2f;
+
     public static readonly Vector3[] TankPoints =
     [
-        new(-6f, Y, -8f), new(-2f, Y, 0f), new(-6f, Y, 8f),
+        new(21f, Y + TankPivotHeight, -9f), new(25f, Y + TankPivotHeight, 0f), new(21f, Y + TankPivotHeight, 9f),
     ];
 
     /// <summary>The way groups and tanks face when created: towards the base (+x).</summary>

@@ -15,20 +15,31 @@ namespace Outpost.Content.Player;
 /// </summary>
 public static class HeroAvatar
 {
-    /// <summary>Colours of one soldier: uniform, trousers, helmet, skin, boots.</summary>
-    public sealed record Look(string name, Color uniform, Color trousers, Color helmet, Color skin, Color boots);
+    /// <summary>What a soldier wears on the head; it sets the silhouette apart at a glance.</summary>
+    public enum HeadGear
+    {
+        Helmet,
+        Cap,
+        Hood,
+        Beret,
+    }
+
+    /// <summary>Colours of one soldier: uniform, trousers, helmet, skin, boots, and the shape of the headgear.</summary>
+    public sealed record Look(string name, Color uniform, Color trousers, Color helmet, Color skin, Color boots, HeadGear gear = HeadGear.Helmet);
 
     public static readonly Look[] Looks =
     [
         new("Ranger", Color.FromHex("#4F7A3A"), Color.FromHex("#3E5A2E"), Color.FromHex("#5E8C45"), Color.FromHex("#F1C27D"), Color.FromHex("#3B2A1E")),
-        new("Desert scout", Color.FromHex("#C8A165"), Color.FromHex("#9C7A48"), Color.FromHex("#D9B77E"), Color.FromHex("#C68642"), Color.FromHex("#4A3526")),
-        new("Arctic trooper", Color.FromHex("#E8EEF2"), Color.FromHex("#A9B8C4"), Color.FromHex("#FFFFFF"), Color.FromHex("#F5D0A9"), Color.FromHex("#2F3B45")),
+        new("Desert scout", Color.FromHex("#C8A165"), Color.FromHex("#9C7A48"), Color.FromHex("#D9B77E"), Color.FromHex("#C68642"), Color.FromHex("#4A3526"), HeadGear.Cap),
+        new("Arctic trooper", Color.FromHex("#E8EEF2"), Color.FromHex("#A9B8C4"), Color.FromHex("#FFFFFF"), Color.FromHex("#F5D0A9"), Color.FromHex("#2F3B45"), HeadGear.Hood),
+        new("Night commando", Color.FromHex("#2B2D33"), Color.FromHex("#1E1F24"), Color.FromHex("#D7263D"), Color.FromHex("#8D5524"), Color.FromHex("#111111"), HeadGear.Beret),
     ];
 
     private const float HealthBarHeight = 2.3f;
     private static readonly HumanoidParts Parts = HumanoidParts.Standard;
     private static readonly Lazy<AnimatorController> Controller = new(BuildController);
     private static readonly Material Body = new("Hero body", Color.white);
+    private static readonly Color HudGold = Color.FromHex("#FFD23F");
 
     /// <summary>One template per character id.</summary>
     public static AvatarVarientData Data() => new() { avatarTemplates = Array.ConvertAll(Looks, look => new Template(look.name, () => Build(look))) };
@@ -41,10 +52,7 @@ public static class HeroAvatar
             .Add(Shapes.Cube, new Vector3(0f, 0.2f, 0f), Quaternion.Identity, new Vector3(0.62f, 0.62f, 0.36f), look.uniform)
             .Add(Shapes.Cube, new Vector3(0f, -0.12f, 0f), Quaternion.Identity, new Vector3(0.64f, 0.1f, 0.38f), look.boots)
             .Add(Shapes.Cube, new Vector3(0.18f, 0.28f, 0.19f), Quaternion.Identity, new Vector3(0.16f, 0.2f, 0.06f), look.trousers));
-        Part(body, "Head", new Vector3(0f, 0.72f, 0f), new SceneryBatch()
-            .Add(Shapes.Ball, Vector3.Zero, Quaternion.Identity, new Vector3(0.38f), look.skin)
-            .Add(Shapes.Ball, new Vector3(0f, 0.1f, -0.02f), Quaternion.Identity, new Vector3(0.46f, 0.28f, 0.48f), look.helmet)
-            .Add(Shapes.Cube, new Vector3(0f, 0.02f, 0.2f), Quaternion.Identity, new Vector3(0.3f, 0.05f, 0.08f), look.boots));
+        Part(body, "Head", new Vector3(0f, 0.72f, 0f), Head(look));
         foreach (var side in new[] { -1f, 1f })
         {
             var arm = side < 0f ? "LeftArm" : "RightArm";
@@ -59,6 +67,29 @@ public static class HeroAvatar
         root.AddComponent<Animator>().runtimeAnimatorController = Controller.Value;
         holder.healthSlider = HealthBar(root.transform);
         return root;
+    }
+
+    private static SceneryBatch Head(Look look)
+    {
+        var head = new SceneryBatch().Add(Shapes.Ball, Vector3.Zero, Quaternion.Identity, new Vector3(0.38f), look.skin);
+        return look.gear switch
+        {
+            HeadGear.Cap => head
+                .Add(Shapes.Drum, new Vector3(0f, 0.13f, 0f), Quaternion.Identity, new Vector3(0.42f, 0.14f, 0.42f), look.helmet)
+                .Add(Shapes.Cube, new Vector3(0f, 0.08f, 0.24f), Rotation.Euler(-8f, 0f, 0f), new Vector3(0.34f, 0.04f, 0.2f), look.helmet.Shade(0.8f))
+                .Add(Shapes.Cube, new Vector3(0f, 0.04f, 0.19f), Quaternion.Identity, new Vector3(0.3f, 0.06f, 0.04f), look.boots),
+            HeadGear.Hood => head
+                .Add(Shapes.Ball, new Vector3(0f, 0.04f, -0.06f), Quaternion.Identity, new Vector3(0.56f, 0.52f, 0.52f), look.helmet)
+                .Add(Shapes.Drum, new Vector3(0f, 0.02f, 0.16f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.36f, 0.06f, 0.36f), look.trousers)
+                .Add(Shapes.Cube, new Vector3(0f, 0.04f, 0.2f), Quaternion.Identity, new Vector3(0.3f, 0.07f, 0.06f), Color.FromHex("#5AC8FA")),
+            HeadGear.Beret => head
+                .Add(Shapes.Ball, new Vector3(0.05f, 0.17f, -0.02f), Rotation.Euler(0f, 0f, -14f), new Vector3(0.46f, 0.14f, 0.44f), look.helmet)
+                .Add(Shapes.Cube, new Vector3(0f, -0.06f, 0.16f), Quaternion.Identity, new Vector3(0.34f, 0.14f, 0.1f), look.boots)
+                .Add(Shapes.Ball, new Vector3(0.16f, 0.12f, 0.12f), Quaternion.Identity, new Vector3(0.06f), HudGold),
+            _ => head
+                .Add(Shapes.Ball, new Vector3(0f, 0.1f, -0.02f), Quaternion.Identity, new Vector3(0.46f, 0.28f, 0.48f), look.helmet)
+                .Add(Shapes.Cube, new Vector3(0f, 0.02f, 0.2f), Quaternion.Identity, new Vector3(0.3f, 0.05f, 0.08f), look.boots),
+        };
     }
 
     private static Transform Part(Transform parent, string name, Vector3 localPosition, SceneryBatch shape)

@@ -21,6 +21,7 @@ public static class PoolKinds
 
     private static readonly Color BulletGlow = Color.FromHex("#FF5A3C");
     private static readonly Color Scorch = Color.FromHex("#2B2622");
+    private static readonly Color Wreck = Color.FromHex("#3E3631");
     private static readonly Color Alarm = Color.FromHex("#FF3B30");
 
     public static List<GamePool> Kinds() =>
@@ -70,12 +71,18 @@ public static class PoolKinds
         return bullet.Build("Enemy bullet", null, SceneMaterials.Glowing("Enemy bullet", Color.white), castShadow: false).gameObject;
     }
 
-    /// <summary>A scorched patch in the object's xy plane (the tank turns it flat onto the ground).</summary>
+    /// <summary>
+    /// A scorched patch in the object's xy plane with the burnt-out hull on it (the tank turns it flat
+    /// onto the ground, so the object's −z is up and its x runs along the field).
+    /// </summary>
     private static GameObject TankGroundMark()
     {
         var mark = new SceneryBatch()
-            .Add(Shapes.Drum, Vector3.Zero, Rotation.Euler(90f, 0f, 0f), new Vector3(4.5f, 0.04f, 4f), Scorch)
-            .Add(Shapes.Drum, new Vector3(0.6f, 0.3f, -0.01f), Rotation.Euler(90f, 0f, 0f), new Vector3(2.2f, 0.04f, 2.6f), Scorch.Shade(0.7f));
+            .Add(Shapes.Drum, Vector3.Zero, Rotation.Euler(90f, 0f, 0f), new Vector3(7f, 0.04f, 6f), Scorch)
+            .Add(Shapes.Drum, new Vector3(0.6f, 0.3f, -0.01f), Rotation.Euler(90f, 0f, 0f), new Vector3(3.4f, 0.04f, 3.9f), Scorch.Shade(0.7f))
+            .Add(Shapes.Cube, new Vector3(0f, 0f, -0.6f), Rotation.Euler(0f, 0f, 4f), new Vector3(6.8f, 4.6f, 1.2f), Wreck)
+            .Add(Shapes.Cube, new Vector3(0.4f, 0.5f, -1.45f), Rotation.Euler(12f, -8f, 20f), new Vector3(2.8f, 2.6f, 0.9f), Wreck.Shade(0.8f))
+            .Add(Shapes.Post, new Vector3(2.4f, 1.2f, -1.5f), Rotation.Euler(0f, 0f, 65f), new Vector3(0.3f, 3.2f, 0.3f), Wreck.Shade(0.6f));
         return mark.Build("Tank ground mark", null, SceneMaterials.VertexColoured("Tank ground mark"), castShadow: false).gameObject;
     }
 

@@ -16,7 +16,7 @@ namespace Outpost.Content.Projectiles;
 public static class ProjectileTemplates
 {
     private const float BulletRadius = 0.15f;
-    private const float BossBulletRadius = 0.3f;
+    private const float BossBulletRadius = 0.7f;
     private const float ShellRadius = 0.25f;
     private const float BulletMass = 1f;
     private const float HaloScale = 2.2f;
@@ -25,7 +25,15 @@ public static class ProjectileTemplates
     private static readonly Color BulletGlow = Color.FromHex("#FF9A2E");
     private static readonly Color BossCore = Color.FromHex("#FFD1D1");
     private static readonly Color BossGlow = Color.FromHex("#FF3B3B");
+    private const float ShellTrailTime = 0.12f;
+    private const float ShellTrailLength = 5f;
+    private const float ShellLifetime = 6f;
     private static readonly Color ShellBody = Color.FromHex("#4B4F3A");
+    private static readonly Color PlayerShellTrail = Color.FromHex("#FFE7A0");
+    private static readonly Color EnemyShellTrail = Color.FromHex("#FF6A3D");
+
+    // Red-hot, so an incoming lob stands out against sky and snow alike.
+    private static readonly Color EnemyShellGlow = Color.FromHex("#FF8A3D");
 
     /// <summary>A soldier's bullet, resting kinematic in the pool until it is thrown.</summary>
     public static Template EnemyBullet() => new("Enemy Bullet", () =>
@@ -36,26 +44,28 @@ public static class ProjectileTemplates
     });
 
     /// <summary>The boss's bigger, redder bullet.</summary>
-    public static Template BossBullet() => new("Boss Bullet", () =>
+    public static Template BossBullet() => new("Boss Bullet", BuildBossBullet);
+
+    internal static GameObject BuildBossBullet()
     {
         var root = GlowingShot("Boss Bullet", BossBulletRadius, BossCore, BossGlow);
         root.AddComponent<Boss_Bullet>().bulletRg = root.GetComponent<Rigidbody>();
         return root;
-    });
+    }
 
     /// <summary>The player tank's shell; its blast searches <paramref name="enemyLayers"/>.</summary>
     public static Template PlayerTankShell(LayerMask enemyLayers) => new("Tank Shell", () =>
     {
-        var root = Shell("Tank Shell");
+        var root = Shell("Tank Shell", new Material("Tank Shell body", ShellBody), PlayerShellTrail);
         root.tag = GameTags.playerBullet;
         root.AddComponent<TankBullet>().enemyLayerMask = enemyLayers;
         return root;
     });
 
-    /// <summary>An enemy tank's shell.</summary>
+    /// <summary>An enemy tank's shell, with a long smoky trail so its lob can be followed and shot down.</summary>
     public static Template EnemyTankShell() => new("Enemy Tank Shell", () =>
     {
-        var root = Shell("Enemy Tank Shell");
+        var root = Shell("Enemy Tank Shell", new Material("Enemy Tank Shell body", EnemyShellGlow, MaterialKind.Unlit), EnemyShellTrail);
         root.AddComponent<Enemy_Tank_Bullet>();
         return root;
     });
@@ -73,24 +83,34 @@ public static class ProjectileTemplates
         halo.transform.localScale = new Vector3(HaloScale);
         AddMesh(halo, MeshFactory.Sphere(radius, 10, 7), new Material($"{name} glow", glow with { a = 0.35f }, MaterialKind.TransparentUnlit));
 
-        var line = root.AddComponent<LineRenderer>();
-        line.startWidth = radius * 1.6f;
-        line.endWidth = 0f;
-        line.startColor = glow with { a = 0.9f };
-        line.endColor = glow with { a = 0f };
-        var trail = root.AddComponent<ShotTrail>();
-        trail.line = line;
-        trail.body = root.GetComponent<Rigidbody>();
+        AddTrail(root, radius * 1.6f, glow, null, null);
         return root;
     }
 
-    private static GameObject Shell(string name)
+    private static void AddTrail(GameObject root, float width, Color colour, float? seconds, float? length)
+    {
+        var line = root.AddComponent<LineRenderer>();
+        line.startWidth = width;
+        line.endWidth = 0f;
+        line.startColor = colour with { a = 0.9f };
+        line.endColor = colour with { a = 0f };
+        var trail = root.AddComponent<ShotTrail>();
+        trail.line = line;
+        trail.body = root.GetComponent<Rigidbody>();
+        trail.trailTime = seconds ?? trail.trailTime;
+        trail.maxLength = length ?? trail.maxLength;
+    }
+
+    /// <summary>A shell of <paramref name="body"/> with a streak of <paramref name="trail"/>'s colour; one that lands where nothing reacts is cleared away after a while.</summary>
+    private static GameObject Shell(string name, Material body, Color trail)
     {
         var root = Body(name, ShellRadius);
         var shell = new GameObject("Shell");
         shell.transform.SetParent(root.transform, false);
         shell.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
-        AddMesh(shell, MeshFactory.Capsule(ShellRadius, ShellRadius * 4f), new Material($"{name} body", ShellBody));
+        AddMesh(shell, MeshFactory.Capsule(ShellRadius, ShellRadius * 4f), body);
+        AddTrail(root, ShellRadius * 3f, trail, ShellTrailTime, ShellTrailLength);
+        EngineObject.Destroy(root, ShellLifetime);
         return root;
     }
 

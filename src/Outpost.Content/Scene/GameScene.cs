@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Content.Audio;
+using Outpost.Content.Boss;
 using Outpost.Content.CameraRig;
 using Outpost.Content.Enemies;
 using Outpost.Content.Environments;
@@ -20,7 +21,7 @@ namespace Outpost.Content.Scene;
 /// The game scene, built afresh for every level: lighting and camera, the hero's base and castle, the
 /// managers with their scene settings, and the world environment holder the game manager fills.
 /// Each subsystem wires its own objects in with one line in its Build method at the bottom
-/// (<see cref="BuildPlayer"/>, <see cref="BuildEnemies"/>, <see cref="BuildCameraRig"/>, <see cref="BuildProjectiles"/>, <see cref="BuildHud"/>),
+/// (<see cref="BuildPlayer"/>, <see cref="BuildEnemies"/>, <see cref="BuildBoss"/>, <see cref="BuildCameraRig"/>, <see cref="BuildProjectiles"/>, <see cref="BuildHud"/>, <see cref="BuildTanks"/>),
 /// calling into its own Content folder with the <see cref="GameSceneObjects"/> of this build.
 /// </summary>
 public static class GameScene
@@ -61,9 +62,12 @@ public static class GameScene
 
         BuildPlayer(scene);
         BuildEnemies(scene);
+        BuildBoss(scene);
         BuildCameraRig(scene);
         BuildProjectiles(scene);
         BuildHud(scene);
+        BuildTanks(scene);
+        BuildServices();
     }
 
     /// <summary>The hostage that stands on every hostage place of every environment.</summary>
@@ -165,9 +169,15 @@ public static class GameScene
 
     private static void BuildEnemies(GameSceneObjects scene) => EnemyContent.Wire(scene);
 
+    private static void BuildBoss(GameSceneObjects scene) => BossContent.Wire(scene);
+
     private static void BuildCameraRig(GameSceneObjects scene) => CameraRigScene.Build(scene);
 
     private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
-    private static void BuildHud(GameSceneObjects scene) => UI.GameHud.Build();
+    private static void BuildHud(GameSceneObjects scene) => Shop.ShopScene.Build(UI.GameHud.Build());
+
+    private static void BuildTanks(GameSceneObjects scene) => Tanks.TankScene.Wire(scene.level);
+
+    private static void BuildServices() => Services.ServicesScene.Build();
 }

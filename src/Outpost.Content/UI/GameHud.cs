@@ -1,3 +1,7 @@
+using Outpost.Content.UI.Daily;
+using Outpost.Content.UI.Settings;
+using Outpost.Content.UI.Tutorial;
+using Outpost.Game.Services;
 using Outpost.Game.UI;
 using Outpost.Platform.UI;
 
@@ -5,7 +9,7 @@ namespace Outpost.Content.UI;
 
 /// <summary>
 /// The game's whole screen interface: the HUD canvas (in-play HUD, main menu, mini map, loss and win
-/// panels, coin burst), the captions and the fade, with <see cref="UIManager"/> wired to all of it.
+/// panels, settings, daily reward, tutorial, coin burst), the captions and the fade, with <see cref="UIManager"/> wired to all of it.
 /// Build it inside the game scene's builder.
 /// </summary>
 public static class GameHud
@@ -25,9 +29,12 @@ public static class GameHud
 
         PlayHudBuilder.Build(canvas.transform, ui, coinLabels);
         MainMenuBuilder.Build(canvas.transform, ui, coinLabels);
-        ui.tutorialObject = TutorialStandIn.Build(canvas.transform, ui);
+        ui.tutorialObject = TutorialOverlayBuilder.Build(canvas.transform, ui);
         LosePanelBuilder.Build(canvas.transform, ui);
         WinPanelBuilder.Build(canvas.transform, ui, coinLabels, PromoClips.Data);
+        ui.settingsWindow = SettingsWindowBuilder.Build(canvas.transform);
+        ui.dailyRewardWindow = DailyRewardWindowBuilder.Build(canvas.transform);
+        canvas.gameObject.AddComponent<SavedSettingsLoader>();
         ui.coinsSpawner = CoinBurstBuilder.Build(canvas.transform, CoinCounter.IconOf(coinLabels[^1]));
         ui.coinsText = coinLabels.ToArray();
 

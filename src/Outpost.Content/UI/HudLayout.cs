@@ -18,6 +18,9 @@ internal static class HudLayout
     public static readonly Vector2 Right = new(1f, 0.5f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
 
+    /// <summary>The strip along the bottom edge that the advert banner takes; no control is placed in it.</summary>
+    public const float BannerHeight = 100f;
+
     private static Sprite? shadow;
 
     private static Sprite Shadow => shadow ??= SpriteFactory.SoftShadow();

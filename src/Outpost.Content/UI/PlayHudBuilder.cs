@@ -42,8 +42,8 @@ internal static class PlayHudBuilder
         ui.playLevelNumberText = Place(Label("Level", hud, "LEVEL 1", 50, Color.white, new Vector2(400f, 64f)), Top, new Vector2(0f, -150f));
         ui.playLevelNumberText.raycastTarget = false;
 
-        // In the bottom-left corner, clear of the middle of the screen where the aiming finger drags.
-        var exit = Place(Button("Exit weapon", hud, "EXIT", HudPalette.Red, new Vector2(250f, 110f), Vector2.Zero, ui.OnExitWeoponButtonPressed), BottomLeft, new Vector2(160f, 110f));
+        // In the bottom-left corner above the banner strip, clear of the middle where the aiming finger drags.
+        var exit = Place(Button("Exit weapon", hud, "EXIT", HudPalette.Red, new Vector2(250f, 110f), Vector2.Zero, ui.OnExitWeoponButtonPressed), BottomLeft, new Vector2(160f, BannerHeight + 90f));
         ui.exitWeoponButton = exit.gameObject;
         exit.gameObject.SetActive(false);
 

@@ -9,8 +9,8 @@ public static class Emplacement
 {
     private const float FacingEnemy = -90f;
 
-    /// <summary>The weapon templates by shop id; the bazooka is not built yet, so every id mounts the machine gun.</summary>
-    public static WeoponVariation_Data Weapons() => new() { weoponsTemplates = [MachineGunModel.Template] };
+    /// <summary>The weapon templates by shop id: the machine gun, the heavy gun, the bazooka.</summary>
+    public static WeoponVariation_Data Weapons() => new() { weoponsTemplates = [MachineGunModel.Template, MachineGunModel.HeavyTemplate, BazookaModel.Template] };
 
     public static FireWeopon_Holder Build(Transform point)
     {

@@ -15,82 +15,108 @@ using Outpost.Platform.Rendering;
 namespace Outpost.Content.Weapons;
 
 /// <summary>
-/// The rotary machine gun on its sandbagged mount, facing its local +z: a turret that turns with the
-/// aim and carries the camera seat, a six-barrel cluster that spins and glows with heat, and an
-/// ammunition belt of twenty rounds that empties as the stage's ammunition runs down.
+/// The rotary machine guns on their sandbagged mount, facing local +z: a turret that turns with the
+/// aim and carries the camera seat, a barrel cluster that spins and glows with heat, an ammunition belt
+/// of twenty rounds that empties as the stage's ammunition runs down, and the parts upgrades add
+/// (a shield plate, a sight, a muzzle brake). Two looks: the light gun and the heavy gun.
 /// </summary>
 public static class MachineGunModel
 {
     public const int BeltRounds = 20;
 
+    /// <summary>One gun: its name, barrels, colours and firing figures.</summary>
+    public sealed record GunLook(string name, int barrels, float ring, float thickness, float length, Color metal, Color trim, float damage, float fireTime, float spinUp);
+
+    public static readonly GunLook Light = new("Machine gun", 6, 0.11f, 0.07f, 1.5f, Color.FromHex("#3C4248"), Color.FromHex("#6B747C"), 10f, 0.15f, 6.5f);
+    public static readonly GunLook Heavy = new("Heavy gun", 4, 0.15f, 0.12f, 1.8f, Color.FromHex("#4A3F2E"), Color.FromHex("#C9A24A"), 20f, 0.24f, 5f);
+
     private const float TurretHeight = 1.25f;
-    private const int BarrelCount = 6;
-    private const float BarrelRing = 0.11f;
-    private const float BarrelLength = 1.5f;
     private const float AimGainX = 25f;
     private const float AimGainY = 18f;
-    private static readonly Vector3 TriggerSize = new(2.4f, 2.5f, 2.4f);
     private static readonly Vector3 SeatPosition = new(0f, 1.15f, -2.3f);
     private static readonly Vector3 ExitPosition = new(0f, 0f, -2.3f);
     private static readonly Vector3 BarrelsPosition = new(0f, 0.05f, 0.55f);
     private static readonly Color Sandbag = Color.FromHex("#C9B27C");
     private static readonly Color SandbagDark = Color.FromHex("#A8925F");
-    private static readonly Color Gunmetal = Color.FromHex("#3C4248");
-    private static readonly Color Steel = Color.FromHex("#6B747C");
+    private static readonly Color Gunmetal = Light.metal;
+    private static readonly Color Steel = Light.trim;
+    private static readonly Color Shield = Color.FromHex("#56613A");
+    private static readonly Color Lens = Color.FromHex("#7FD4FF");
     private static readonly Color Brass = Color.FromHex("#E7B63C");
     private static readonly Color AmmoBox = Color.FromHex("#55602E");
     private static readonly Color TracerGlow = Color.FromHex("#FFE066");
     private const float TracerWidth = 0.22f;
 
-    public static readonly Template Template = new("Machine gun", Build);
+    public static readonly Template Template = new(Light.name, () => Build(Light));
 
-    private static GameObject Build()
+    public static readonly Template HeavyTemplate = new(Heavy.name, () => Build(Heavy));
+
+    /// <summary>The gun's model alone, for the shop's display stand: no trigger, no behaviour.</summary>
+    public static GameObject BuildDisplay(GunLook look, Transform parent)
     {
-        var root = new GameObject("Machine gun") { tag = GameTags.fireArea, layer = GameLayers.OutOfAim };
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = TriggerSize;
-        trigger.center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
+        var root = new GameObject(look.name + " display");
+        root.transform.SetParent(parent, false);
+        Renderer("Mount", root.transform, Mount().ToMesh("Gun mount"), Vector3.Zero);
+        var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
+        Renderer("Receiver", turret, Receiver(look).ToMesh("Gun receiver"), Vector3.Zero);
+        Renderer("Barrels", turret, Barrels(look).ToMesh("Gun barrels"), BarrelsPosition);
+        UpgradeParts(turret, look);
+        return root;
+    }
+
+    private static GameObject Build(GunLook look)
+    {
+        var root = WeaponParts.Root(look.name);
         Renderer("Mount", root.transform, Mount().ToMesh("Gun mount"), Vector3.Zero);
 
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
-        Renderer("Receiver", turret, Receiver().ToMesh("Gun receiver"), Vector3.Zero);
+        Renderer("Receiver", turret, Receiver(look).ToMesh("Gun receiver"), Vector3.Zero);
         var gun = root.AddComponent<MachineGun_Weopon>();
+        gun.damage = look.damage;
+        gun.fireTime = look.fireTime;
+        gun.rotateSpeed = look.spinUp;
         gun.enemyLayer = GameLayers.AimTargets;
-        gun.mouseLook = Aim(turret);
+        // About a quarter of a degree of yaw per pixel.
+        gun.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
         gun.cameraPos = Point(turret, "Camera seat", SeatPosition);
         gun.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
 
-        var barrels = Renderer("Barrels", turret, Barrels().ToMesh("Gun barrels"), BarrelsPosition);
+        var barrels = Renderer("Barrels", turret, Barrels(look).ToMesh("Gun barrels"), BarrelsPosition);
         barrels.sharedMaterial = new Material("Barrel heat", Color.white);
         gun.rotatingFirePart = barrels.transform;
         gun.firingRendrer = barrels;
-        gun.firePoint = Point(barrels.transform, "Muzzle", new Vector3(0f, 0f, BarrelLength + 0.1f));
+        gun.firePoint = Point(barrels.transform, "Muzzle", new Vector3(0f, 0f, look.length + 0.1f));
         gun.fireParticles = MuzzleFire(gun.firePoint.gameObject);
         gun.tracer = Tracer(root);
         gun.effectCollectParticles = ParticlePresets.Sparks(Point(turret, "Reload sparks", new Vector3(0.55f, 0f, -0.2f)).gameObject, 0.4f, 16);
         gun.bulletsShapeHolder = Belt(turret);
-        gun.audioSource = FiringLoop(root);
+        gun.audioSource = WeaponParts.Sound(root, SoundLibrary.Effect(SoundEffect.Gunfire, 11), loop: true);
+        UpgradeParts(turret, look);
         return root;
     }
 
-    /// <summary>Drag gains for a mouse or a finger: about a quarter of a degree of yaw per pixel at 60 frames a second.</summary>
-    private static SmoothMouseLook Aim(Transform turret)
+    /// <summary>What each upgrade level adds, kept: a shield plate, then a sight, then a muzzle brake.</summary>
+    private static void UpgradeParts(Transform turret, GunLook look)
     {
-        var look = turret.gameObject.AddComponent<SmoothMouseLook>();
-        look.mobileSensitivityX = AimGainX;
-        look.mobileSensitivityY = AimGainY;
-        return look;
-    }
-
-    private static ParticleSystem MuzzleFire(GameObject muzzle)
-    {
-        var fire = ParticlePresets.MuzzleFlash(muzzle, 0.8f);
-        fire.main.loop = true;
-        fire.main.playOnAwake = false;
-        fire.emission.rateOverTime = 30f;
-        fire.Stop();
-        return fire;
+        var shield = new SceneryBatch()
+            .Add(Shapes.Cube, new Vector3(0f, 0.1f, 0.55f), Rotation.Euler(-12f, 0f, 0f), new Vector3(1.1f, 0.7f, 0.06f), Shield)
+            .Add(Shapes.Cube, new Vector3(0f, 0.47f, 0.5f), Rotation.Euler(-30f, 0f, 0f), new Vector3(1.1f, 0.06f, 0.2f), Shield.Shade(0.85f));
+        var sight = new SceneryBatch()
+            .Add(Shapes.Drum, new Vector3(0f, 0.42f, -0.05f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.12f, 0.5f, 0.12f), look.metal)
+            .Add(Shapes.Drum, new Vector3(0f, 0.42f, 0.21f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.09f, 0.02f, 0.09f), Lens)
+            .Add(Shapes.Cube, new Vector3(0f, 0.33f, -0.05f), Quaternion.Identity, new Vector3(0.06f, 0.1f, 0.2f), look.trim);
+        var brake = new SceneryBatch()
+            .Add(Shapes.Drum, new Vector3(0f, 0.05f, BarrelsPosition.Z + look.length + 0.05f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.42f, 0.2f, 0.42f), Brass)
+            .Add(Shapes.Drum, new Vector3(0f, 0.05f, BarrelsPosition.Z + look.length * 0.5f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.38f, 0.08f, 0.38f), Brass);
+        var tiers = turret.gameObject.AddComponent<UpgradeTierLook>();
+        tiers.tiers =
+        [
+            null,
+            Renderer("Upgrade shield", turret, shield.ToMesh("Gun shield"), Vector3.Zero).gameObject,
+            Renderer("Upgrade sight", turret, sight.ToMesh("Gun sight"), Vector3.Zero).gameObject,
+            Renderer("Upgrade brake", turret, brake.ToMesh("Gun brake"), Vector3.Zero).gameObject,
+        ];
+        tiers.ShowTier(0);
     }
 
     /// <summary>A bright streak, thick at the muzzle and thinning out to where the round lands.</summary>
@@ -109,13 +135,14 @@ public static class MachineGunModel
         return tracer;
     }
 
-    private static AudioSource FiringLoop(GameObject root)
+    private static ParticleSystem MuzzleFire(GameObject muzzle)
     {
-        var source = root.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.loop = true;
-        source.clip = SoundLibrary.Effect(SoundEffect.Gunfire, 11);
-        return source;
+        var fire = ParticlePresets.MuzzleFlash(muzzle, 0.8f);
+        fire.main.loop = true;
+        fire.main.playOnAwake = false;
+        fire.emission.rateOverTime = 30f;
+        fire.Stop();
+        return fire;
     }
 
     /// <summary>Twenty rounds hanging from the ammunition box into the receiver, the first one nearest the gun.</summary>
@@ -154,44 +181,30 @@ public static class MachineGunModel
             .Add(Shapes.Drum, new Vector3(0f, 1.12f, 0f), Quaternion.Identity, new Vector3(0.5f, 0.12f, 0.5f), Steel);
     }
 
-    private static SceneryBatch Receiver() => new SceneryBatch()
-        .Add(Shapes.Cube, new Vector3(0f, 0.05f, 0f), Quaternion.Identity, new Vector3(0.42f, 0.36f, 0.9f), Gunmetal)
-        .Add(Shapes.Cube, new Vector3(0f, 0.28f, -0.1f), Quaternion.Identity, new Vector3(0.5f, 0.08f, 0.5f), Steel)
-        .Add(Shapes.Post, new Vector3(-0.2f, -0.05f, -0.6f), Rotation.Euler(0f, 0f, 90f), new Vector3(0.06f, 0.3f, 0.06f), Steel)
-        .Add(Shapes.Post, new Vector3(0.2f, -0.05f, -0.6f), Rotation.Euler(0f, 0f, 90f), new Vector3(0.06f, 0.3f, 0.06f), Steel)
+    private static SceneryBatch Receiver(GunLook look) => new SceneryBatch()
+        .Add(Shapes.Cube, new Vector3(0f, 0.05f, 0f), Quaternion.Identity, new Vector3(0.42f, 0.36f, 0.9f) * (0.8f + look.ring * 2f), look.metal)
+        .Add(Shapes.Cube, new Vector3(0f, 0.28f, -0.1f), Quaternion.Identity, new Vector3(0.5f, 0.08f, 0.5f), look.trim)
+        .Add(Shapes.Post, new Vector3(-0.2f, -0.05f, -0.6f), Rotation.Euler(0f, 0f, 90f), new Vector3(0.06f, 0.3f, 0.06f), look.trim)
+        .Add(Shapes.Post, new Vector3(0.2f, -0.05f, -0.6f), Rotation.Euler(0f, 0f, 90f), new Vector3(0.06f, 0.3f, 0.06f), look.trim)
         .Add(Shapes.Cube, new Vector3(0.45f, -0.1f, 0.1f), Quaternion.Identity, new Vector3(0.3f, 0.3f, 0.45f), AmmoBox);
 
-    /// <summary>Six barrels round the spin axis (local z), with a hub and a front clamp.</summary>
-    private static SceneryBatch Barrels()
+    /// <summary>The barrels round the spin axis (local z), with a hub and a front clamp.</summary>
+    private static SceneryBatch Barrels(GunLook look)
     {
+        var hub = look.ring * 3f + 0.01f;
         var cluster = new SceneryBatch()
-            .Add(Shapes.Drum, new Vector3(0f, 0f, 0.1f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.34f, 0.22f, 0.34f), Steel)
-            .Add(Shapes.Drum, new Vector3(0f, 0f, BarrelLength * 0.8f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.3f, 0.06f, 0.3f), Steel);
-        for (var i = 0; i < BarrelCount; i++)
+            .Add(Shapes.Drum, new Vector3(0f, 0f, 0.1f), Rotation.Euler(90f, 0f, 0f), new Vector3(hub, 0.22f, hub), look.trim)
+            .Add(Shapes.Drum, new Vector3(0f, 0f, look.length * 0.8f), Rotation.Euler(90f, 0f, 0f), new Vector3(hub * 0.9f, 0.06f, hub * 0.9f), look.trim);
+        for (var i = 0; i < look.barrels; i++)
         {
-            var angle = i * MathF.Tau / BarrelCount;
-            var at = new Vector3(MathF.Cos(angle) * BarrelRing, MathF.Sin(angle) * BarrelRing, BarrelLength * 0.5f);
-            cluster.Add(Shapes.Post, at, Rotation.Euler(90f, 0f, 0f), new Vector3(0.07f, BarrelLength, 0.07f), Gunmetal.Shade(1.1f));
+            var angle = i * MathF.Tau / look.barrels;
+            var at = new Vector3(MathF.Cos(angle) * look.ring, MathF.Sin(angle) * look.ring, look.length * 0.5f);
+            cluster.Add(Shapes.Post, at, Rotation.Euler(90f, 0f, 0f), new Vector3(look.thickness, look.length, look.thickness), look.metal.Shade(1.1f));
         }
         return cluster;
     }
 
-    private static MeshRenderer Renderer(string name, Transform parent, Mesh mesh, Vector3 localPosition)
-    {
-        var renderer = new GameObject(name).AddComponent<MeshRenderer>();
-        renderer.transform.SetParent(parent, false);
-        renderer.transform.localPosition = localPosition;
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = SceneMaterials.VertexColoured(name);
-        renderer.castShadow = true;
-        return renderer;
-    }
+    private static MeshRenderer Renderer(string name, Transform parent, Mesh mesh, Vector3 localPosition) => WeaponParts.Renderer(name, parent, mesh, localPosition);
 
-    private static Transform Point(Transform parent, string name, Vector3 localPosition)
-    {
-        var point = new GameObject(name).transform;
-        point.SetParent(parent, false);
-        point.localPosition = localPosition;
-        return point;
-    }
+    private static Transform Point(Transform parent, string name, Vector3 localPosition) => WeaponParts.Point(parent, name, localPosition);
 }

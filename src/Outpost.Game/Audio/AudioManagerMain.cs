@@ -1,6 +1,7 @@
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Mathematics;
 
 namespace Outpost.Game.Audio;
 
@@ -25,6 +26,8 @@ public class AudioManagerMain : Behaviour
     public AudioMixerGroup? lowMixer;
 
     private bool sfxDisabled;
+    private float musicBaseVolume = 1f;
+    private float effectsBaseVolume = 1f;
 
     /// <summary>Plays the named effect on its own source, restarting it if it was playing.</summary>
     public void Play(string name)
@@ -79,6 +82,27 @@ public class AudioManagerMain : Behaviour
 
     public void EnableAudioLisner() => SetListenerVolume(1f);
 
+    /// <summary>Scales the music and the effects (0 to 1) from the volumes the scene gave each source.</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        music = Mathf.Clamp01(music);
+        effects = Mathf.Clamp01(effects);
+        if (musicSource is not null)
+            musicSource.volume = musicBaseVolume * music;
+        if (effectsSource is not null)
+            effectsSource.volume = effectsBaseVolume * effects;
+        foreach (var entry in soundClips)
+        {
+            if (entry.audioSource is not null)
+                entry.audioSource.volume = entry.Volume * effects;
+        }
+        foreach (var entry in clipsRandom)
+        {
+            if (entry.audioSource is not null)
+                entry.audioSource.volume = entry.Volume * effects;
+        }
+    }
+
     public void DisableSFX() => sfxDisabled = true;
 
     public void EnableSFX() => sfxDisabled = false;
@@ -113,6 +137,8 @@ public class AudioManagerMain : Behaviour
         DontDestroyOnLoad(gameObject);
         if (effectsSource is null)
             Log.Warning("AudioManagerMain has no effects source; voice lines stay silent.");
+        musicBaseVolume = musicSource?.volume ?? 1f;
+        effectsBaseVolume = effectsSource?.volume ?? 1f;
         CreateSources();
     }
 

@@ -17,7 +17,6 @@ using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Timing;
 using Outpost.Platform.Tweening;
-using Outpost.Platform.UI.Events;
 
 namespace Outpost.Game.Combat;
 
@@ -59,9 +58,6 @@ public class MachineGun_Weopon : WeoponController
     public EnemyRagdoll? enemyRagdoll;
 
     private Ray aimRay;
-
-    // A touch that began over an interface element belongs to that element until it is lifted.
-    private bool touchOnInterface;
 
     // The finger that walked the hero in may still be down when the gun takes over; it neither fires
     // nor, lifted, throws the player off the gun they just reached. Only a later touch does.
@@ -169,14 +165,8 @@ public class MachineGun_Weopon : WeoponController
             staleTouch = current.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
             return;
         }
-        if (current.phase == TouchPhase.Began)
-            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
-        if (touchOnInterface)
-        {
-            if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
-                touchOnInterface = false;
+        if (IsInterfaceTouch(current))
             return;
-        }
         switch (current.phase)
         {
             case TouchPhase.Began:

@@ -1,6 +1,8 @@
 using Outpost.Platform.Core;
+using Outpost.Platform.Input;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.UI;
+using Outpost.Platform.UI.Events;
 
 namespace Outpost.Game.Combat;
 
@@ -19,8 +21,14 @@ public class WeoponController : Behaviour
     protected Camera? mainCamera;
     protected int currentLevel;
 
+    // A touch that began over an interface element belongs to that element until it is lifted.
+    private bool touchOnInterface;
+
     /// <summary>True while the weapon answers input.</summary>
     public bool IsPlaying => isPlaying;
+
+    /// <summary>The upgrade level the shop set the weapon up with.</summary>
+    public int Level => currentLevel;
 
     public virtual void StartPlaying() => isPlaying = true;
 
@@ -37,4 +45,16 @@ public class WeoponController : Behaviour
     public virtual void PlayCollectEffectParticles(int currentAmmo) { }
 
     public virtual void SetLevel(int levelValue) => currentLevel = levelValue;
+
+    /// <summary>Whether <paramref name="current"/> belongs to an interface element it began over, and so not to the weapon.</summary>
+    protected bool IsInterfaceTouch(Touch current)
+    {
+        if (current.phase == TouchPhase.Began)
+            touchOnInterface = EventSystem.current?.IsPointerOverGameObject(current.fingerId) ?? false;
+        if (!touchOnInterface)
+            return false;
+        if (current.phase is TouchPhase.Ended or TouchPhase.Canceled)
+            touchOnInterface = false;
+        return true;
+    }
 }

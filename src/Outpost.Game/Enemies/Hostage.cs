@@ -31,6 +31,7 @@ public class Hostage : Behaviour
 
     private bool celebrated;
     private Action? checkHome;
+    private Action? keepFooting;
     private Action? arrive;
 
     /// <summary>Carried by <paramref name="enemy"/>: flung over its head, counted as captured, marked.</summary>
@@ -79,12 +80,13 @@ public class Hostage : Behaviour
         transform.SetParent(null, true);
         anim?.SetBool("Move", true);
         celebrated = false;
-        transform.MoveTo(point.position, RunDuration).Then(arrive);
+        transform.MoveTo(point.position, RunDuration).OnEachStep(keepFooting).Then(arrive);
     }
 
     protected override void Awake()
     {
         checkHome = CheckHome;
+        keepFooting = KeepFooting;
         arrive = Celebrate;
     }
 
@@ -118,8 +120,17 @@ public class Hostage : Behaviour
 
     private void CheckHome()
     {
+        KeepFooting();
         if (Vector3.Distance(transform.position, initPoint) < HomeRadius)
             Celebrate();
+    }
+
+    // The run carries the body along; gravity must not build up a fall it never makes, or the body
+    // would drop through whatever it stands on when the run ends.
+    private void KeepFooting()
+    {
+        if (rb is not null)
+            rb.velocity = Vector3.Zero;
     }
 
     // Once per run: the tween's steps keep arriving while it stands near home.

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
+using Outpost.Game.Services;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -80,6 +81,7 @@ public class GameManager : Behaviour
         playerMovement?.StartPlaying();
         attachbleObjects_Spawner?.StartSpwningItesm();
         LevelManager.instance?.StartPlaying();
+        LevelProgressEvents.Started();
     }
 
     public void StopPlaying()

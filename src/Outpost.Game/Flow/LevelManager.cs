@@ -1,9 +1,11 @@
 using System.Numerics;
+using Outpost.Game.Boss;
 using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
 using Outpost.Game.Shop;
+using Outpost.Game.Tanks;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -33,11 +35,11 @@ public class LevelManager : Behaviour
     public float playerStartHealth = 100f;
     public Transform? tankSpawnPosition;
     public Template? tankPlayerTemplate;
-    public IPlayerTank? tankHolder;
+    public TankHolder? tankHolder;
     public Template[] enemyGroupTemplates = [];
     public List<MovingEnemyGroup> enemyGroups = new();
     public Template? tankTemplate;
-    public IStageBoss? enemyBoss;
+    public EnemyBoss? enemyBoss;
     public int deadGroups;
     public int activeGroups = 1;
     public float cameraDefaultZoom = 60f;
@@ -55,7 +57,7 @@ public class LevelManager : Behaviour
     public int maxAmmo = 100;
     public int levelStateNumber;
     public int currentLevelNumber;
-    public List<IStageEnemyTank> enemy_Tank_Bullets = new();
+    public List<Tank_EnemyHolder> enemy_Tank_Bullets = new();
 
     /// <summary>The scene's main camera, taken at creation unless the scene sets it.</summary>
     public Camera? mainCamera;

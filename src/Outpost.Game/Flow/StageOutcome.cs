@@ -1,4 +1,5 @@
 using Outpost.Game.Audio;
+using Outpost.Game.Services;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Tweening;
@@ -28,6 +29,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
         }
 
         EndPlay();
+        LevelProgressEvents.Completed();
         IncrementStatecounter();
         var hero = level.playerMovement;
         var weapon = level.fireWeopon_Holder?.weoponController;
@@ -62,6 +64,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
         if (level.deadGroups < level.enemy_Tank_Bullets.Count)
             return;
         EndPlay();
+        LevelProgressEvents.Completed();
         LevelManager.Hud?.ShowWinPanel(TankWinPanelLevel, (int)level.currentPlayerHealth, TankWinPanelWait);
         IncrementStatecounter();
         GameManager.instance?.IncreamentWorldEnviroment();
@@ -75,6 +78,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
         if (!level.isPlaying)
             return;
         EndPlay();
+        LevelProgressEvents.Failed();
         GameManager.instance?.StopPlaying();
         switch (level.levelType)
         {

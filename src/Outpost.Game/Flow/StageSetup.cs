@@ -3,6 +3,7 @@ using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Enemies;
 using Outpost.Game.Seams;
+using Outpost.Game.Tanks;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
@@ -133,7 +134,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
             Log.Error("LevelManager lacks the player's tank template or its spawn position.");
             return;
         }
-        level.tankHolder = EngineObject.Instantiate(template, spawn.position, Quaternion.Identity).GetComponent<IPlayerTank>();
+        level.tankHolder = EngineObject.Instantiate(template, spawn.position, Quaternion.Identity).GetComponent<TankHolder>();
         if (level.tankHolder is null)
             Log.Error($"The player's tank template '{template.name}' has no tank holder.");
         else if (level.tankHolder.cameraPos is { } cameraPos)
@@ -203,7 +204,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
         }
         var point = points[pointIndex];
         var root = EngineObject.Instantiate(template, point.position, point.rotation);
-        if (root.GetComponent<IStageEnemyTank>() is { } tank)
+        if (root.GetComponent<Tank_EnemyHolder>() is { } tank)
             level.enemy_Tank_Bullets.Add(tank);
         else
             Log.Error($"Enemy tank template '{template.name}' has no enemy tank.");
@@ -223,7 +224,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
             boss.transform.position = new Vector3(spawnPoint.position.X, boss.transform.position.Y, 0f);
 
         var setup = StageDifficulty.Boss(level.currentLevelNumber);
-        boss.SetHealthValue(setup.Health);
+        boss.GetComponent<EnemyHealth>()?.SetHealthValue(setup.Health);
         if (setup.SmallSkeletons > 0)
             boss.SetUpSmallSkeletons(setup.SmallSkeletons);
         if (setup.VoiceLine == BossVoiceLine.None || Random.value <= 0.5f)

@@ -1,4 +1,5 @@
 using Outpost.Game.Flow;
+using Outpost.Game.UI.Daily;
 using Outpost.Game.UI.Hud;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
@@ -61,6 +62,9 @@ public class UIManager : Behaviour
     public GameObject? rightAlert;
     public MiniMapView? map;
 
+    /// <summary>The daily reward window, opened by the DAILY button.</summary>
+    public DailyRewardWindow? dailyRewardWindow;
+
     /// <summary>The game's own page, opened by the rate button (http or https).</summary>
     public string storeAddress = "";
 
@@ -91,11 +95,11 @@ public class UIManager : Behaviour
 
     public void OnRateButtonPressed() => MenuButtons.OpenStorePage(storeAddress);
 
-    public void OnDailyRewardButtonPressed() => MenuButtons.PressDailyReward();
+    public void OnDailyRewardButtonPressed() => Parts.Buttons.PressDailyReward();
 
     public void OnSettingsButtonPressed() => Parts.Buttons.OpenSettings();
 
-    public void OnShopButtonPressed() => MenuButtons.OpenShop();
+    public void OnShopButtonPressed() => MenuButtons.OpenShop(Parts.Menus);
 
     public void ShopClosedCallBack() => Parts.Menus.ShowMainMenu(true);
 
@@ -148,7 +152,12 @@ public class UIManager : Behaviour
 
     public void OnNextLevelButton() => Parts.Rewards.TakeAndGoOn();
 
-    public void OnShowVideoToDoubleCoins() => CoinRewards.AskForVideo();
+    /// <summary>Asks for a rewarded video that doubles the coins; when none is ready, says so.</summary>
+    public void OnShowVideoToDoubleCoins()
+    {
+        if (!Parts.Rewards.AskForVideo())
+            ShowNoAdAvailbeText();
+    }
 
     public void DoubleWithAds() => Parts.Rewards.TakeVideoReward();
 

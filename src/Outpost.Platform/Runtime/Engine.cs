@@ -85,6 +85,9 @@ public sealed class Engine
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Whether the game asks for a full-screen window (see <see cref="Screen.fullScreen"/>).</summary>
+    public bool Fullscreen { get; set; }
+
     public bool QuitRequested { get; internal set; }
 
     /// <summary>Error-level log lines written so far, exceptions included.</summary>

@@ -18,7 +18,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private readonly Dictionary<string, int> values;
     private readonly DurableJsonFile<IReadOnlyDictionary<string, int>> file;
     private readonly ILogSink log;
-    private readonly BackgroundFileWriter? writer;
+    private readonly BackgroundWriter<byte[]>? writer;
     private bool dirty;
 
     /// <summary>Loads the store from <paramref name="path"/>; a missing file is an empty store.</summary>
@@ -35,7 +35,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         IReadOnlyDictionary<string, int>? saved = file.Load();
         values = saved is null ? new Dictionary<string, int>(StringComparer.Ordinal) : new Dictionary<string, int>(saved, StringComparer.Ordinal);
         if (writeInBackground)
-            writer = new BackgroundFileWriter(file.Write, "preferences writer");
+            writer = new BackgroundWriter<byte[]>(file.Write, "preferences writer", latestOnly: true);
     }
 
     /// <summary>The full path of the file.</summary>
@@ -112,8 +112,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// </summary>
     public void ReportFailures()
     {
-        while (writer is not null && writer.TryTakeFailure(out string reason))
-            Fail(reason);
+        while (writer is not null && writer.TryTakeFailure(out var failure))
+            Fail(failure.Reason);
     }
 
     /// <summary>Writes what is still pending and stops the background writer.</summary>

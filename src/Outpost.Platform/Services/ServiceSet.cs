@@ -18,6 +18,8 @@ public sealed record ServiceSet
 
     public required IAddressOpener AddressOpener { get; init; }
 
+    public required IAdService Ads { get; init; }
+
     public required ILogSink Log { get; init; }
 
     /// <summary>The wall clock the services use; game code that needs the device time reads it here.</summary>
@@ -28,9 +30,10 @@ public sealed record ServiceSet
     {
         Preferences = new FilePreferences(Path.Combine(dataDir, DataFolder.PreferencesFileName), log, writeInBackground: true),
         Vibrator = new DesktopVibrator(log),
-        Analytics = new FileAnalytics(Path.Combine(dataDir, DataFolder.AnalyticsFileName), log),
+        Analytics = new FileAnalytics(Path.Combine(dataDir, DataFolder.AnalyticsFileName), log, writeInBackground: true),
         Notifications = new FileNotifications(Path.Combine(dataDir, DataFolder.NotificationsFileName), log),
         AddressOpener = new SystemAddressOpener(log),
+        Ads = new HouseAdProvider(log),
         Log = log,
         Clock = SystemClock.Instance,
     };
@@ -38,8 +41,10 @@ public sealed record ServiceSet
     /// <summary>Writes what the services still hold and releases them; call once, when the engine has stopped.</summary>
     public void Close()
     {
-        if (Preferences is IDisposable disposable)
-            disposable.Dispose();
+        if (Preferences is IDisposable preferences)
+            preferences.Dispose();
+        if (Analytics is IDisposable analytics)
+            analytics.Dispose();
     }
 
     /// <summary>
@@ -57,6 +62,7 @@ public sealed record ServiceSet
             Analytics = new RecordingAnalytics(),
             Notifications = new RecordingNotifications(clock, log),
             AddressOpener = new RecordingAddressOpener(),
+            Ads = new RecordingAds(new HouseAdProvider(log)),
             Log = log,
             Clock = clock,
         };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Platform.Core;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Timing;
 using Outpost.Platform.UI.Events;
@@ -111,7 +112,10 @@ public sealed class UiSystem : EngineSystem
         if (rect.pivot != new Vector2(0.5f))
             rect.pivot = new Vector2(0.5f);
         if (rect.sizeDelta != size)
+        {
             rect.sizeDelta = size;
+            ResolveTree(canvas.transform);
+        }
         var t = canvas.transform;
         var position = new Vector3(screen * 0.5f, 0f);
         if (t.localPosition != position)
@@ -120,6 +124,18 @@ public sealed class UiSystem : EngineSystem
             t.localScale = new Vector3(scale, scale, 1f);
         if (t.localRotation != Quaternion.Identity)
             t.localRotation = Quaternion.Identity;
+    }
+
+    // A rectangle follows its parent's lazily, when it is next read; one never read (hidden, or an empty
+    // marker whose position the game reads through its transform) would keep the old screen's place.
+    private static void ResolveTree(Transform parent)
+    {
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            child.gameObject.GetComponent<RectTransform>()?.Resolve();
+            ResolveTree(child);
+        }
     }
 
     private void Sort()

@@ -40,4 +40,7 @@ public sealed record LaunchOptions
 
     /// <summary>Play a heavy stage with the bot and measure frame times, reload time, memory and allocations.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>Show the come-back notifications that are due, through the desktop's notification service, and exit.</summary>
+    public bool NotifyDue { get; init; }
 }

@@ -31,6 +31,9 @@ public static class LaunchOptionsParser
                                (each frame advances X/60 s of game time; 0 < X <= 8)
           --bench              the bot plays a heavy stage (level 30) from a temporary data
                                folder and the run prints frame times, reload time and memory
+          --notify-due         show the come-back notifications that are due (through the
+                               desktop's notifications, else printed) and exit; only
+                               --data-dir may go with it
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +59,7 @@ public static class LaunchOptionsParser
                 "--report" => options with { ReportPath = Text(args, ref i, arg) },
                 "--timescale" => options with { TimeScale = Float(args, ref i, arg, MinTimeScale, MaxTimeScale) },
                 "--bench" => options with { Bench = true },
+                "--notify-due" => options with { NotifyDue = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }
@@ -64,6 +68,8 @@ public static class LaunchOptionsParser
         if (options.ScreenshotPath is not null && options.Headless)
             throw new CommandLineException("--screenshot needs a window; leave out --headless");
         CheckBotOptions(options);
+        if (options.NotifyDue && options != new LaunchOptions { NotifyDue = true, DataDirectory = options.DataDirectory })
+            throw new CommandLineException("--notify-due takes only --data-dir");
         return options;
     }
 

@@ -2,7 +2,6 @@ using Outpost.Autoplay.Reporting;
 using Outpost.Autoplay.Session;
 using Outpost.Content;
 using Outpost.Game.Flow;
-using Outpost.Platform.Hosting;
 using Outpost.Platform.Services;
 
 namespace Outpost.Autoplay.Tests.Session;
@@ -16,27 +15,18 @@ public sealed class SoakTests : IDisposable
 {
     private const int Levels = 3;
 
-    private readonly string data = Directory.CreateTempSubdirectory("outpost-soak-").FullName;
-    private readonly ErrorCollector errors = new();
-    private readonly HeadlessHost host;
+    private readonly FreshRun run = new(11);
 
-    public SoakTests() =>
-        host = new HeadlessHost(new HeadlessHostOptions { FrameTime = 4f / 60f, Seed = 11, DataDirectory = data, ForwardLog = errors });
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void The_bot_plays_three_levels_with_no_exception_no_error_and_saves_that_agree_with_its_report()
     {
-        var session = new AutoplaySession(host.Engine, errors, Levels);
-        GameScenes.AddTo(host.Engine);
+        var session = new AutoplaySession(run.host.Engine, run.errors, Levels);
+        GameScenes.AddTo(run.host.Engine);
 
-        AutoplayLoop.Run(host, session, maxFrames: 60_000);
-        var report = session.Report(4f, 11);
+        AutoplayLoop.Run(run.host, session, maxFrames: 60_000);
+        var report = session.Report(FreshRun.TimeScale, 11);
 
         Assert.True(session.Done, "the run did not end by itself");
         // The levels played must be clean; the setup of the level loaded after the last one (which the

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Outpost.Content.UI;
 using Outpost.Game.Audio;
+using Outpost.Game.Boss;
 using Outpost.Game.Combat;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
+using Outpost.Game.Tanks;
 using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
@@ -36,7 +38,7 @@ public sealed class StageFixture : IDisposable
     public AttachbleObjects_Spawner spawner = null!;
     public FakeCameraRig rig = null!;
     public Camera camera = null!;
-    public FakeBoss boss = null!;
+    public EnemyBoss boss = null!;
     public GameObject arrow = null!;
     public GameObject controls = null!;
     public GameObject emplacement = null!;
@@ -105,14 +107,25 @@ public sealed class StageFixture : IDisposable
         emplacement.SetActive(false);
         arrow = new GameObject("Arrow");
         arrow.SetActive(false);
-        boss = new GameObject("Boss").AddComponent<FakeBoss>();
-        boss.transform.position = new Vector3(-40f, 2f, 7f);
-        boss.gameObject.SetActive(false);
+        boss = BuildBoss();
 
         BuildGameManager();
         BuildLevelManager();
         BuildSound();
         adjustScene?.Invoke(this);
+    }
+
+    /// <summary>A bare boss: its walk and health, four places for plain helpers, and no model.</summary>
+    private static EnemyBoss BuildBoss()
+    {
+        var root = new GameObject("Boss");
+        root.transform.position = new Vector3(-40f, 2f, 7f);
+        var boss = root.AddComponent<EnemyBoss>();
+        root.AddComponent<EnemyBossHealth>();
+        boss.skeletonTemplate = new Template("Helper", () => new GameObject("Helper"));
+        boss.skeltonsSpawnPoints = Enumerable.Range(0, 4).Select(i => Point(root.transform, $"Helper place {i}", new Vector3(-40f, 2f, 9f + i))).ToArray();
+        root.SetActive(false);
+        return boss;
     }
 
     private void BuildSound()
@@ -165,12 +178,12 @@ public sealed class StageFixture : IDisposable
         level.tankSpawnPosition = Point(level.transform, "Tank spawn", new Vector3(65f, -1f, 0f));
         level.tankPlayerTemplate = new Template("Player tank", () =>
         {
-            var tank = new GameObject("Player tank").AddComponent<FakePlayerTank>();
-            tank.seat = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
+            var tank = new GameObject("Player tank").AddComponent<TankHolder>();
+            tank.cameraPos = Point(tank.transform, "Tank seat", new Vector3(0f, 3f, 0f));
             return tank.gameObject;
         });
         level.enemyGroupTemplates = [ActorTemplate<MovingEnemyGroup>("Group A"), ActorTemplate<MovingEnemyGroup>("Group B")];
-        level.tankTemplate = ActorTemplate<FakeEnemyTank>("Enemy tank");
+        level.tankTemplate = ActorTemplate<Tank_EnemyHolder>("Enemy tank");
         level.confettiPartices = Effects.Quiet("Confetti");
         level.enemyBoss = boss;
         level.camPos1 = Point(level.transform, "Cam pos 1", new Vector3(90f, 20f, 0f));

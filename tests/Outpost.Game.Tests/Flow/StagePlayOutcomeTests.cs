@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
+using Outpost.Game.Tanks;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
@@ -104,7 +105,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
     public void Winning_the_boss_stage_slows_time_for_the_kill_camera_then_dances_and_moves_the_world_on()
     {
         Playing(level: 6, stageNumber: 4);
-        Assert.Equal(1, stage.boss.moves);
+        Assert.False(stage.boss.IsDone);
         Level.GroupDied(false);
 
         Assert.Equal(0, SavedStage);
@@ -136,7 +137,7 @@ public sealed class StagePlayOutcomeTests : IDisposable
     {
         Playing(level: 7, stageNumber: 3);
         Assert.Equal(2, Level.enemy_Tank_Bullets.Count);
-        Assert.All(Level.enemy_Tank_Bullets, t => Assert.Equal(["StartPlaying()"], ((FakeEnemyTank)t).log.Calls));
+        Assert.All(Level.enemy_Tank_Bullets, t => Assert.True(t.isPlaying));
         Level.EnemyTankDestroyed();
         Assert.True(Level.isPlaying);
 
@@ -155,8 +156,9 @@ public sealed class StagePlayOutcomeTests : IDisposable
         Level.PlayerLoss();
 
         Assert.Contains("FreeCamera()", stage.rig.log.Calls);
-        Assert.False(((FakePlayerTank)Level.tankHolder!).gameObject.activeSelf);
-        Assert.All(Level.enemy_Tank_Bullets, t => Assert.Contains("StopPlaying()", ((FakeEnemyTank)t).log.Calls));
+        Assert.False(Level.tankHolder!.gameObject.activeSelf);
+        Assert.All(Level.enemy_Tank_Bullets, t => Assert.False(t.isPlaying));
+        Assert.All(Level.enemy_Tank_Bullets, t => Assert.Null(t.shootingRotine));
         Assert.Equal([200L], ((RecordingVibrator)stage.host.Services.Vibrator).Pulses);
         stage.host.StepSeconds(0.55f);
         Assert.True(stage.hud.losePanel!.activeSelf);

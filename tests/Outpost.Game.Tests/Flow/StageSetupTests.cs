@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Outpost.Game.Boss;
 using Outpost.Game.Flow;
+using Outpost.Game.Tanks;
 using Outpost.Game.Tests.Fixtures;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -44,7 +46,7 @@ public sealed class StageSetupTests : IDisposable
         stage.playerStartHealth = 130f;
         stage.Saved(level: 7, stage: 3).Load();
 
-        var tank = EngineObject.FindObjectOfType<FakePlayerTank>();
+        var tank = EngineObject.FindObjectOfType<TankHolder>();
         Assert.NotNull(tank);
         Assert.Same(tank, stage.level.tankHolder);
         Assert.Equal(new Vector3(65f, -1f, 0f), tank.transform.position);
@@ -67,7 +69,7 @@ public sealed class StageSetupTests : IDisposable
         stage.Saved(level: level, stage: 3).Load();
 
         var expected = points.Select(i => stage.Environment.tankSpawnPoints[i].position).OrderBy(p => p.Z);
-        var tanks = EngineObject.FindObjectsOfType<FakeEnemyTank>().Select(t => t.transform.position).OrderBy(p => p.Z);
+        var tanks = EngineObject.FindObjectsOfType<Tank_EnemyHolder>().Select(t => t.transform.position).OrderBy(p => p.Z);
         Assert.Equal(expected, tanks);
         Assert.Equal(points.Length, stage.level.enemy_Tank_Bullets.Count);
         Assert.Equal(points.Length, stage.level.activeGroups);
@@ -94,8 +96,8 @@ public sealed class StageSetupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 450f, -1)]
-    [InlineData(4, 450f, -1)]
+    [InlineData(1, 450f, 0)]
+    [InlineData(4, 450f, 0)]
     [InlineData(5, 600f, 1)]
     [InlineData(10, 750f, 2)]
     [InlineData(15, 900f, 3)]
@@ -104,9 +106,10 @@ public sealed class StageSetupTests : IDisposable
     public void The_boss_grows_stronger_with_the_level(int level, float health, int smallSkeletons)
     {
         stage.Saved(level: level, stage: 4).Load();
+        stage.host.Step();
 
-        Assert.Equal(health, stage.boss.health);
-        Assert.Equal(smallSkeletons, stage.boss.smallSkeletons);
+        Assert.Equal(health, stage.boss.GetComponent<EnemyBossHealth>()!.health);
+        Assert.Equal(smallSkeletons, stage.boss.skeltons.Count);
         Assert.Equal(100f, stage.level.currentPlayerHealth);
     }
 

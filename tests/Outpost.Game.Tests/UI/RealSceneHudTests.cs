@@ -81,8 +81,9 @@ public sealed class RealSceneHudTests : IDisposable
 
         Tap(Hud.tutorialObject);
 
-        Assert.False(Hud.tutorialObject.activeSelf);
         Assert.True(scene.Level.isPlaying);
+        scene.host.StepSeconds(0.85f);
+        Assert.False(Hud.tutorialObject.activeSelf);
     }
 
     [Fact]

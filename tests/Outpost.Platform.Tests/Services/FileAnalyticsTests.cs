@@ -38,4 +38,50 @@ public sealed class FileAnalyticsTests
 
         Assert.True(log.Contains(LogLevel.Error, "'Stage'"), log.ToString());
     }
+
+    [Fact]
+    public void Past_the_size_limit_the_file_moves_aside_and_a_new_one_begins()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("analytics.jsonl");
+        var analytics = new FileAnalytics(path, new RecordingLogSink(), new ManualClock(ServiceSet.RecordingStartTime), maxBytes: 200);
+
+        for (int i = 0; i < 5; i++)
+            analytics.SendProgressionEvent(ProgressionStatus.Start, "Level " + i);
+
+        Assert.Equal(["analytics.1.jsonl", "analytics.jsonl"], folder.FileNames());
+        Assert.True(new FileInfo(path).Length <= 200);
+        Assert.True(new FileInfo(analytics.RotatedPath).Length <= 200);
+        Assert.EndsWith("\"Level 4\"}", File.ReadAllLines(path)[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Background_appends_keep_their_order_and_dispose_waits_for_them()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("analytics.jsonl");
+        var analytics = new FileAnalytics(path, new RecordingLogSink(), writeInBackground: true);
+
+        for (int i = 0; i < 100; i++)
+            analytics.SendProgressionEvent(ProgressionStatus.Complete, "Level " + i);
+        analytics.Dispose();
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(100, lines.Length);
+        Assert.Contains("\"Level 99\"", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failed_background_append_is_reported_on_the_calling_thread()
+    {
+        using var folder = new TempFolder();
+        var log = new RecordingLogSink();
+        var analytics = new FileAnalytics(Path.Combine(folder.Path, "missing", "analytics.jsonl"), log, writeInBackground: true);
+
+        analytics.SendProgressionEvent(ProgressionStatus.Fail, "Level 2");
+        analytics.WaitForWrites();
+
+        Assert.True(log.Contains(LogLevel.Error, "'Level 2'"), log.ToString());
+        analytics.Dispose();
+    }
 }

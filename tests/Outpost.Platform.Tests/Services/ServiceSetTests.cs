@@ -16,6 +16,7 @@ public sealed class ServiceSetTests
         services.Preferences.Flush();
         services.Analytics.SendProgressionEvent(ProgressionStatus.Start, "Game Launched");
         services.Notifications.RegisterChannel(new NotificationChannel("0", "n", "d", 3));
+        services.Close();
 
         Assert.Equal(["analytics.jsonl", "notifications.json", "prefs.json"], folder.FileNames());
         Assert.Same(log, services.Log);
@@ -34,6 +35,7 @@ public sealed class ServiceSetTests
         Assert.IsType<RecordingAnalytics>(services.Analytics);
         Assert.IsType<RecordingNotifications>(services.Notifications);
         Assert.IsType<RecordingAddressOpener>(services.AddressOpener);
+        Assert.IsType<RecordingAds>(services.Ads);
         Assert.Same(log, services.Log);
         Assert.Equal(ServiceSet.RecordingStartTime, services.Clock.Now);
 

@@ -48,6 +48,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--bench plays one stage; leave out --levels", "--bench", "--autoplay", "--levels", "2")]
     [InlineData("--bench uses a temporary data folder; leave out --data-dir", "--bench", "--data-dir", "/tmp/x")]
     [InlineData("--screenshot cannot be combined with --autoplay or --bench", "--autoplay", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("--notify-due takes only --data-dir", "--notify-due", "--headless")]
+    [InlineData("--notify-due takes only --data-dir", "--autoplay", "--notify-due")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
@@ -74,5 +76,13 @@ public sealed class LaunchOptionsParserTests
     public void The_time_scale_lengthens_each_headless_frame(string[] args, float frameTime)
     {
         Assert.Equal(frameTime, GameLauncher.HeadlessFrameTime(LaunchOptionsParser.Parse(args)), 6);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--notify-due" }, null)]
+    [InlineData(new[] { "--data-dir", "/tmp/x", "--notify-due" }, "/tmp/x")]
+    public void Reads_the_due_notification_command(string[] args, string? dataDirectory)
+    {
+        Assert.Equal(new LaunchOptions { NotifyDue = true, DataDirectory = dataDirectory }, LaunchOptionsParser.Parse(args));
     }
 }

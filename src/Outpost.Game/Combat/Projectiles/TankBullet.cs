@@ -2,6 +2,7 @@ using Outpost.Game.Audio;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
+using Outpost.Game.Tanks;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 
@@ -42,7 +43,7 @@ public class TankBullet : Behaviour
     {
         if (spent || !other.CompareTag(GameTags.enmyTank))
             return;
-        var destroyed = other.GetComponentInParent<IDestroyableTank>()?.DestroyTank() ?? false;
+        var destroyed = other.GetComponentInParent<Tank_EnemyHolder>()?.DestroyTank() ?? false;
         Finish(destroyed ? PoolIndices.TankDestruction : PoolIndices.Explosion);
     }
 

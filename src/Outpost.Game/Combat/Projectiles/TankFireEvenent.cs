@@ -1,4 +1,4 @@
-using Outpost.Game.Seams;
+using Outpost.Game.Tanks;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 
@@ -11,9 +11,9 @@ namespace Outpost.Game.Combat.Projectiles;
 public class TankFireEvenent : Behaviour
 {
     /// <summary>Set only on the player's tank.</summary>
-    public ITankGun? tankHolder;
+    public TankHolder? tankHolder;
 
-    public ITankGun? enemyHolder;
+    public Tank_EnemyHolder? enemyHolder;
     public ParticleSystem? fireParticles;
 
     public void FireBullet()

@@ -1,5 +1,5 @@
 using Outpost.Game.Audio;
-using Outpost.Platform.Diagnostics;
+using Outpost.Game.Services;
 
 namespace Outpost.Game.UI.Hud;
 
@@ -31,8 +31,11 @@ internal sealed class CoinRewards(CoinBalance coins, MenuScreens menus)
         menus.FadeAndLoadNext(false);
     }
 
-    // Rewarded videos come with the advertisement manager; until then the button grants nothing.
-    public static void AskForVideo() => Log.Info("Rewarded videos are not available yet.");
+    /// <summary>
+    /// Asks the advert manager for a video that doubles the coins; false when none is ready. The
+    /// reward comes later, through <see cref="TakeVideoReward"/>, only if the video is watched.
+    /// </summary>
+    public bool AskForVideo() => paid || (AdManager.ins?.ShowRewardedAd(RewardTypes.doubleCoins) ?? false);
 
     /// <summary>The reward of a watched video: the stage's coins plus 250, then the next level.</summary>
     public void TakeVideoReward()

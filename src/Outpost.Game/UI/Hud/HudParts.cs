@@ -18,7 +18,7 @@ internal sealed class HudParts
             Tutorial = ui.tutorialObject,
             TutorialHands = ui.tutorialHands,
         };
-        Buttons = new MenuButtons { SettingsWindow = ui.settingsWindow };
+        Buttons = new MenuButtons { SettingsWindow = ui.settingsWindow, DailyRewardWindow = ui.dailyRewardWindow };
         Weapon = new WeaponView
         {
             ExitButton = ui.exitWeoponButton,

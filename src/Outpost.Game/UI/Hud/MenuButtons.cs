@@ -1,4 +1,6 @@
 using Outpost.Game.Audio;
+using Outpost.Game.Shop;
+using Outpost.Game.UI.Daily;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Runtime;
@@ -10,6 +12,8 @@ internal sealed class MenuButtons
 {
     public GameObject? SettingsWindow { get; init; }
 
+    public DailyRewardWindow? DailyRewardWindow { get; init; }
+
     public static void PlayButtonSound() => AudioManagerMain.instance?.Play(SoundNames.Effects.Button);
 
     public static void OpenStorePage(string address)
@@ -19,8 +23,12 @@ internal sealed class MenuButtons
             Log.Warning($"The store page '{address}' could not be opened.");
     }
 
-    /// <summary>The daily reward grants nothing; the button only answers with its sound.</summary>
-    public static void PressDailyReward() => PlayButtonSound();
+    /// <summary>Opens the daily reward, which pays once a day.</summary>
+    public void PressDailyReward()
+    {
+        PlayButtonSound();
+        DailyRewardWindow?.Open();
+    }
 
     public void OpenSettings()
     {
@@ -28,10 +36,11 @@ internal sealed class MenuButtons
         SettingsWindow?.SetActive(true);
     }
 
-    // The shop screen is not in this build yet: the menu stays up so that the player is never stranded.
-    public static void OpenShop()
+    /// <summary>The shop screen takes the main menu's place; closing it brings the menu back.</summary>
+    public static void OpenShop(MenuScreens menus)
     {
         PlayButtonSound();
-        Log.Info("The shop is not available yet.");
+        menus.ShowMainMenu(false);
+        ShopManager.instance?.OnOpenStoreButtonPressed();
     }
 }

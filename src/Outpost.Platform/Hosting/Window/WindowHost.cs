@@ -50,6 +50,7 @@ public sealed class WindowHost : IDisposable
         try
         {
             OpenWindow(options);
+            Engine.Fullscreen = options.Fullscreen;
             frameRenderer = new WindowFrameRenderer(Engine, log, Path.Combine(DataDirectory, ScreenshotFolder));
         }
         catch
@@ -113,6 +114,7 @@ public sealed class WindowHost : IDisposable
             if (screenshotNow)
                 return;
             HandleHostKeys();
+            FollowFullscreen();
             FlushOnFocusLoss();
         }
     }
@@ -168,9 +170,16 @@ public sealed class WindowHost : IDisposable
         return elapsed;
     }
 
-    private static void HandleHostKeys()
+    private void HandleHostKeys()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Engine.Fullscreen = !Engine.Fullscreen;
+    }
+
+    // The game's settings and F11 both ask through the engine; the window follows here.
+    private void FollowFullscreen()
+    {
+        if (Engine.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             Raylib.ToggleBorderlessWindowed();
     }
 }

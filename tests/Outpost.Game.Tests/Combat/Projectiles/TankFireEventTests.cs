@@ -1,5 +1,6 @@
+using System.Numerics;
 using Outpost.Game.Combat.Projectiles;
-using Outpost.Game.Seams;
+using Outpost.Game.Tanks;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 
@@ -12,15 +13,17 @@ public sealed class TankFireEventTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Theory]
-    [InlineData(true, 1, 0)]
-    [InlineData(false, 0, 1)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
     public void The_firing_frame_flashes_the_muzzle_and_fires_the_players_tank_if_set_otherwise_the_enemys(
-        bool playersTank, int playerShots, int enemyShots)
+        bool playersTank, bool playerFired, bool enemyFired)
     {
         var model = new GameObject("Tank model");
         var fire = model.AddComponent<TankFireEvenent>();
-        var player = model.AddComponent<RecordingGun>();
-        var enemy = model.AddComponent<RecordingGun>();
+        var player = model.AddComponent<TankHolder>();
+        var enemy = model.AddComponent<Tank_EnemyHolder>();
+        player.firePoint = enemy.firePoint = model.transform;
+        player.shellTemplate = enemy.shellTemplate = ShellTemplate;
         fire.tankHolder = playersTank ? player : null;
         fire.enemyHolder = enemy;
         fire.fireParticles = ParticlePresets.MuzzleFlash(new GameObject("Muzzle"));
@@ -29,13 +32,8 @@ public sealed class TankFireEventTests : IDisposable
         fire.FireBullet();
 
         Assert.True(fire.fireParticles.isPlaying);
-        Assert.Equal((playerShots, enemyShots), (player.shots, enemy.shots));
+        Assert.Equal((playerFired, enemyFired), (player.bulletRg is not null, enemy.bulletRg is not null));
     }
 
-    private sealed class RecordingGun : Behaviour, ITankGun
-    {
-        public int shots;
-
-        public void FireTankEvent() => shots++;
-    }
+    private static readonly Template ShellTemplate = new("Shell", () => CombatScene.Ball("Shell", Vector3.Zero).gameObject);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Outpost.Game.Combat.Projectiles;
-using Outpost.Game.Seams;
+using Outpost.Game.Tanks;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -65,18 +65,18 @@ public sealed class TankShellTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 8)]
-    [InlineData(false, 0)]
-    public void The_players_shell_striking_an_enemy_tank_hits_it_and_shows_whether_it_was_destroyed(bool destroys, int effect)
+    [InlineData(50f, 8)]
+    [InlineData(100f, 0)]
+    public void The_players_shell_striking_an_enemy_tank_hits_it_and_shows_whether_it_was_destroyed(float health, int effect)
     {
         var tank = CombatScene.Box("Enemy tank", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), "enmyTank", trigger: true)
-            .gameObject.AddComponent<RecordingTank>();
-        tank.destroys = destroys;
+            .gameObject.AddComponent<Tank_EnemyHolder>();
+        tank.startHealth = health;
         var shell = PlayerShell(new Vector3(0f, 1f, 0f), Vector3.Zero);
 
         scene.host.Step(2);
 
-        Assert.Equal(1, tank.hits);
+        Assert.Equal(health - 50f, tank.startHealth);
         Assert.True(shell.IsDestroyed);
         Assert.Equal([250L], scene.Vibrator.Pulses);
         Assert.Equal(1, scene.Shown(effect));
@@ -118,17 +118,5 @@ public sealed class TankShellTests : IDisposable
         shell.gameObject.tag = "playerBullet";
         shell.gameObject.AddComponent<TankBullet>().enemyLayerMask = 1 << CombatScene.EnemyLayer;
         return shell.gameObject;
-    }
-
-    private sealed class RecordingTank : Behaviour, IDestroyableTank
-    {
-        public bool destroys;
-        public int hits;
-
-        public bool DestroyTank()
-        {
-            hits++;
-            return destroys;
-        }
     }
 }

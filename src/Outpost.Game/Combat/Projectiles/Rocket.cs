@@ -1,0 +1,110 @@
+using System.Numerics;
+using Outpost.Game.Audio;
+using Outpost.Game.Combat.Explosives;
+using Outpost.Game.Enemies;
+using Outpost.Game.Flow;
+using Outpost.Game.Pool;
+using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Physics;
+using Outpost.Platform.Timing;
+
+namespace Outpost.Game.Combat.Projectiles;
+
+/// <summary>
+/// The bazooka's rocket: flies straight and fast, trailing smoke, and bursts on the first thing in its
+/// path. The blast kills every soldier within its radius, hurts the boss and sets off TNT barrels.
+/// It sweeps its path with a ray each physics step rather than being a body, so at its speed it can
+/// never pass through a thin soldier between two steps.
+/// </summary>
+public class Rocket : Behaviour
+{
+    private const long BlastPulse = 250;
+    private const float BlastEffectLifetime = 3f;
+    private const float SmokeLinger = 1.5f;
+    private const float TntBlastDamage = 1000f;
+
+    // Shared: reading one blast's hits finishes before anything can start another.
+    private static readonly Collider[] BlastHits = new Collider[128];
+
+    public float speed = 45f;
+    public float blastRadius = 6f;
+    public float bossDamage = 60f;
+    public float lifetime = 4f;
+    public LayerMask hitLayers;
+    public ParticleSystem? smokeTrail;
+    public Template? blastTemplate;
+
+    /// <summary>The weapon that fired it, told how many soldiers each blast kills.</summary>
+    public Bazooka_Weopon? launcher;
+
+    private float flown;
+    private bool spent;
+
+    protected override void FixedUpdate()
+    {
+        if (spent)
+            return;
+        var step = speed * Time.fixedDeltaTime;
+        var forward = transform.forward;
+        if (Physics.Raycast(transform.position, forward, out var hit, step, hitLayers.value))
+        {
+            transform.position = hit.point;
+            Burst();
+            return;
+        }
+        transform.position += forward * step;
+        flown += Time.fixedDeltaTime;
+        if (flown >= lifetime)
+            Burst();
+    }
+
+    /// <summary>The blast where the rocket is now.</summary>
+    public void Burst()
+    {
+        if (spent)
+            return;
+        spent = true;
+        var centre = transform.position;
+        var kills = 0;
+        var count = Physics.OverlapSphereNonAlloc(centre, blastRadius, BlastHits, hitLayers);
+        for (var i = 0; i < count; i++)
+        {
+            var hit = BlastHits[i];
+            BlastHits[i] = null!;
+            if (hit.IsAlive())
+                kills += Strike(hit);
+        }
+        launcher?.CountSplashKills(kills);
+        Vibration.Vibrate(BlastPulse);
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, centre);
+        if (blastTemplate is not null)
+            Destroy(Instantiate(blastTemplate, centre, Quaternion.Identity), BlastEffectLifetime);
+        LeaveSmoke();
+        Destroy(gameObject);
+    }
+
+    private int Strike(Collider hit)
+    {
+        if (hit.CompareTag(GameTags.enemy) && hit.GetComponent<EnemyHealth>() is { IsOut: false } soldier)
+        {
+            soldier.InstantKillBoom();
+            return 1;
+        }
+        if (hit.CompareTag(GameTags.boss))
+            hit.GetComponent<EnemyHealth>()?.CutfromHealth(bossDamage);
+        else if (hit.CompareTag(GameTags.TNT))
+            hit.GetComponent<Explosive>()?.CutfromHealth(TntBlastDamage);
+        return 0;
+    }
+
+    // The smoke already in the air stays a moment after the rocket is gone.
+    private void LeaveSmoke()
+    {
+        if (smokeTrail is null)
+            return;
+        smokeTrail.transform.SetParent(null, true);
+        smokeTrail.Stop();
+        Destroy(smokeTrail.gameObject, SmokeLinger);
+    }
+}
