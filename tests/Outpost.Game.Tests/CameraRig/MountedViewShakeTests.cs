@@ -3,6 +3,7 @@ using Outpost.Content.Scene;
 using Outpost.Game.Combat;
 using Outpost.Game.Combat.Explosives;
 using Outpost.Game.Flow;
+using Outpost.Game.Tests.Scene;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Input;
@@ -13,19 +14,11 @@ namespace Outpost.Game.Tests.CameraRig;
 /// <summary>Blasts shaking the camera while the hero mounts the gun in the real game scene.</summary>
 public sealed class MountedViewShakeTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TutorialScene scene = new TutorialScene().Play();
 
-    public MountedViewShakeTests()
-    {
-        host.AddScene(GameScene.Name, GameScene.Build);
-        host.Step();
-        host.StepSeconds(2f);
-        GameManager.instance!.StartGamePlaying();
-        Outpost.Game.UI.UIManager.instance!.ChangetutorialObjectState(false);
-        host.Step();
-    }
+    private HeadlessHost host => scene.host;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => scene.Dispose();
 
     private static LevelManager Level => LevelManager.instance!;
 

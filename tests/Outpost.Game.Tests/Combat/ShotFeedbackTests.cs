@@ -3,6 +3,7 @@ using Outpost.Content.Scene;
 using Outpost.Game.Combat;
 using Outpost.Game.Flow;
 using Outpost.Game.Pool;
+using Outpost.Game.Tests.Scene;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Hosting;
@@ -14,19 +15,11 @@ namespace Outpost.Game.Tests.Combat;
 /// <summary>What each shot of the machine gun shows in the real game scene: a streak, and something thrown up where it lands.</summary>
 public sealed class ShotFeedbackTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TutorialScene scene = new TutorialScene().Play();
 
-    public ShotFeedbackTests()
-    {
-        host.AddScene(GameScene.Name, GameScene.Build);
-        host.Step();
-        host.StepSeconds(2f);
-        GameManager.instance!.StartGamePlaying();
-        Outpost.Game.UI.UIManager.instance!.ChangetutorialObjectState(false);
-        host.Step();
-    }
+    private HeadlessHost host => scene.host;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => scene.Dispose();
 
     private static MachineGun_Weopon Gun => (MachineGun_Weopon)LevelManager.instance!.GetWEoponController()!;
 

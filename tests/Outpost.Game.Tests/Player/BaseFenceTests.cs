@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Content.Scene;
 using Outpost.Game.Flow;
+using Outpost.Game.Tests.Scene;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Input;
@@ -11,19 +12,11 @@ namespace Outpost.Game.Tests.Player;
 public sealed class BaseFenceTests : IDisposable
 {
     private const float Margin = 0.05f;
-    private readonly HeadlessHost host = new();
+    private readonly TutorialScene scene = new TutorialScene().Play();
 
-    public BaseFenceTests()
-    {
-        host.AddScene(GameScene.Name, GameScene.Build);
-        host.Step();
-        host.StepSeconds(2f);
-        GameManager.instance!.StartGamePlaying();
-        Outpost.Game.UI.UIManager.instance!.ChangetutorialObjectState(false);
-        host.Step();
-    }
+    private HeadlessHost host => scene.host;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => scene.Dispose();
 
     public static TheoryData<Key[]> Pushes => new()
     {

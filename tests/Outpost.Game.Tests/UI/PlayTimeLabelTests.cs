@@ -3,6 +3,7 @@ using Outpost.Content.Scene;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
 using Outpost.Game.Pool;
+using Outpost.Game.Tests.Scene;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 
@@ -11,16 +12,11 @@ namespace Outpost.Game.Tests.UI;
 /// <summary>Labels over the field in the real game scene, on the tutorial level: shown while they help, gone when play ends.</summary>
 public sealed class PlayTimeLabelTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TutorialScene scene = new();
 
-    public PlayTimeLabelTests()
-    {
-        host.AddScene(GameScene.Name, GameScene.Build);
-        host.Step();
-        host.StepSeconds(2f);
-    }
+    private HeadlessHost host => scene.host;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => scene.Dispose();
 
     private static LevelManager Level => LevelManager.instance!;
 
@@ -80,8 +76,7 @@ public sealed class PlayTimeLabelTests : IDisposable
 
     private void StartPlaying()
     {
-        GameManager.instance!.StartGamePlaying();
-        Game.UI.UIManager.instance!.ChangetutorialObjectState(false);
-        host.Step(2);
+        scene.Play();
+        host.Step();
     }
 }
