@@ -22,20 +22,22 @@ if not isinstance(p, dict) or any(type(v) is not int for v in p.values()): print
 print(p.get("levelSaveId", 1), p.get("levelStateNumber", 0), p.get("worldEnvoroment", 0), p.get("coinSaveId", 0))
 PY
 }
-scale=4; [ "$mode" = win ] && scale=0.25
+scale=4; [ "$mode" = win ] && scale=0.05
 bad=0; wins=0; read -r level counter env coins <<<"$(state)"
 for ((t = 1; t <= trials; t++)); do
   if [ "$mode" = win ]; then
-    # Each trial starts from a level the bot wins (1 or 2), so that the kill lands in a win's sequence.
-    printf '{"coinSaveId": 500, "levelSaveId": %d, "levelStateNumber": %d}' $((1 + t % 2)) $((t % 2)) >"$prefs"
+    # Each trial starts from a level the bot wins (1 or 2), with no coins to spend in the shop.
+    printf '{"coinSaveId": 0, "levelSaveId": %d, "levelStateNumber": %d}' $((1 + t % 2)) $((t % 2)) >"$prefs"
     read -r level counter env coins <<<"$(state)"
   fi
   # Headless frames are not paced: at 1/60 s of game time per frame the game runs about 10x real time.
   "$game" --headless --autoplay --timescale "$scale" --data-dir "$data" --seed $((seed + t)) >/dev/null 2>&1 & pid=$!
   if [ "$mode" = win ]; then
-    # At a quarter of a sixtieth per frame the bot wins these levels some 3 to 6 s after the start
-    # and leaves them about 2 s later.
-    sleep "$(python3 -c 'import random; print(random.uniform(2, 9))')"
+    # The win is reported to analytics the moment it happens; at a twentieth of a sixtieth of game time
+    # per frame the win sequence then lasts about 1 s of real time. Kill somewhere inside it.
+    : >"$data/analytics.jsonl"
+    for _ in $(seq 1 1500); do grep -q '"complete"' "$data/analytics.jsonl" 2>/dev/null && break; sleep 0.02; done
+    sleep "$(python3 -c 'import random; print(random.uniform(0, 1.2))')"
   else
     sleep "$(python3 -c 'import random; print(random.uniform(0.3, 8))')"
   fi

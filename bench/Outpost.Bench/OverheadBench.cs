@@ -34,7 +34,8 @@ public static class OverheadBench
     private const int RenderSamples = 300;
     private const float PhysicsStep = 0.02f;
     private const int PhysicsSteps = 250;
-    private const int PhysicsRounds = 3;
+    private const int PhysicsRounds = 9;
+    private const int WarmUpRounds = 1;
     private const int BoxCount = 600;
     private const int SphereCount = 100;
     private const float Friction = 0.6f;
@@ -47,6 +48,7 @@ public static class OverheadBench
         PhysicsOverhead(output);
     }
 
+    /// <summary>Our host's frames and the raw loop's frames in turns (ABAB…) in the same window, after the same warm-up.</summary>
     private static void RenderOverhead(TextWriter output)
     {
         if (!DisplayProbe.HasDisplay())
@@ -54,21 +56,77 @@ public static class OverheadBench
             output.WriteLine("overhead, rendering: skipped, no display (run under xvfb-run -a)");
             return;
         }
-        var ours = OurFrames(out var scene);
-        var raw = RawFrames(scene);
-        Report(output, $"overhead, rendering {PropCount} lit meshes: ours vs raw raylib", ours, raw, RenderTarget);
+        var data = Directory.CreateTempSubdirectory("outpost-bench-").FullName;
+        try
+        {
+            using var host = new WindowHost(new WindowHostOptions { DataDirectory = data, Seed = 1 });
+            host.Engine.TargetFrameRate = 100_000;
+            host.AddScene("overhead", BuildScene);
+            host.Run(maxFrames: 2);
+            using var rawLoop = new RawLoop(DrawnScene.Capture(host.Engine.ScreenWidth, host.Engine.ScreenHeight));
+            var ours = new List<double>(RenderSamples);
+            var raw = new List<double>(RenderSamples);
+            for (var i = -RenderWarmup; i < RenderSamples; i++)
+            {
+                var ourFrame = Time(() => host.Run(maxFrames: 1));
+                var rawFrame = Time(rawLoop.Frame);
+                if (i < 0)
+                    continue;
+                ours.Add(ourFrame);
+                raw.Add(rawFrame);
+            }
+            Report(output, $"overhead, rendering {PropCount} lit meshes: ours vs raw raylib", ours, raw, RenderTarget);
+            PairedSpread(output, ours, raw);
+        }
+        catch (Exception e) when (e is NoDisplayException or InvalidOperationException)
+        {
+            output.WriteLine($"overhead, rendering: skipped, the window did not open ({e.Message})");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
+    /// <summary>The ratio of each pair of neighbouring frames (ours, then raw): its median and middle 90 %.</summary>
+    private static void PairedSpread(TextWriter output, List<double> ours, List<double> raw)
+    {
+        var ratios = new List<double>(ours.Count);
+        for (var i = 0; i < Math.Min(ours.Count, raw.Count); i++)
+            ratios.Add(ours[i] / raw[i]);
+        ratios.Sort();
+        output.WriteLine($"{"  ratio per frame pair (interleaved)",-64} median {ratios[ratios.Count / 2]:F2}, p5–p95 {ratios[(int)(ratios.Count * 0.05)]:F2}–{ratios[(int)(ratios.Count * 0.95)]:F2}");
+    }
+
+    /// <summary>
+    /// Ours and raw stepped in turns, one step each (ABAB…), from the same start in one process, so that
+    /// the machine's load falls on both alike; each round is a fresh pair of worlds.
+    /// </summary>
     private static void PhysicsOverhead(TextWriter output)
     {
         var ours = new List<double>();
         var raw = new List<double>();
-        for (var round = 0; round < PhysicsRounds; round++)
+        var roundRatios = new List<double>();
+        for (var round = -WarmUpRounds; round < PhysicsRounds; round++)
         {
-            OurSteps(ours);
-            RawSteps(raw);
+            using var host = new HeadlessHost(new HeadlessHostOptions { FrameTime = PhysicsStep });
+            var ourWorld = OurDrop(host);
+            using var rawWorld = RawDrop();
+            var (ourRound, rawRound) = (new List<double>(PhysicsSteps), new List<double>(PhysicsSteps));
+            for (var i = 0; i < PhysicsSteps; i++)
+            {
+                ourRound.Add(Time(() => ourWorld.FixedStep(PhysicsStep)));
+                rawRound.Add(Time(() => rawWorld.Step(PhysicsStep, false)));
+            }
+            if (round < 0)
+                continue;
+            roundRatios.Add(Median(ourRound) / Median(rawRound));
+            ours.AddRange(ourRound);
+            raw.AddRange(rawRound);
         }
         Report(output, $"overhead, physics {BoxCount} boxes + {SphereCount} spheres: ours vs raw Jitter2", ours, raw, PhysicsTarget);
+        roundRatios.Sort();
+        output.WriteLine($"{"  ratio per round (interleaved)",-64} median {roundRatios[roundRatios.Count / 2]:F2}, {roundRatios[0]:F2}–{roundRatios[^1]:F2} over {roundRatios.Count} rounds");
     }
 
     private static void Report(TextWriter output, string label, List<double> ours, List<double> raw, float target)
@@ -84,25 +142,6 @@ public static class OverheadBench
     {
         values.Sort();
         return values.Count == 0 ? double.NaN : values[values.Count / 2];
-    }
-
-    /// <summary>Times whole frames of our window host; hands back what the raw loop needs to draw the same picture.</summary>
-    private static List<double> OurFrames(out DrawnScene scene)
-    {
-        var data = Directory.CreateTempSubdirectory("outpost-bench-").FullName;
-        try
-        {
-            using var host = new WindowHost(new WindowHostOptions { DataDirectory = data, Seed = 1 });
-            host.Engine.TargetFrameRate = 100_000;
-            host.AddScene("overhead", BuildScene);
-            host.Run(maxFrames: 2);
-            scene = DrawnScene.Capture(host.Engine.ScreenWidth, host.Engine.ScreenHeight);
-            return Sample(() => host.Run(maxFrames: 1), RenderWarmup, RenderSamples);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
     }
 
     private static void BuildScene()
@@ -123,103 +162,9 @@ public static class OverheadBench
         }
     }
 
-    /// <summary>A plain raylib loop: one shader, one uniform array write and one mesh draw per prop.</summary>
-    private static List<double> RawFrames(DrawnScene scene)
-    {
-        Raylib.InitWindow(540, 960, "raw raylib");
-        Raylib.SetTargetFPS(0);
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        var uploaded = new Dictionary<Mesh, RawMesh>();
-        var meshes = new RawMesh[scene.Meshes.Length];
-        for (var i = 0; i < meshes.Length; i++)
-        {
-            if (!uploaded.TryGetValue(scene.Meshes[i], out meshes[i]))
-                meshes[i] = uploaded[scene.Meshes[i]] = Upload(scene.Meshes[i]);
-        }
-        var drawData = new Vector4[LitShaderSource.MaterialSlots + 4];
-        var drawDataAt = Raylib.GetShaderLocation(shader, "drawData");
-        var viewProjectionAt = Raylib.GetShaderLocation(shader, "matViewProjection");
-        void Frame()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(49, 77, 121, 255));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthTest();
-            Rlgl.SetCullFace(0);
-            Raylib.SetShaderValueMatrix(shader, viewProjectionAt, Matrix4x4.Transpose(scene.ViewProjection));
-            SetLight(shader);
-            for (var i = 0; i < meshes.Length; i++)
-            {
-                var m = scene.Models[i];
-                drawData[0] = scene.Colors[i];
-                drawData[1] = new Vector4(0f, 0f, 0f, 1f);
-                drawData[2] = new Vector4(0f, 0f, 1f, 1f);
-                drawData[3] = new Vector4(m.M11, m.M12, m.M13, m.M14);
-                drawData[4] = new Vector4(m.M21, m.M22, m.M23, m.M24);
-                drawData[5] = new Vector4(m.M31, m.M32, m.M33, m.M34);
-                drawData[6] = new Vector4(m.M41, m.M42, m.M43, m.M44);
-                Raylib.SetShaderValueV(shader, drawDataAt, drawData, ShaderUniformDataType.Vec4, drawData.Length);
-                Raylib.DrawMesh(meshes[i], material, Matrix4x4.Identity);
-            }
-            Rlgl.SetCullFace(1);
-            Rlgl.DisableDepthTest();
-            Raylib.EndDrawing();
-        }
-        try
-        {
-            return Sample(Frame, RenderWarmup, RenderSamples);
-        }
-        finally
-        {
-            foreach (var mesh in uploaded.Values)
-                Raylib.UnloadMesh(mesh);
-            Raylib.UnloadShader(shader);
-            Raylib.CloseWindow();
-        }
-    }
-
-    private static void SetLight(Shader shader)
-    {
-        SetVector(shader, "towardsLight", Vector3.Normalize(new Vector3(0.4f, 0.8f, 0.3f)));
-        SetVector(shader, "lightColor", Vector3.One);
-        SetVector(shader, "ambientSky", new Vector3(0.45f, 0.5f, 0.6f));
-        SetVector(shader, "ambientGround", new Vector3(0.3f, 0.28f, 0.25f));
-        SetVector(shader, "cameraPosition", new Vector3(16f, 7f, 0f));
-        SetVector(shader, "fogColor", new Vector3(0.7f, 0.8f, 0.9f));
-        SetVector(shader, "shadowParams", Vector3.Zero);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightWrap"), 0.3f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(200f, 0.01f), ShaderUniformDataType.Vec2);
-    }
-
-    private static void SetVector(Shader shader, string name, Vector3 value) =>
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
-
-    private static RawMesh Upload(Mesh mesh)
-    {
-        var raw = new RawMesh(mesh.vertexCount, mesh.triangleCount);
-        raw.AllocVertices();
-        raw.AllocNormals();
-        raw.AllocTexCoords();
-        raw.AllocColors();
-        raw.AllocIndices();
-        mesh.vertices.CopyTo(raw.VerticesAs<Vector3>());
-        mesh.normals.CopyTo(raw.NormalsAs<Vector3>());
-        mesh.uv.CopyTo(raw.TexCoordsAs<Vector2>());
-        raw.ColorsAs<Raylib_cs.Color>().Fill(new Raylib_cs.Color(255, 255, 255, 255));
-        var indices = raw.IndicesAs<ushort>();
-        var triangles = mesh.triangles;
-        for (var i = 0; i < triangles.Length; i++)
-            indices[i] = (ushort)triangles[i];
-        Raylib.UploadMesh(ref raw, false);
-        return raw;
-    }
-
     /// <summary>Our physics layer: the drop built from components, stepped through the engine's physics world.</summary>
-    private static void OurSteps(List<double> times)
+    private static PhysicsWorld OurDrop(HeadlessHost host)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { FrameTime = PhysicsStep });
         var world = host.Engine.GetSystem<PhysicsWorld>();
         var ground = new GameObject("ground");
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -234,13 +179,14 @@ public static class OverheadBench
                 body.AddComponent<SphereCollider>().radius = 0.4f;
             body.AddComponent<Rigidbody>();
         }
-        times.AddRange(Sample(() => world.FixedStep(PhysicsStep), 0, PhysicsSteps));
+        world.Sync();
+        return world;
     }
 
     /// <summary>Plain Jitter2: the same bodies, shapes, friction and solver mode, stepped directly.</summary>
-    private static void RawSteps(List<double> times)
+    private static World RawDrop()
     {
-        using var world = new World { SolveMode = SolveMode.Deterministic };
+        var world = new World { SolveMode = SolveMode.Deterministic };
         var ground = world.CreateRigidBody();
         ground.AddShape(new BoxShape(200f, 1f, 200f));
         ground.Position = new JVector(0f, -0.5f, 0f);
@@ -254,11 +200,18 @@ public static class OverheadBench
             body.Position = new JVector(at.X, at.Y, at.Z);
             body.Friction = Friction;
         }
-        times.AddRange(Sample(() => world.Step(PhysicsStep, false), 0, PhysicsSteps));
+        return world;
     }
 
     /// <summary>Bodies in a loose grid of layers above the ground, so the drop collides and settles.</summary>
     private static Vector3 DropPosition(int i) => new(i % 20 - 10f, 0.5f + i / 200 * 0.9f, i / 20 % 10 - 5f);
+
+    private static double Time(Action step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 
     private static List<double> Sample(Action step, int warmup, int samples)
     {
@@ -275,7 +228,7 @@ public static class OverheadBench
     }
 
     /// <summary>The meshes our host drew, their model matrices and colours, and the view-projection it drew them with.</summary>
-    private sealed record DrawnScene(Mesh[] Meshes, Matrix4x4[] Models, Vector4[] Colors, Matrix4x4 ViewProjection)
+    internal sealed record DrawnScene(Mesh[] Meshes, Matrix4x4[] Models, Vector4[] Colors, Matrix4x4 ViewProjection)
     {
         public static DrawnScene Capture(int width, int height)
         {

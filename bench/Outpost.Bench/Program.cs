@@ -12,6 +12,7 @@ public static class Program
         ("effects", EffectsBench.Run),
         ("audio", AudioBench.Run),
         ("overhead", OverheadBench.Run),
+        ("motion", MotionBench.Run),
     ];
 
     public static int Main(string[] args)

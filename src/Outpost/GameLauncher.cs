@@ -5,6 +5,7 @@ using Outpost.Autoplay.Reporting;
 using Outpost.Autoplay.Session;
 using Outpost.CommandLine;
 using Outpost.Content;
+using Outpost.Game.Flow;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Hosting.Window;
@@ -60,6 +61,7 @@ public static class GameLauncher
         Frames = options.Frames,
         ReportPath = options.ReportPath,
         Seed = seed,
+        Stage = options.BenchStage ?? LevelType.normal,
     };
 
     private static int RunHeadless(LaunchOptions options, int seed)

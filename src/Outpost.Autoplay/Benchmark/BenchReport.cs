@@ -1,4 +1,6 @@
 using Outpost.Autoplay.Reporting;
+using Outpost.Game.Flow;
+using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Autoplay.Benchmark;
 
@@ -9,6 +11,8 @@ public sealed record BenchReport
     public string Host { get; init; } = "headless";
 
     public int Level { get; init; }
+
+    public LevelType Stage { get; init; }
 
     /// <summary>Measured frames, after the warm-up.</summary>
     public int Frames { get; init; }
@@ -21,6 +25,12 @@ public sealed record BenchReport
     /// <summary>Draw calls of the last frame; null headless.</summary>
     public int? DrawCalls { get; init; }
 
+    /// <summary>Triangles of the last frame; null headless.</summary>
+    public int? Triangles { get; init; }
+
+    /// <summary>Drawing time per phase (scene, effects, interface, present); null headless.</summary>
+    public RenderBreakdown? RenderPhases { get; init; }
+
     /// <summary>The frame that loads the game scene again, start to end.</summary>
     public double SceneReloadMs { get; init; }
 
@@ -28,6 +38,24 @@ public sealed record BenchReport
 
     /// <summary>Managed bytes allocated per measured frame, all threads.</summary>
     public double BytesAllocatedPerFrame { get; init; }
+
+    /// <summary>Managed bytes the frame loop allocated per frame, the bot's screen reading left out.</summary>
+    public double GameBytesPerFrame { get; init; }
+
+    /// <summary>Managed bytes the bot's reading of the screen allocated per frame.</summary>
+    public double BotBytesPerFrame { get; init; }
+
+    /// <summary>Milliseconds per frame the bot spent reading the screen and deciding (part of the simulation figure).</summary>
+    public double BotMsPerFrame { get; init; }
+
+    /// <summary>The call sites that allocated during the measured frames, the most first.</summary>
+    public IReadOnlyList<ProfileLine> AllocatingSites { get; init; } = [];
+
+    /// <summary>Time and allocations per phase of the frame loop.</summary>
+    public IReadOnlyList<ProfileLine> Phases { get; init; } = [];
+
+    /// <summary>The call sites that took the most time per frame.</summary>
+    public IReadOnlyList<ProfileLine> SlowestSites { get; init; } = [];
 
     public int Exceptions { get; init; }
 

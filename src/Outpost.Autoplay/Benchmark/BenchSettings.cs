@@ -1,3 +1,5 @@
+using Outpost.Game.Flow;
+
 namespace Outpost.Autoplay.Benchmark;
 
 /// <summary>How a benchmark run is set up: the host, the screen, how long to measure and where to write the report.</summary>
@@ -17,4 +19,15 @@ public sealed record BenchSettings
     public string? ReportPath { get; init; }
 
     public int Seed { get; init; }
+
+    /// <summary>The kind of stage played; a scene that cannot build it plays a normal stage instead.</summary>
+    public LevelType Stage { get; init; } = LevelType.normal;
+
+    /// <summary>The saved stage counter that starts a stage of the kind: the cycle is three normal stages, the tank stage, the boss stage.</summary>
+    public static int StageCounterOf(LevelType stage) => stage switch
+    {
+        LevelType.tank => 3,
+        LevelType.boss => 4,
+        _ => 0,
+    };
 }

@@ -1,24 +1,53 @@
 using System.Globalization;
 using System.Text;
+using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Autoplay.Benchmark;
 
-/// <summary>The short table a benchmark run prints.</summary>
+/// <summary>The table a benchmark run prints, each figure with its target beside it.</summary>
 public static class BenchTableWriter
 {
+    public const double SimulationMedianTargetMs = 1.0;
+    public const double SimulationP95TargetMs = 2.0;
+    public const double RenderP95TargetMs = 16.7;
+    private const int SitesShown = 20;
+
     public static string Format(BenchReport report)
     {
         var text = new StringBuilder();
-        Line(text, $"benchmark: {report.Host}, level {report.Level}, {report.Frames} measured frames");
-        Line(text, $"  {"simulation",-22} median {report.SimulationMs.Median,7:0.00} ms   p95 {report.SimulationMs.P95,7:0.00} ms   max {report.SimulationMs.Max,7:0.00} ms");
+        Line(text, $"benchmark: {report.Host}, level {report.Level}, {report.Stage} stage, {report.Frames} measured frames");
+        var sim = report.SimulationMs;
+        Line(text, $"  {"simulation",-22} median {sim.Median,7:0.00} ms   p95 {sim.P95,7:0.00} ms   max {sim.Max,7:0.00} ms   (target median ≤ {SimulationMedianTargetMs:0.0}, p95 ≤ {SimulationP95TargetMs:0.0}: {Verdict(sim.Median <= SimulationMedianTargetMs && sim.P95 <= SimulationP95TargetMs)})");
+        Line(text, $"  {"  of which the bot",-22} {report.BotMsPerFrame,7:0.00} ms per frame on average");
         if (report.RenderMs is { } render)
-            Line(text, $"  {"rendering",-22} median {render.Median,7:0.00} ms   p95 {render.P95,7:0.00} ms   max {render.Max,7:0.00} ms   ({report.DrawCalls} draw calls)");
+        {
+            Line(text, $"  {"rendering",-22} median {render.Median,7:0.00} ms   p95 {render.P95,7:0.00} ms   max {render.Max,7:0.00} ms   (target p95 ≤ {RenderP95TargetMs:0.0}: {Verdict(render.P95 <= RenderP95TargetMs)})");
+            Line(text, $"  {"  last frame",-22} {report.DrawCalls} draw calls, {report.Triangles} triangles");
+            if (report.RenderPhases is { } phases)
+                Line(text, $"  {"  per phase",-22} scene {phases.SceneMs:0.00} ms, effects {phases.EffectsMs:0.00} ms, interface {phases.InterfaceMs:0.00} ms, present {phases.PresentMs:0.00} ms (driver waited for after each; {phases.Frames} frames)");
+        }
         Line(text, $"  {"scene reload",-22} {report.SceneReloadMs,7:0.0} ms");
         Line(text, $"  {"peak working set",-22} {report.PeakWorkingSetMb,7:0.0} MB");
-        Line(text, $"  {"allocated per frame",-22} {report.BytesAllocatedPerFrame,7:0} B");
+        Line(text, $"  {"allocated per frame",-22} {report.GameBytesPerFrame,7:0} B game (target {AllocationCheck.TargetBytesPerFrame:0}: {Verdict(report.GameBytesPerFrame <= AllocationCheck.TargetBytesPerFrame)}), {report.BotBytesPerFrame:0} B bot, {report.BytesAllocatedPerFrame:0} B all threads");
+        Sites(text, "  allocating call sites (B per frame):", report.AllocatingSites, static s => s.BytesPerFrame.ToString("0.0", CultureInfo.InvariantCulture));
+        text.AppendLine("  frame phases (ms, B per frame):");
+        foreach (var phase in report.Phases)
+            Line(text, $"    {phase.Name,-28} {phase.MsPerFrame,7:0.000} ms {phase.BytesPerFrame,8:0} B");
+        Sites(text, "  slowest call sites (ms per frame):", report.SlowestSites, static s => s.MsPerFrame.ToString("0.000", CultureInfo.InvariantCulture));
         text.Append(string.Create(CultureInfo.InvariantCulture, $"  {report.Exceptions} exceptions, {report.ErrorLines} error lines"));
         return text.ToString();
     }
+
+    private static void Sites(StringBuilder text, string title, IReadOnlyList<ProfileLine> sites, Func<ProfileLine, string> figure)
+    {
+        if (sites.Count == 0)
+            return;
+        text.AppendLine(title);
+        for (var i = 0; i < Math.Min(sites.Count, SitesShown); i++)
+            Line(text, $"    {sites[i].Name,-40} {figure(sites[i]),10}");
+    }
+
+    private static string Verdict(bool met) => met ? "ok" : "OVER";
 
     private static void Line(StringBuilder text, FormattableString line) => text.AppendLine(line.ToString(CultureInfo.InvariantCulture));
 }

@@ -6,6 +6,7 @@ using Outpost.Game.Flow;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Hosting.Window;
+using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Services;
 
@@ -21,6 +22,19 @@ public static class BenchmarkRun
     public const int Level = 30;
     public const int WarmUpFrames = 120;
     public const int DefaultFrames = 1800;
+
+    /// <summary>Frames played after the measured ones with every call site measured on its own, to name where time and allocations go.</summary>
+    public const int CallSiteFrames = 600;
+
+    /// <summary>Frames drawn after the measured ones with the driver waited for after each phase, for the per-phase figures.</summary>
+    public const int BreakdownFrames = 300;
+
+    /// <summary>
+    /// The runtime first compiles code quickly and recompiles what runs often some time later, by the
+    /// clock rather than by calls. A fast headless host would otherwise measure its first seconds in the
+    /// slow first versions, so a throwaway play of this long comes before the measured one.
+    /// </summary>
+    public static readonly TimeSpan CompilerWarmUp = TimeSpan.FromSeconds(4);
 
     public static int Run(BenchSettings settings)
     {
@@ -51,7 +65,7 @@ public static class BenchmarkRun
             ForwardLog = errors,
         });
         var session = new AutoplaySession(host.Engine, errors, levelsToPlay: null);
-        return Measure("headless", host.Engine, session, errors, settings.Frames ?? DefaultFrames, frames => AutoplayLoop.Run(host, session, frames), () => null);
+        return Measure("headless", host.Engine, session, errors, settings, frames => AutoplayLoop.Run(host, session, frames), () => null, () => null);
     }
 
     /// <summary>Null when no window can be opened; the headless run then stands in.</summary>
@@ -72,25 +86,48 @@ public static class BenchmarkRun
         {
             var session = new AutoplaySession(host.Engine, errors, levelsToPlay: null);
             // Uncapped frames, so the figures are the work of a frame and not the wait for the next.
-            return Measure("window", host.Engine, session, errors, settings.Frames ?? DefaultFrames,
+            return Measure("window", host.Engine, session, errors, settings,
                 frames => AutoplayLoop.Run(host, session, frames, () => host.Engine.TargetFrameRate = 0),
-                () => host.RenderStats.DrawCalls);
+                () => host.RenderStats,
+                () =>
+                {
+                    host.SyncRenderPhases = true;
+                    host.RenderPhases.Reset();
+                    AutoplayLoop.Run(host, session, session.Frames + BreakdownFrames, () => host.Engine.TargetFrameRate = 0);
+                    host.SyncRenderPhases = false;
+                    return RenderBreakdown.Of(host.RenderPhases);
+                });
         }
     }
 
-    private static BenchReport Measure(string hostName, Engine engine, AutoplaySession session, ErrorCollector errors, int frames, Action<int> runTo, Func<int?> drawCalls)
+    private static BenchReport Measure(string hostName, Engine engine, AutoplaySession session, ErrorCollector errors, BenchSettings settings, Action<int> runTo, Func<RenderStats?> renderStats,
+        Func<RenderBreakdown?> renderBreakdown)
     {
-        SaveHeavyStage();
+        SaveStage(settings.Stage);
         GameScenes.AddTo(engine);
-        runTo(WarmUpFrames);
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < CompilerWarmUp && !session.Done)
+            runTo(session.Frames + WarmUpFrames);
+        SaveStage(settings.Stage);
+        SceneManager.LoadScene(0);
+        runTo(session.Frames + WarmUpFrames);
+
+        // Phases only while measuring: timing every call would add its own cost to the figures.
+        var profiler = new FrameProfiler { Recording = true, PerCallSite = false };
+        engine.Profiler = profiler;
         var from = session.Frames;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
-        runTo(WarmUpFrames + frames);
+        runTo(from + (settings.Frames ?? DefaultFrames));
         var measured = Math.Max(session.Frames - from, 1);
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
-        var draws = drawCalls();
+        var stats = renderStats();
         var render = session.RenderMilliseconds.Count > 0 ? FrameTimeStats.Of(From(session.RenderMilliseconds, from)) : null;
         var simulation = FrameTimeStats.Of(From(session.SimulationMilliseconds, from));
+        var sites = new FrameProfiler { Recording = true };
+        engine.Profiler = sites;
+        runTo(session.Frames + CallSiteFrames);
+        engine.Profiler = null;
+        var breakdown = renderBreakdown();
 
         SceneManager.LoadScene(0);
         var reloadFrame = session.Frames;
@@ -100,28 +137,45 @@ public static class BenchmarkRun
             reloadMs += session.RenderMilliseconds[reloadFrame];
 
         var run = session.Report(1f, 0);
+        var allocation = AllocationCheck.Of(profiler, sites);
         return new BenchReport
         {
             Host = hostName,
             Level = Level,
+            Stage = settings.Stage,
             Frames = measured,
             SimulationMs = simulation,
             RenderMs = render,
-            DrawCalls = draws,
+            DrawCalls = stats?.DrawCalls,
+            Triangles = stats?.Triangles,
+            RenderPhases = breakdown,
             SceneReloadMs = reloadMs,
             PeakWorkingSetMb = PeakWorkingSetMb(),
             BytesAllocatedPerFrame = allocated / (double)measured,
+            GameBytesPerFrame = allocation.GameBytesPerFrame,
+            BotBytesPerFrame = allocation.BotBytesPerFrame,
+            BotMsPerFrame = allocation.BotMsPerFrame,
+            AllocatingSites = allocation.Sites,
+            Phases = profiler.Phases(),
+            SlowestSites = Slowest(sites.CallSites(), 8),
             Exceptions = run.Exceptions,
             ErrorLines = run.ErrorLines,
             Errors = errors.Lines,
         };
     }
 
-    /// <summary>Saved progress of a player on level 30 at a normal stage, in the temporary folder's preferences.</summary>
-    private static void SaveHeavyStage()
+    private static List<ProfileLine> Slowest(IReadOnlyList<ProfileLine> sites, int count)
+    {
+        var sorted = new List<ProfileLine>(sites);
+        sorted.Sort(static (a, b) => b.MsPerFrame.CompareTo(a.MsPerFrame));
+        return sorted.GetRange(0, Math.Min(count, sorted.Count));
+    }
+
+    /// <summary>Saved progress of a player on level 30 at a stage of the given kind, in the temporary folder's preferences.</summary>
+    private static void SaveStage(LevelType stage)
     {
         Preferences.SetInt(GameManager.levelSaveId, Level);
-        Preferences.SetInt(LevelManager.levelStateNumberID, 0);
+        Preferences.SetInt(LevelManager.levelStateNumberID, BenchSettings.StageCounterOf(stage));
         Preferences.Flush();
     }
 

@@ -98,6 +98,8 @@ public sealed class AutoplayBot
         stepTime = LookPause - LookInterval;
         if (Screen.TryFindPanelButton(out var at) || Screen.TryFindPrizeButton(out at))
             TapAt(at);
+        else if (ScreenReader.TryFindEndShotTap(out at))
+            TapAt(at);
         else if (Screen.IsShopOpen)
             ShopOn();
         else if (Screen.TryFindStartButton(out at))

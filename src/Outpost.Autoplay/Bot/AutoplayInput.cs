@@ -1,4 +1,6 @@
+using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Input;
+using Outpost.Platform.Runtime;
 
 namespace Outpost.Autoplay.Bot;
 
@@ -14,7 +16,11 @@ public sealed class AutoplayInput(IInputSource? device, AutoplayBot bot) : IInpu
     public void Sample(InputState state)
     {
         device?.Sample(state);
+        // The bot's reading of the screen is charged to it, so the benchmark can tell it from the game's own cost.
+        var profiler = Engine.Current.Profiler;
+        var start = profiler is null ? default : FrameProfiler.Sample();
         bot.Think();
+        profiler?.Site(start, typeof(AutoplayBot), nameof(AutoplayBot.Think));
         var finger = bot.Finger;
         state.pointerPosition = finger.Position;
         state.scrollDelta = default;

@@ -141,6 +141,13 @@ public sealed class ScreenReader
 
     public bool TryFindShopButton(out Vector2 at) => TryCentreOf(Hud?.shopButton, out at);
 
+    /// <summary>The bonus throw waits for a tap anywhere: the middle of the screen, where no button stands.</summary>
+    public static bool TryFindEndShotTap(out Vector2 at)
+    {
+        at = new Vector2(Platform.Runtime.Screen.width * 0.5f, Platform.Runtime.Screen.height * 0.5f);
+        return LevelManager.instance?.endShoot_Controller is { waitInput: true };
+    }
+
     /// <summary>The way out of a panel: next level after a win, retry after a loss.</summary>
     public bool TryFindPanelButton(out Vector2 at)
     {

@@ -56,6 +56,8 @@ public static class GiantSkeleton
         animator.runtimeAnimatorController = Controller;
 
         var boss = root.AddComponent<EnemyBoss>();
+        World.MapMarkers.Boss(root);
+        root.AddComponent<Game.World.TrackMaker>();
         var health = root.AddComponent<EnemyBossHealth>();
         var body = root.AddComponent<EnemyRagdoll>();
 

@@ -64,6 +64,7 @@ public static class HostageFigureRig
         Part("RightArm", torso, new Vector3(0.36f, 0.45f, 0f), Arm).localRotation = Rotation.Euler(0f, 0f, -18f);
         Part("LeftLeg", root.transform, new Vector3(-0.14f, Hips, 0f), Leg);
         Part("RightLeg", root.transform, new Vector3(0.14f, Hips, 0f), Leg);
+        World.MapMarkers.Hostage(root);
         return root;
     }
 

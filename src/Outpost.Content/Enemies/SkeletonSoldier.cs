@@ -56,6 +56,8 @@ public static class SkeletonSoldier
         body.shootPoint.SetParent(rifleArm, false);
         body.shootPoint.localPosition = new Vector3(0f, -EnemyLooks.ArmLength, 0.75f);
         body.ragdollKillEffect = ragdoll;
+        World.MapMarkers.Soldier(root);
+        root.AddComponent<Game.World.TrackMaker>();
         return root;
     }
 

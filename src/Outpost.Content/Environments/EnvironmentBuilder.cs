@@ -72,6 +72,8 @@ public static class EnvironmentBuilder
         collider.size = new Vector3(size.X, 1f, size.Y);
         collider.center = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<Game.Combat.ImpactSurface>().impactPoolIndex = look.groundImpact;
+        if (look.tracks is { } tracks)
+            World.GroundTracks.Add(ground, tracks);
     }
 
     /// <summary>A finely split plane whose vertices blend the two ground tones in soft blotches with a little speckle.</summary>

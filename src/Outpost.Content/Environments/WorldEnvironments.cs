@@ -10,6 +10,7 @@ public static class WorldEnvironments
     public static readonly EnvironmentLook Desert = new()
     {
         name = "Desert",
+        tracks = new Color(0.72f, 0.55f, 0.33f, 0.8f),
         groundLight = Color.FromHex("#F0CF8E"),
         groundDark = Color.FromHex("#DDAE66"),
         path = Color.FromHex("#CFA062"),
@@ -33,6 +34,7 @@ public static class WorldEnvironments
     {
         name = "Snow",
         groundImpact = Game.Pool.PoolIndices.SnowPuff,
+        tracks = new Color(0.62f, 0.68f, 0.8f, 0.85f),
         groundLight = Color.FromHex("#EEF3F9"),
         groundDark = Color.FromHex("#CFDBEA"),
         path = Color.FromHex("#C9D3DF"),

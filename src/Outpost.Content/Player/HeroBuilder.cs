@@ -40,6 +40,8 @@ public static class HeroBuilder
         var body = root.AddComponent<Rigidbody>();
         body.mass = Mass;
         body.constraints = RigidbodyConstraints.FreezeRotation;
+        // The camera follows the hero step by step; a blended hero would shake against it.
+        body.interpolation = RigidbodyInterpolation.None;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.radius = Radius;
         capsule.height = Height;

@@ -175,7 +175,13 @@ public static class GameScene
 
     private static void BuildProjectiles(GameSceneObjects scene) => ProjectilesScene.Build(scene);
 
-    private static void BuildHud(GameSceneObjects scene) => Shop.ShopScene.Build(UI.GameHud.Build());
+    private static void BuildHud(GameSceneObjects scene)
+    {
+        var ui = UI.GameHud.Build();
+        // The world's interface effects go on before the shop screen exists: its buttons act at once.
+        World.WorldScene.Build(scene, ui);
+        Shop.ShopScene.Build(ui);
+    }
 
     private static void BuildTanks(GameSceneObjects scene) => Tanks.TankScene.Wire(scene.level);
 

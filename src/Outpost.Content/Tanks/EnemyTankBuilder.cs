@@ -52,6 +52,8 @@ public static class EnemyTankBuilder
         var rider = EngineObject.Instantiate(hostage, root.transform).transform;
         rider.localPosition = HatchPosition;
         rider.localRotation = Quaternion.Identity;
+        World.MapMarkers.Tank(root);
+        root.AddComponent<Game.World.TrackMaker>();
         return root;
     }
 }

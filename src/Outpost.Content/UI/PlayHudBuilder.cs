@@ -78,7 +78,6 @@ internal static class PlayHudBuilder
         var arrow = Place(Icon(name, hud, HudIcons.Arrow, 120f, Vector2.Zero), edge, new Vector2(80f * inward, 60f));
         arrow.color = HudPalette.Red;
         arrow.transform.localEulerAngles = new Vector3(0f, 0f, turn);
-        arrow.transform.ScaleTo(1.2f, 0.45f).WithEase(Ease.InOutSine).WithLoops(-1, LoopType.Yoyo);
         arrow.gameObject.SetActive(false);
         return arrow.gameObject;
     }

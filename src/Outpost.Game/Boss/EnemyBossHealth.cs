@@ -117,6 +117,7 @@ public class EnemyBossHealth : EnemyHealth
             body.enabled = false;
         enemyRagdoll?.ActiavateRagdoll(DeathBurstScale);
         GetComponent<EnemyBoss>()?.BossDefeated();
+        GetComponent<MiniMapMarker>()?.RemoveIcon();
         if (healthSlider.IsAlive() && healthSlider.transform.parent is { } bar)
             bar.gameObject.SetActive(false);
         Vibration.Vibrate(DeathPulse);

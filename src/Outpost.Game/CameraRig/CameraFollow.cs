@@ -17,23 +17,51 @@ public class CameraFollow : Behaviour
     public Vector3 velocity;
     public bool followTarget;
 
+    // A pause asked for before the first frame (the stage's opening move) outlasts that frame: starting
+    // must not switch following back on under a move that already runs. Following then begins at the
+    // first resume, from the distance the rig has to its target at that moment.
+    private bool pausedBeforeStart;
+    private bool started;
+    private bool offsetTaken;
+
     /// <summary>Follows <paramref name="trans"/> from the present distance; whether following is on stays as it was.</summary>
     public virtual void SetTarget(Transform trans)
     {
         target = trans;
         offset = transform.position - trans.position;
+        offsetTaken = true;
     }
 
-    public virtual void PauseFollowing() => followTarget = false;
+    public virtual void PauseFollowing()
+    {
+        followTarget = false;
+        if (!started)
+            pausedBeforeStart = true;
+    }
 
-    public virtual void ResumeFollowing() => followTarget = true;
+    public virtual void ResumeFollowing()
+    {
+        if (started && !offsetTaken)
+            TakeOffset();
+        followTarget = true;
+        pausedBeforeStart = false;
+    }
 
     protected override void Start()
+    {
+        started = true;
+        if (!target.IsAlive() || pausedBeforeStart)
+            return;
+        TakeOffset();
+        followTarget = true;
+    }
+
+    private void TakeOffset()
     {
         if (!target.IsAlive())
             return;
         offset = transform.position - target.position;
-        followTarget = true;
+        offsetTaken = true;
     }
 
     protected override void FixedUpdate()

@@ -35,8 +35,8 @@ internal sealed class EndingSequences(LevelManager level)
         level.StartCoroutine(MoveCamBackWard());
     }
 
-    /// <summary>The camera glides to the fallen boss at half speed for 4 s; then the hero dances.</summary>
-    public void StartBossKillCam() => level.StartCoroutine(BossKillCam());
+    /// <summary>The camera glides to the fallen boss at half speed for 4 s; then the hero dances, or with <paramref name="thenEndShot"/> the bonus throw opens.</summary>
+    public void StartBossKillCam(bool thenEndShot = false) => level.StartCoroutine(BossKillCam(thenEndShot));
 
     public void StartDance(bool showSkulls) => level.StartCoroutine(WaitToDance(showSkulls));
 
@@ -81,7 +81,7 @@ internal sealed class EndingSequences(LevelManager level)
             Log.Warning("LevelManager: the world environment has no enemy base point; the loss camera stays.");
     }
 
-    private IEnumerator BossKillCam()
+    private IEnumerator BossKillCam(bool thenEndShot)
     {
         yield return new WaitForSeconds(CameraDelay);
         LevelManager.CameraRig?.cameraFollow?.PauseFollowing();
@@ -92,7 +92,28 @@ internal sealed class EndingSequences(LevelManager level)
         yield return new WaitForSeconds(BossKillHold);
         Time.timeScale = 1f;
         slowedByBossKill = false;
+        if (thenEndShot)
+        {
+            HandCameraBackToRig();
+            GameManager.instance?.PrepareendShootAnim();
+            yield break;
+        }
         yield return WaitToDance(false);
+    }
+
+    /// <summary>
+    /// The kill camera (or the mounted gun) moved the camera away from the rig body; the body takes the
+    /// camera's pose and the camera its place on the body, so the rig's moves start from what is seen.
+    /// </summary>
+    private void HandCameraBackToRig()
+    {
+        if (LevelManager.CameraRig is not { } rig || !rig.IsAlive() || !level.mainCamera.IsAlive())
+            return;
+        var camera = level.mainCamera.transform;
+        camera.KillTweens();
+        camera.SetParent(rig.transform, true);
+        rig.transform.SetPositionAndRotation(camera.position, camera.rotation);
+        camera.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
     }
 
     private void GlideCameraToEnd(Vector3 lookedAt)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Outpost.Game.Boss;
+using Outpost.Game.Castles;
 using Outpost.Game.Combat;
+using Outpost.Game.Combat.EndShot;
 using Outpost.Game.Enemies;
 using Outpost.Game.Player;
 using Outpost.Game.Seams;
@@ -29,7 +31,7 @@ public class LevelManager : Behaviour
     public static LevelManager? instance;
 
     public LevelType levelType;
-    public IStageCastle? playerCastle;
+    public Castle? playerCastle;
     public PlayerMovement? playerMovement;
     public FireWeopon_Holder? fireWeopon_Holder;
     public float playerStartHealth = 100f;
@@ -46,7 +48,7 @@ public class LevelManager : Behaviour
     public float cameraFireZoom = 48f;
     public Transform? camPos1;
     public Transform? camPos2;
-    public IEndShotControl? endShoot_Controller;
+    public EndShoot_Controller? endShoot_Controller;
 
     /// <summary>Played when the hero dances after a won stage.</summary>
     public ParticleSystem? confettiPartices;
@@ -159,7 +161,7 @@ public class LevelManager : Behaviour
     /// <summary>Hands the camera to the end shot: the controller waits for the throw and the follower tracks the ball.</summary>
     public void EnableEndShootThrow()
     {
-        if (endShoot_Controller is null)
+        if (!endShoot_Controller.IsAlive())
         {
             Log.Error("LevelManager has no end-shot controller.");
             return;
@@ -177,7 +179,12 @@ public class LevelManager : Behaviour
     {
     }
 
-    public IStageCastle? ReturnCurrentPlayer() => playerCastle;
+    public Castle? ReturnCurrentPlayer() => playerCastle;
+
+    /// <summary>The castle spawner reports the enemy castle; the stage needs nothing from it.</summary>
+    public void SetUpEnemyCastle(Castle value, float ypos)
+    {
+    }
 
     protected override void Awake()
     {

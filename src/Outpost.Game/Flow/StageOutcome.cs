@@ -34,11 +34,13 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
         var hero = level.playerMovement;
         var weapon = level.fireWeopon_Holder?.weoponController;
         float panelWait;
+        // A won boss stage leads into the bonus throw, whose win panel pays the stage's coins with the bonus.
+        var intoEndShot = level.levelType == LevelType.boss && level.endShoot_Controller.IsAlive();
         if (level.levelType == LevelType.boss)
         {
             GameManager.instance?.IncreamentWorldEnviroment();
             hero?.StopPlaying();
-            endings.StartBossKillCam();
+            endings.StartBossKillCam(intoEndShot);
             weapon?.EndPlayWeopon();
             panelWait = BossPanelWait;
         }
@@ -50,7 +52,10 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
             weapon?.EndPlayWeopon();
             panelWait = NormalPanelWait;
         }
-        LevelManager.Hud?.ShowWinPanel(level.currentLevelNumber, (int)level.currentPlayerHealth, panelWait);
+        if (intoEndShot && GameManager.instance is { } game)
+            game.bonusMoneyAmount += (int)level.currentPlayerHealth;
+        else
+            LevelManager.Hud?.ShowWinPanel(level.currentLevelNumber, (int)level.currentPlayerHealth, panelWait);
         EmojiParticles_Manager.instance?.PlayConfettiParticles();
         hero?.StopPlaying();
     }

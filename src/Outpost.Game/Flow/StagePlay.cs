@@ -67,6 +67,8 @@ internal sealed class StagePlay(LevelManager level, AmmoSupply ammo, StageOutcom
             if (image.IsAlive())
                 image.FillTo(fill, HealthFillDuration);
         }
+        if (level.levelType != LevelType.tank)
+            ShowCastleDamage(0f);
         if (level.currentPlayerHealth <= 0f)
             outcome.PlayerLoss();
     }
@@ -77,11 +79,23 @@ internal sealed class StagePlay(LevelManager level, AmmoSupply ammo, StageOutcom
         level.currentPlayerHealth -= damage;
         if (level.currentPlayerHealth <= 0f)
             outcome.PlayerLoss();
-        (level.playerMovement?.healthSlider as HealthSlider)?.ChangeHealthValue(level.currentPlayerHealth / 100f, delayTime);
-        if (level.playerCastle is not null)
-            return level.playerCastle.DestroyPart();
-        Log.Error("LevelManager has no player castle to break.");
-        return Vector3.Zero;
+        if (!level.playerCastle.IsAlive())
+        {
+            Log.Error("LevelManager has no player castle to break.");
+            return Vector3.Zero;
+        }
+        var position = level.playerCastle.BreakPart();
+        ShowCastleDamage(delayTime);
+        return position;
+    }
+
+    /// <summary>The castle bar shows the health left as a share of the stage's start health, and the castle crumbles to match.</summary>
+    private void ShowCastleDamage(float delayTime)
+    {
+        var fraction = level.playerStartHealth > 0f ? Mathf.Clamp01(level.currentPlayerHealth / level.playerStartHealth) : 0f;
+        level.playerMovement?.healthSlider?.ChangeHealthValue(fraction, delayTime);
+        if (level.playerCastle.IsAlive())
+            level.playerCastle.CrumbleTo(fraction);
     }
 
     /// <summary>Counts the hostages the enemy holds (in a tank stage, the enemy tanks left); never below 0.</summary>

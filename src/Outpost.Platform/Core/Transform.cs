@@ -18,6 +18,15 @@ public sealed class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
 
+    /// <summary>Where this transform reports changes of its world pose, if anything listens.</summary>
+    internal TransformChangeList? changes;
+
+    internal bool changeQueued;
+
+    // Set by the physics world on the transforms of interpolated bodies for one frame's drawing only.
+    private Matrix4x4 drawCorrection;
+    private int drawCorrectionFrame = -1;
+
     /// <summary>Bumped whenever this transform's world pose may have changed (including through a parent).</summary>
     public int Version { get; private set; }
 
@@ -129,6 +138,27 @@ public sealed class Transform : Component
             Refresh();
             return worldMatrix;
         }
+    }
+
+    /// <summary>
+    /// The world matrix to draw with in frame <paramref name="frame"/>: the logical one, moved along with
+    /// the nearest transform above (or at) this one that has a drawing correction for that frame.
+    /// </summary>
+    internal Matrix4x4 DrawnMatrix(int frame)
+    {
+        for (var t = this; t is not null; t = t.parentValue)
+        {
+            if (t.drawCorrectionFrame == frame)
+                return localToWorldMatrix * t.drawCorrection;
+        }
+        return localToWorldMatrix;
+    }
+
+    /// <summary>Draws this transform and everything below it through <paramref name="correction"/> (applied after the world matrix) in one frame.</summary>
+    internal void SetDrawCorrection(Matrix4x4 correction, int frame)
+    {
+        drawCorrection = correction;
+        drawCorrectionFrame = frame;
     }
 
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
@@ -301,6 +331,8 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        // Reported even when already dirty: the listener may have taken the last change without reading the pose.
+        changes?.Add(this);
         if (worldDirty)
             return;
         worldDirty = true;

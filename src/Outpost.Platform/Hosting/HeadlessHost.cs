@@ -2,6 +2,7 @@ using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Input;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Services;
+using Outpost.Platform.Timing;
 
 namespace Outpost.Platform.Hosting;
 
@@ -29,7 +30,10 @@ public sealed class HeadlessHost : IDisposable
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
             Seed = options.Seed,
+            MaxFixedStepsPerFrame = StepsPerFrameFor(FrameTime),
         });
+        // A frame that stands for more game time than the clock normally allows is not cut short.
+        Engine.Clock.maximumDeltaTime = MathF.Max(Engine.Clock.maximumDeltaTime, FrameTime);
         Engine.GetSystem<SaveFailureReporter>();
         Input = new ScriptedInput();
         Engine.InputSource = Input;
@@ -46,6 +50,14 @@ public sealed class HeadlessHost : IDisposable
     public ServiceSet Services { get; }
 
     public float FrameTime { get; }
+
+    /// <summary>
+    /// Headless frames come at a fixed time, not late, so there is no slow frame to guard against: a frame
+    /// may run every step its game time holds (at the default step of 0.02 s, and twice that for a game
+    /// slowed down or sped up on the way), never fewer than the window's limit.
+    /// </summary>
+    public static int StepsPerFrameFor(float frameTime) =>
+        Math.Max(Engine.DefaultMaxFixedStepsPerFrame, (int)MathF.Ceiling(frameTime / Clock.DefaultFixedDeltaTime) * 2);
 
     /// <summary>Adds a scene to the build and loads it at the next frame if it is the first.</summary>
     public int AddScene(string name, Action build)

@@ -47,12 +47,30 @@ internal sealed class BodyRegistry
     /// <summary>Colliders in the simulation (each with its shape).</summary>
     public List<Collider> Colliders { get; } = new(1024);
 
+    /// <summary>The trigger colliders among them, so the overlap pass need not look through every collider.</summary>
+    public List<Collider> Triggers { get; } = new(64);
+
     /// <summary>
     /// Set when something outside the solver may have changed the contacts of sleeping bodies (bodies or
     /// shapes added, removed, placed or driven, or a body woken); the contact pass then reads those
     /// contacts again instead of trusting the ones it last saw.
     /// </summary>
     public bool RestingContactsStale { get; set; } = true;
+
+    /// <summary>Transforms of bodies and colliders that moved (or may have) since the last step.</summary>
+    public TransformChangeList Moved { get; } = new();
+
+    /// <summary>Bodies given forces or kinematic moves since the last step.</summary>
+    public List<Rigidbody> Touched { get; } = new(64);
+
+    /// <summary>Notes a body that has forces or a kinematic move for the next step.</summary>
+    public void Touch(Rigidbody rb)
+    {
+        if (rb.touched)
+            return;
+        rb.touched = true;
+        Touched.Add(rb);
+    }
 
     /// <summary>Bodies that went to sleep in the last step: their contacts have just joined the sleeping ones and are read once more.</summary>
     public List<Rigidbody> FellAsleep { get; } = new(64);
@@ -142,8 +160,11 @@ internal sealed class BodyRegistry
             collider.owner = null;
             collider.slot = -1;
         }
+        foreach (var trigger in Triggers)
+            trigger.triggerSlot = -1;
         Rigidbodies.Clear();
         Colliders.Clear();
+        Triggers.Clear();
         byShapeId.Clear();
         pendingBodies.Clear();
         pendingColliders.Clear();
@@ -248,6 +269,7 @@ internal sealed class BodyRegistry
         if (rb.isKinematic)
             b.MotionType = MotionType.Kinematic;
         rb.body = b;
+        rb.transform.changes = Moved;
         rb.resolvedCenterOfMass = Vector3.Zero;
         rb.ApplySettings();
         Restart(rb);
@@ -383,9 +405,15 @@ internal sealed class BodyRegistry
         collider.bakedScale = scale;
         collider.bakedPose = pose;
         collider.syncedVersion = collider.transform.Version;
+        collider.transform.changes = Moved;
         byShapeId[shape.ShapeId] = collider;
         collider.slot = Colliders.Count;
         Colliders.Add(collider);
+        if (collider.isTrigger)
+        {
+            collider.triggerSlot = Triggers.Count;
+            Triggers.Add(collider);
+        }
     }
 
     private void Unregister(Collider collider)
@@ -394,6 +422,11 @@ internal sealed class BodyRegistry
         collider.shape = null;
         RemoveAt(Colliders, collider.slot, static (c, slot) => c.slot = slot);
         collider.slot = -1;
+        if (collider.triggerSlot >= 0)
+        {
+            RemoveAt(Triggers, collider.triggerSlot, static (c, slot) => c.triggerSlot = slot);
+            collider.triggerSlot = -1;
+        }
     }
 
     /// <summary>Swap-removes an entry and tells the moved entry its new slot.</summary>

@@ -1,5 +1,6 @@
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Runtime;
 
 namespace Outpost.Platform.Physics;
 
@@ -48,6 +49,8 @@ internal sealed class ContactDispatcher
         {
             if (behaviour.IsDestroyed || !behaviour.gameObject.activeInHierarchy)
                 continue;
+            var profiler = Engine.TryCurrent?.Profiler is { PerCallSite: true } p ? p : null;
+            var start = profiler is null ? default : FrameProfiler.Sample();
             try
             {
                 Call(behaviour, e, other);
@@ -56,6 +59,7 @@ internal sealed class ContactDispatcher
             {
                 Log.Exception(exception, $"{behaviour.GetType().Name}.{HookName(e)} on '{behaviour.name}'");
             }
+            profiler?.Site(start, behaviour.GetType(), HookName(e));
         }
         recipients.Clear();
     }

@@ -89,10 +89,8 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
 
     private void FindTriggerOverlaps()
     {
-        foreach (var trigger in bodies.Colliders)
+        foreach (var trigger in bodies.Triggers)
         {
-            if (!trigger.isTrigger)
-                continue;
             var shape = trigger.shape!;
             candidates.Clear();
             var box = shape.WorldBoundingBox;

@@ -122,6 +122,23 @@ public sealed class PhysicsWorld : EngineSystem
         _ => queriesHitTriggers,
     };
 
+    /// <summary>
+    /// Gives the bodies the last step moved their drawn pose for frame <paramref name="frame"/>:
+    /// <paramref name="fraction"/> of the way from the step before to the last one, or the last one for a
+    /// body that does not interpolate, was placed by code, or was moved since.
+    /// </summary>
+    internal void PrepareDrawnPoses(int frame, float fraction)
+    {
+        foreach (var rb in transforms.Written)
+        {
+            var t = rb.transform;
+            if (rb.body is null || t.Version != rb.writtenVersion)
+                continue;
+            var blend = rb.interpolation == RigidbodyInterpolation.Interpolate && !rb.stepPoses.snapped;
+            t.SetDrawCorrection(blend ? rb.stepPoses.Correction(fraction) : Matrix4x4.Identity, frame);
+        }
+    }
+
     protected internal override void FixedStep(float fixedDeltaTime)
     {
         if (disposed || !(fixedDeltaTime > 0f))

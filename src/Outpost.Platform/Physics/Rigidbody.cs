@@ -64,7 +64,24 @@ public sealed class Rigidbody : Behaviour
 
     internal Vector3 velocityBeforeStep;
     internal bool activeBeforeStep;
+
+    /// <summary>Listed in the registry's touched bodies (forces or a kinematic move waiting for the step).</summary>
+    internal bool touched;
+
+    /// <summary>The transform's version right after physics last wrote it; any other means something else moved it since.</summary>
+    internal int writtenVersion = -1;
+
+    internal StepPoses stepPoses;
+
+    /// <summary>The step in which the sync last visited this body, so a body listed twice is visited once.</summary>
+    internal int visitedStep;
     internal int depth;
+
+    /// <summary>
+    /// Whether the body is drawn between its physics steps at a blended pose (the default) or at its last
+    /// physics pose. Only the drawing blends: the transform always holds the physics pose.
+    /// </summary>
+    public RigidbodyInterpolation interpolation { get; set; } = RigidbodyInterpolation.Interpolate;
 
     /// <summary>Mass in kilograms (1 by default); the inertia follows the colliders' shapes at this mass.</summary>
     public float mass
@@ -231,9 +248,11 @@ public sealed class Rigidbody : Behaviour
         {
             case ForceMode.Force:
                 pendingForces.AddAcceleration(force / massValue);
+                world?.Bodies.Touch(this);
                 break;
             case ForceMode.Acceleration:
                 pendingForces.AddAcceleration(force);
+                world?.Bodies.Touch(this);
                 break;
             case ForceMode.Impulse:
                 b.ApplyImpulse(force.ToJitter());
@@ -254,9 +273,11 @@ public sealed class Rigidbody : Behaviour
         {
             case ForceMode.Force:
                 pendingForces.AddTorque(torque);
+                world?.Bodies.Touch(this);
                 break;
             case ForceMode.Acceleration:
                 pendingForces.AddAngularAcceleration(torque);
+                world?.Bodies.Touch(this);
                 break;
             case ForceMode.Impulse:
                 b.AngularVelocity += PendingForces.AngularResponse(b, torque);
@@ -293,7 +314,10 @@ public sealed class Rigidbody : Behaviour
     public void MovePosition(Vector3 target)
     {
         if (kinematicValue && LiveBody() is not null)
+        {
             movePosition = target;
+            world?.Bodies.Touch(this);
+        }
         else
             position = target;
     }
@@ -302,7 +326,10 @@ public sealed class Rigidbody : Behaviour
     public void MoveRotation(Quaternion target)
     {
         if (kinematicValue && LiveBody() is not null)
+        {
             moveRotation = Quaternion.Normalize(target);
+            world?.Bodies.Touch(this);
+        }
         else
             rotation = target;
     }

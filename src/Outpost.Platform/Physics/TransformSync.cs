@@ -11,7 +11,8 @@ namespace Outpost.Platform.Physics;
 /// moved from code move their bodies (static ones are placed, dynamic ones teleported, kinematic ones
 /// given the velocity that reaches the pose in one step, since only a moving kinematic body pushes
 /// others), and forces turn into velocity. After it: dynamic bodies write their poses back. Only the
-/// bodies awake around the step, or moved kinematically, are visited after it.
+/// bodies awake around the step, or moved kinematically, are visited after it; before it, only the
+/// transforms that reported a change and the bodies given forces or moves.
 /// </summary>
 internal sealed class TransformSync(World world, BodyRegistry bodies)
 {
@@ -23,19 +24,52 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
     private const float ArrivedDistance = 1e-5f;
 
     private readonly List<Rigidbody> writers = new(256);
-    private readonly List<Rigidbody> stepping = new(256);
 
+    /// <summary>The bodies whose poses the last step wrote.</summary>
+    public List<Rigidbody> Written { get; } = new(256);
+    private readonly List<Rigidbody> stepping = new(256);
+    // The bodies whose state before the step was taken this step (the awake ones and the ones visited), reset at the next.
+    private readonly List<Rigidbody> sampled = new(256);
+    private readonly List<Rigidbody> visiting = new(256);
+    private int stepNumber;
+
+    /// <summary>
+    /// Visits only what can need it: the bodies and colliders whose transforms reported a change, the bodies
+    /// given forces or moves, and the awake kinematic bodies (driven ones must be stopped on arrival).
+    /// </summary>
     public void BeforeStep(float step)
     {
-        FollowMovedColliders();
+        stepNumber++;
+        visiting.Clear();
+        FollowMovedTransforms();
         bodies.Sync();
         stepping.Clear();
-        foreach (var rb in bodies.Rigidbodies)
+        foreach (var rb in sampled)
         {
-            var b = rb.body!;
-            rb.activeBeforeStep = b.IsActive;
-            if (InStep(rb))
-                stepping.Add(rb);
+            rb.activeBeforeStep = false;
+            rb.velocityBeforeStep = Vector3.Zero;
+        }
+        sampled.Clear();
+        foreach (var b in world.RigidBodies.Active)
+        {
+            if (b.Tag is not Rigidbody rb)
+                continue;
+            rb.activeBeforeStep = true;
+            sampled.Add(rb);
+            stepping.Add(rb);
+            if (rb.isKinematic)
+                Visit(rb);
+        }
+        foreach (var rb in bodies.Touched)
+        {
+            rb.touched = false;
+            Visit(rb);
+        }
+        bodies.Touched.Clear();
+        foreach (var rb in visiting)
+        {
+            if (rb.body is not { } b)
+                continue;
             if (rb.isKinematic)
             {
                 Drive(rb, b, step);
@@ -46,6 +80,16 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
                     Place(rb);
                 rb.pendingForces.ApplyTo(b, step);
             }
+            if (rb.activeBeforeStep)
+                continue;
+            sampled.Add(rb);
+            if (InStep(rb))
+                stepping.Add(rb);
+        }
+        // Read after the drives and forces, as the contacts of this step report the velocity the bodies went in with.
+        foreach (var rb in sampled)
+        {
+            var b = rb.body!;
             rb.velocityBeforeStep = b.IsActive ? b.Velocity.ToNumerics() : Vector3.Zero;
         }
     }
@@ -60,7 +104,8 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
         writers.Clear();
         foreach (var rb in stepping)
         {
-            var b = rb.body!;
+            if (rb.body is not { } b)
+                continue;
             KeepAwakeIfMoving(rb, b);
             if (rb.activeBeforeStep && !b.IsActive)
                 bodies.FellAsleep.Add(rb);
@@ -74,17 +119,36 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
         }
         stepping.Clear();
         SortParentsFirst(writers);
+        // Whether code moved a body since its last write is told before any write, as a parent's write moves its children.
+        foreach (var rb in writers)
+            rb.stepPoses.snapped = rb.transform.Version != rb.writtenVersion;
         foreach (var rb in writers)
         {
             var b = rb.body!;
             var rotation = Quaternion.Normalize(b.Orientation.ToNumerics());
             var t = rb.transform;
-            t.SetPositionAndRotation(b.Position.ToNumerics() - rotation.Rotate(rb.resolvedCenterOfMass), rotation);
+            var position = b.Position.ToNumerics() - rotation.Rotate(rb.resolvedCenterOfMass);
+            t.SetPositionAndRotation(position, rotation);
             rb.syncedVersion = t.Version;
+            rb.stepPoses.Record(position, rotation, rb.stepPoses.snapped);
             foreach (var collider in rb.colliders)
                 collider.syncedVersion = collider.transform.Version;
         }
+        Written.Clear();
+        foreach (var rb in writers)
+        {
+            rb.writtenVersion = rb.transform.Version;
+            Written.Add(rb);
+        }
         writers.Clear();
+    }
+
+    private void Visit(Rigidbody rb)
+    {
+        if (rb.visitedStep == stepNumber)
+            return;
+        rb.visitedStep = stepNumber;
+        visiting.Add(rb);
     }
 
     /// <summary>Whether the body was awake before the step or has a kinematic move to make in it.</summary>
@@ -110,30 +174,47 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
         BodyRegistry.MatchTransform(rb);
     }
 
-    /// <summary>Places static colliders whose transforms moved and notices colliders that changed owner, scale or offset.</summary>
-    private void FollowMovedColliders()
+    /// <summary>
+    /// Of the transforms that reported a change: places static colliders, notices colliders that changed
+    /// owner, scale or offset, and lists the bodies to visit.
+    /// </summary>
+    private void FollowMovedTransforms()
     {
-        foreach (var collider in bodies.Colliders)
+        var moved = bodies.Moved;
+        for (var i = 0; i < moved.Count; i++)
         {
-            var t = collider.transform;
-            if (t.Version == collider.syncedVersion)
-                continue;
-            bodies.RestingContactsStale = true;
-            var owner = collider.owner;
-            if (BodyRegistry.FindOwner(collider) != owner || t.lossyScale != collider.bakedScale)
+            var components = moved[i].gameObject.components;
+            for (var c = 0; c < components.Count; c++)
             {
-                bodies.Queue(collider);
-                continue;
+                if (components[c] is Collider { shape: not null } collider)
+                    FollowMoved(collider);
+                else if (components[c] is Rigidbody { body: not null } rb)
+                    Visit(rb);
             }
-            if (owner is null)
-            {
-                BodyRegistry.MatchTransform(collider);
-                continue;
-            }
-            if (!SamePose(BodyRegistry.RelativePose(collider, owner), collider.bakedPose))
-                bodies.RequestReshape(owner);
-            collider.syncedVersion = t.Version;
         }
+        moved.Clear();
+    }
+
+    private void FollowMoved(Collider collider)
+    {
+        var t = collider.transform;
+        if (t.Version == collider.syncedVersion)
+            return;
+        bodies.RestingContactsStale = true;
+        var owner = collider.owner;
+        if (BodyRegistry.FindOwner(collider) != owner || t.lossyScale != collider.bakedScale)
+        {
+            bodies.Queue(collider);
+            return;
+        }
+        if (owner is null)
+        {
+            BodyRegistry.MatchTransform(collider);
+            return;
+        }
+        if (!SamePose(BodyRegistry.RelativePose(collider, owner), collider.bakedPose))
+            bodies.RequestReshape(owner);
+        collider.syncedVersion = t.Version;
     }
 
     /// <summary>Gives a kinematic body the velocity that takes it to its transform's pose (or its move target) in one step.</summary>

@@ -97,7 +97,8 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // The window's own size: a texture pass leaves rlgl's framebuffer size at the texture's.
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         stats.Uploads = meshes.Uploads + textures.Uploads;
     }
 

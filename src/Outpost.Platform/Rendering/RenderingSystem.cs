@@ -1,3 +1,4 @@
+using Outpost.Platform.Physics;
 using Outpost.Platform.Runtime;
 
 namespace Outpost.Platform.Rendering;
@@ -47,10 +48,12 @@ public sealed class RenderingSystem : EngineSystem
     public void CollectDrawList(DrawList items)
     {
         items.Clear();
+        var frame = engine.FrameCount;
+        engine.FindSystem<PhysicsWorld>()?.PrepareDrawnPoses(frame, engine.FixedStepFraction);
         foreach (var renderer in renderers)
         {
             if (renderer.mesh is { } mesh && renderer.sharedMaterial is { } material)
-                items.Add(mesh, renderer.transform.localToWorldMatrix, material, renderer.castShadow, renderer.gameObject.layer);
+                items.Add(mesh, renderer.transform.DrawnMatrix(frame), material, renderer.castShadow, renderer.gameObject.layer);
         }
     }
 

@@ -11,6 +11,8 @@ namespace Outpost.Platform.Runtime;
 /// </summary>
 internal sealed class BehaviourLifecycle(CoroutineScheduler coroutines, InvokeScheduler invokes)
 {
+    private static readonly string[] HookNames = Enum.GetNames<Hook>();
+
     private readonly SlotList<Behaviour, HookSlot> updateList = new(new HookSlot(0), 256);
     private readonly SlotList<Behaviour, HookSlot> fixedUpdateList = new(new HookSlot(1), 256);
     private readonly SlotList<Behaviour, HookSlot> lateUpdateList = new(new HookSlot(2), 256);
@@ -18,6 +20,9 @@ internal sealed class BehaviourLifecycle(CoroutineScheduler coroutines, InvokeSc
     private readonly List<Behaviour> startBatch = new(256);
     private readonly List<GameObject> constructionQueue = new();
     private int constructionDepth;
+
+    /// <summary>Measures every hook call on its own while set.</summary>
+    public FrameProfiler? Profiler { get; set; }
 
     /// <summary>Holds back a new object's wake-up until the construction it was made in ends.</summary>
     public void Admit(GameObject go)
@@ -196,14 +201,18 @@ internal sealed class BehaviourLifecycle(CoroutineScheduler coroutines, InvokeSc
         invokes.Cancel(b, null);
     }
 
-    private static void RunHook(SlotList<Behaviour, HookSlot> list, Hook hook)
+    private void RunHook(SlotList<Behaviour, HookSlot> list, Hook hook)
     {
+        var p = Profiler is { PerCallSite: true } profiler ? profiler : null;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b is not null && b.started)
-                Call(b, hook);
+            if (b is null || !b.started)
+                continue;
+            var start = p is null ? default : FrameProfiler.Sample();
+            Call(b, hook);
+            p?.Site(start, b.GetType(), HookNames[(int)hook]);
         }
         list.Compact();
     }

@@ -16,10 +16,12 @@ public sealed class Engine
 {
     /// <summary>
     /// Physics runs in fixed steps of game time so that it behaves the same at any frame rate; a frame
-    /// runs as many steps as have accrued, but never more than this, so one slow frame cannot snowball
-    /// into ever slower ones.
+    /// runs as many steps as have accrued, but never more than this by default, so one slow frame cannot
+    /// snowball into ever slower ones. A headless host whose frames stand for more game time allows more.
     /// </summary>
-    private const int MaxFixedStepsPerFrame = 8;
+    public const int DefaultMaxFixedStepsPerFrame = 8;
+
+    private static readonly string[] SystemPhaseNames = Enum.GetNames<SystemPhase>();
 
     private static Engine? current;
 
@@ -31,6 +33,7 @@ public sealed class Engine
     private readonly DestroyQueue destroys;
     private readonly SceneLoader scenes;
     private EngineSystem[] systemOrder = [];
+    private readonly int maxFixedStepsPerFrame;
     private double fixedAccumulator;
     private int errorCount;
     private int exceptionCount;
@@ -43,6 +46,7 @@ public sealed class Engine
         Services = options.Services;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        maxFixedStepsPerFrame = Math.Max(options.MaxFixedStepsPerFrame, 1);
         Mathematics.Random.InitState(options.Seed);
         Clock = new Clock();
         Input = new InputSystem();
@@ -79,6 +83,17 @@ public sealed class Engine
 
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Measures the frame's phases and call sites while set (the benchmark does).</summary>
+    public FrameProfiler? Profiler
+    {
+        get => lifecycle.Profiler;
+        set
+        {
+            lifecycle.Profiler = value;
+            Coroutines.Profiler = value;
+        }
+    }
+
     public int ScreenWidth { get; private set; }
 
     public int ScreenHeight { get; private set; }
@@ -97,6 +112,12 @@ public sealed class Engine
     public int ExceptionCount => exceptionCount;
 
     public int FrameCount => Clock.frameCount;
+
+    /// <summary>How far game time has gone past the last fixed step, in steps (0 to 1): where a drawn pose sits between the last two steps.</summary>
+    internal float FixedStepFraction => Math.Clamp((float)(fixedAccumulator / Clock.fixedDeltaTime), 0f, 1f);
+
+    /// <summary>Fixed steps run so far.</summary>
+    public long FixedStepCount => Clock.fixedStepCount;
 
     public int RunningCoroutines => Coroutines.Count;
 
@@ -150,27 +171,35 @@ public sealed class Engine
     /// <summary>Runs one frame: scene load, Start, fixed steps, input, Update, render, end of frame.</summary>
     public void RunFrame(float unscaledDeltaTime)
     {
+        var p = Profiler;
+        p?.BeginFrame();
         AdvanceClock(unscaledDeltaTime);
         scenes.ApplyPending();
+        p?.Lap("scene load");
         lifecycle.RunStarts();
+        p?.Lap("start");
         RunFixedSteps();
+        p?.Lap("fixed steps");
         Input.Sample();
-        foreach (var system in systemOrder)
-            system.PreUpdate();
+        p?.Lap("input");
+        RunSystems(SystemPhase.PreUpdate);
         lifecycle.RunUpdate();
+        p?.Lap("update");
         Coroutines.RunUpdatePhase();
         Invokes.Run();
         destroys.QueueDue();
-        foreach (var system in systemOrder)
-            system.PostUpdate();
+        p?.Lap("coroutines and invokes");
+        RunSystems(SystemPhase.PostUpdate);
+        p?.Lap("systems after update");
         lifecycle.RunLateUpdate();
-        foreach (var system in systemOrder)
-            system.PostLateUpdate();
+        RunSystems(SystemPhase.PostLateUpdate);
+        p?.Lap("late update");
         Renderer?.Render();
+        p?.Lap("render");
         Coroutines.RunEndOfFramePhase();
-        foreach (var system in systemOrder)
-            system.EndOfFrame();
+        RunSystems(SystemPhase.EndOfFrame);
         destroys.Process();
+        p?.Lap("end of frame");
     }
 
     /// <summary>Destroys every object (persistent ones too), stops the systems and clears the registered statics.</summary>
@@ -247,6 +276,24 @@ public sealed class Engine
 
     internal void RequestSceneLoad(string sceneName) => scenes.Request(sceneName);
 
+    private void RunSystems(SystemPhase phase, float fixedDeltaTime = 0f)
+    {
+        var p = Profiler is { PerCallSite: true } profiler ? profiler : null;
+        foreach (var system in systemOrder)
+        {
+            var start = p is null ? default : FrameProfiler.Sample();
+            switch (phase)
+            {
+                case SystemPhase.FixedStep: system.FixedStep(fixedDeltaTime); break;
+                case SystemPhase.PreUpdate: system.PreUpdate(); break;
+                case SystemPhase.PostUpdate: system.PostUpdate(); break;
+                case SystemPhase.PostLateUpdate: system.PostLateUpdate(); break;
+                case SystemPhase.EndOfFrame: system.EndOfFrame(); break;
+            }
+            p?.Site(start, system.GetType(), SystemPhaseNames[(int)phase]);
+        }
+    }
+
     private void AdvanceClock(float unscaledDeltaTime)
     {
         var clock = Clock;
@@ -265,7 +312,7 @@ public sealed class Engine
         var clock = Clock;
         var steps = 0;
         // The small tolerance keeps 0.02 s steps aligned with frame times that are exact multiples of it.
-        while (fixedAccumulator + 1e-9 >= clock.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        while (fixedAccumulator + 1e-9 >= clock.fixedDeltaTime && steps < maxFixedStepsPerFrame)
         {
             fixedAccumulator -= clock.fixedDeltaTime;
             steps++;
@@ -273,12 +320,11 @@ public sealed class Engine
             clock.fixedTime += clock.fixedDeltaTime;
             clock.inFixedTimeStep = true;
             lifecycle.RunFixedUpdate();
-            foreach (var system in systemOrder)
-                system.FixedStep(clock.fixedDeltaTime);
+            RunSystems(SystemPhase.FixedStep, clock.fixedDeltaTime);
             clock.inFixedTimeStep = false;
             Coroutines.RunFixedPhase();
         }
-        if (steps == MaxFixedStepsPerFrame)
+        if (steps == maxFixedStepsPerFrame)
             fixedAccumulator = Math.Min(fixedAccumulator, clock.fixedDeltaTime);
     }
 }

@@ -12,4 +12,7 @@ public sealed class EngineOptions
     public int ScreenHeight { get; init; } = 960;
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The most fixed steps one frame may run (the guard against a slow frame snowballing).</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = Engine.DefaultMaxFixedStepsPerFrame;
 }

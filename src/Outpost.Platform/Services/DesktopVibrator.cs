@@ -7,6 +7,9 @@ public sealed class DesktopVibrator : IVibrator
 {
     private readonly ILogSink log;
 
+    // Pulses come with every hit, so each length's line is written once and reused.
+    private readonly Dictionary<long, string> lines = new();
+
     public DesktopVibrator(ILogSink log)
     {
         this.log = log;
@@ -19,6 +22,8 @@ public sealed class DesktopVibrator : IVibrator
     public void Vibrate(long milliseconds)
     {
         PulseCount++;
-        log.Write(LogLevel.Debug, $"Vibrate {milliseconds} ms (pulse {PulseCount})");
+        if (!lines.TryGetValue(milliseconds, out var line))
+            lines[milliseconds] = line = $"Vibrate {milliseconds} ms";
+        log.Write(LogLevel.Debug, line);
     }
 }

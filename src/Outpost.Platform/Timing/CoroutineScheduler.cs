@@ -63,6 +63,9 @@ internal sealed class CoroutineScheduler(Clock clock)
     }
 
     /// <summary>Resumes the coroutines waiting for a frame, for time or for a condition.</summary>
+    /// <summary>Measures every coroutine's resumption on its own while set.</summary>
+    public FrameProfiler? Profiler { get; set; }
+
     public void RunUpdatePhase()
     {
         var count = running.Count;
@@ -119,6 +122,8 @@ internal sealed class CoroutineScheduler(Clock clock)
     private void Advance(Coroutine c)
     {
         bool more;
+        var profiler = Profiler is { PerCallSite: true } p ? p : null;
+        var start = profiler is null ? default : FrameProfiler.Sample();
         try
         {
             more = c.routine.MoveNext();
@@ -129,6 +134,7 @@ internal sealed class CoroutineScheduler(Clock clock)
             Finish(c);
             return;
         }
+        profiler?.Site(start, c.owner.GetType(), c.routine.GetType().Name);
         if (!more)
         {
             Finish(c);

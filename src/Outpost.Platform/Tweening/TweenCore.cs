@@ -1,5 +1,6 @@
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Runtime;
 
 namespace Outpost.Platform.Tweening;
 
@@ -112,6 +113,8 @@ internal abstract class TweenCore
     {
         if (callback is null)
             return;
+        var profiler = Engine.TryCurrent?.Profiler is { PerCallSite: true } p ? p : null;
+        var start = profiler is null ? default : FrameProfiler.Sample();
         try
         {
             callback();
@@ -120,6 +123,7 @@ internal abstract class TweenCore
         {
             Log.Exception(e, "Tween callback");
         }
+        profiler?.Site(start, callback, "tween callback");
     }
 
     internal void InvokeComplete() => Invoke(onComplete);

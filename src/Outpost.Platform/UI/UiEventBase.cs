@@ -33,6 +33,14 @@ public abstract class UiEventBase<TAction> where TAction : Delegate
         changed = true;
     }
 
+    /// <summary>Hands every listener, in order, to <paramref name="other"/>; this event is left with none.</summary>
+    public void MoveListenersTo(UiEventBase<TAction> other)
+    {
+        foreach (var listener in listeners)
+            other.AddListener(listener);
+        RemoveAllListeners();
+    }
+
     /// <summary>The listeners as they stood when this call began.</summary>
     protected TAction[] Current()
     {

@@ -1,3 +1,5 @@
+using Outpost.Game.Flow;
+
 namespace Outpost.CommandLine;
 
 /// <summary>What the player asked for on the command line.</summary>
@@ -40,6 +42,9 @@ public sealed record LaunchOptions
 
     /// <summary>Play a heavy stage with the bot and measure frame times, reload time, memory and allocations.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>With the benchmark: the kind of stage played.</summary>
+    public LevelType? BenchStage { get; init; }
 
     /// <summary>Show the come-back notifications that are due, through the desktop's notification service, and exit.</summary>
     public bool NotifyDue { get; init; }

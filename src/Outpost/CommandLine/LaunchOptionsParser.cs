@@ -1,12 +1,13 @@
 using System.Globalization;
+using Outpost.Game.Flow;
 
 namespace Outpost.CommandLine;
 
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything unknown or malformed is a <see cref="CommandLineException"/>.</summary>
 public static class LaunchOptionsParser
 {
-    /// <summary>The engine runs at most 8 fixed steps per frame, so 8/60 s per frame keeps physics whole.</summary>
-    public const float MaxTimeScale = 8f;
+    /// <summary>The headless host runs every fixed step a frame holds; past this the game's own per-frame motion gets too coarse.</summary>
+    public const float MaxTimeScale = 32f;
 
     /// <summary>Slower than this a run would take hours of real time per game minute.</summary>
     public const float MinTimeScale = 0.05f;
@@ -28,9 +29,11 @@ public static class LaunchOptionsParser
           --levels N           with --autoplay: stop once N levels have ended
           --report FILE        with --autoplay or --bench: write a JSON report to FILE
           --timescale X        with --headless: simulate X times faster than real time
-                               (each frame advances X/60 s of game time; 0 < X <= 8)
+                               (each frame advances X/60 s of game time; 0 < X <= 32)
           --bench              the bot plays a heavy stage (level 30) from a temporary data
                                folder and the run prints frame times, reload time and memory
+          --stage KIND         with --bench: the kind of stage played (normal, tank, boss;
+                               default normal)
           --notify-due         show the come-back notifications that are due (through the
                                desktop's notifications, else printed) and exit; only
                                --data-dir may go with it
@@ -59,6 +62,7 @@ public static class LaunchOptionsParser
                 "--report" => options with { ReportPath = Text(args, ref i, arg) },
                 "--timescale" => options with { TimeScale = Float(args, ref i, arg, MinTimeScale, MaxTimeScale) },
                 "--bench" => options with { Bench = true },
+                "--stage" => options with { BenchStage = Stage(args, ref i, arg) },
                 "--notify-due" => options with { NotifyDue = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
@@ -88,6 +92,8 @@ public static class LaunchOptionsParser
             throw new CommandLineException("--bench plays one stage; leave out --levels");
         if (options.Bench && options.DataDirectory is not null)
             throw new CommandLineException("--bench uses a temporary data folder; leave out --data-dir");
+        if (options.BenchStage is not null && !options.Bench)
+            throw new CommandLineException("--stage needs --bench");
         if (options.ScreenshotPath is not null && botPlays)
             throw new CommandLineException("--screenshot cannot be combined with --autoplay or --bench");
     }
@@ -100,6 +106,14 @@ public static class LaunchOptionsParser
         return value >= min && value <= max
             ? value
             : throw new CommandLineException($"{option} must be from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not {text}");
+    }
+
+    private static LevelType Stage(IReadOnlyList<string> args, ref int i, string option)
+    {
+        var text = Text(args, ref i, option);
+        return Enum.TryParse<LevelType>(text, ignoreCase: false, out var stage) && Enum.IsDefined(stage) && !char.IsDigit(text[0])
+            ? stage
+            : throw new CommandLineException($"{option} must be one of {string.Join(", ", Enum.GetNames<LevelType>())}, not '{text}'");
     }
 
     private static string Text(IReadOnlyList<string> args, ref int i, string option)

@@ -3,6 +3,7 @@ using Outpost.Content.UI;
 using Outpost.Game.Audio;
 using Outpost.Game.Boss;
 using Outpost.Game.Combat;
+using Outpost.Game.Combat.EndShot;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
@@ -10,6 +11,7 @@ using Outpost.Game.Tanks;
 using Outpost.Game.UI;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Lines;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -42,7 +44,8 @@ public sealed class StageFixture : IDisposable
     public GameObject arrow = null!;
     public GameObject controls = null!;
     public GameObject emplacement = null!;
-    public FakeEndShot endShot = null!;
+    /// <summary>A real end-shot controller; the stage takes it only where a test sets it as the level's, so boss wins end in the dance otherwise.</summary>
+    public EndShoot_Controller endShot = null!;
 
     /// <summary>The sound manager, kept across loads, with the voice lines of the stage setup.</summary>
     public AudioManagerMain sound = null!;
@@ -190,9 +193,12 @@ public sealed class StageFixture : IDisposable
         level.camPos1.rotation = Outpost.Platform.Mathematics.Rotation.Euler(20f, -90f, 0f);
         level.camPos2 = Point(level.transform, "Cam pos 2", new Vector3(75f, 12f, 0f));
         level.arrowOnWeopon = arrow;
-        endShot = new GameObject("End shot").AddComponent<FakeEndShot>();
-        endShot.ball = Point(endShot.transform, "Ball", new Vector3(62f, 0f, 0f));
-        level.endShoot_Controller = endShot;
+        endShot = new GameObject("End shot").AddComponent<EndShoot_Controller>();
+        endShot.startPoint = Point(endShot.transform, "Ball start", new Vector3(62f, 0f, 0f));
+        endShot.endPoint = Point(endShot.transform, "Target", new Vector3(30f, -1f, 0f));
+        endShot.lineRenderer = new GameObject("Path").AddComponent<LineRenderer>();
+        endShot.lineRenderer.gameObject.SetActive(false);
+        endShot.ballTemplate = Content.World.EndShotArea.BallTemplate;
     }
 
     private Template EnvironmentTemplate(int index) => new($"Environment {index}", () =>

@@ -300,16 +300,19 @@ public sealed class GameManagerTests : IDisposable
         stage.Saved(level: 3).Load();
         stage.host.StepSeconds(2f);
         stage.game.StartGamePlaying();
+        stage.level.endShoot_Controller = stage.endShot;
 
         stage.game.PrepareendShootAnim();
         Assert.False(stage.level.isPlaying);
         Assert.Contains("GotoShootPos(1)", stage.rig.log.Calls);
         stage.host.StepSeconds(1.7f);
-        Assert.Empty(stage.endShot.log.Calls);
+        Assert.False(stage.endShot.waitInput);
+        Assert.Null(stage.endShot.ball);
 
-        Assert.True(stage.host.StepUntil(() => stage.endShot.log.Calls.Count > 0, 0.1f));
-        Assert.Equal(["StartShootPart()", "ActivateWaitInput()"], stage.endShot.log.Calls);
-        Assert.Equal("SetTarget(Ball)", stage.rig.log.Calls[^1]);
+        Assert.True(stage.host.StepUntil(() => stage.endShot.waitInput, 0.1f));
+        Assert.True(stage.endShot.lineRenderer!.gameObject.activeSelf);
+        Assert.Equal(stage.endShot.startPoint!.position, stage.endShot.ball!.transform.position);
+        Assert.Equal("SetTarget(End shot ball)", stage.rig.log.Calls[^1]);
         Assert.False(stage.hero.healthSlider!.gameObject.activeSelf);
 
         stage.host.Step();

@@ -121,6 +121,23 @@ public sealed class StagePlayOutcomeTests : IDisposable
     }
 
     [Fact]
+    public void A_won_boss_stage_with_an_end_shot_opens_the_throw_after_the_kill_camera_with_the_stage_coins_in_the_bonus()
+    {
+        Playing(level: 6, stageNumber: 4);
+        Level.endShoot_Controller = stage.endShot;
+        var bonus = stage.game.bonusMoneyAmount;
+        Level.GroupDied(false);
+
+        Assert.Equal(bonus + (int)Level.currentPlayerHealth, stage.game.bonusMoneyAmount);
+        Assert.Equal(0, stage.hud.coinsToEarn);
+        stage.host.StepSeconds(8.2f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Contains("GotoShootPos(1)", stage.rig.log.Calls);
+        Assert.True(stage.host.StepUntil(() => stage.endShot.waitInput, 3f));
+        Assert.DoesNotContain("GotoDancePos()", stage.rig.log.Calls);
+    }
+
+    [Fact]
     public void The_kill_camera_never_leaves_the_game_slowed_when_its_manager_goes_away()
     {
         Playing(level: 6, stageNumber: 4);

@@ -106,11 +106,11 @@ public sealed class RealSceneHudTests : IDisposable
         Assert.True(scene.Level.playerMovement!.gameObject.activeSelf);
     }
 
-    /// <summary>Taps the middle of an element of the screen-space interface, whose world units are screen pixels.</summary>
+    /// <summary>Taps the middle of an element of the screen-space interface, whose world units are screen pixels, and waits out the button's click bounce.</summary>
     private void Tap(GameObject element)
     {
         var centre = element.transform.position;
         scene.host.Input.Tap(new Vector2(centre.X, centre.Y));
-        scene.host.StepSeconds(0.1f);
+        scene.host.StepSeconds(0.35f);
     }
 }

@@ -50,6 +50,20 @@ public sealed class PaintTests : UiFixture
         Assert.Equal([20f, 10f, 10f], painter.meshes.Select(m => MathF.Round(m.bounds.width / canvas.scaleFactor)));
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.01f, true)]
+    public void A_fully_transparent_element_is_not_painted_but_its_children_are(float alpha, bool painted)
+    {
+        var panel = Box("fader", new Vector2(400f), Vector2.Zero);
+        panel.color = new Color(0f, 0f, 0f, alpha);
+        Box("label back", new Vector2(100f), Vector2.Zero, panel.transform);
+
+        Paint();
+
+        Assert.Equal(painted ? [400f, 100f] : [100f], painter.meshes.Select(m => MathF.Round(m.bounds.width / canvas.scaleFactor)));
+    }
+
     [Fact]
     public void A_disabled_button_is_drawn_grey_and_a_held_one_smaller_about_its_centre()
     {

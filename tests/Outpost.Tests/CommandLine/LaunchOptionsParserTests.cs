@@ -1,4 +1,5 @@
 using Outpost.CommandLine;
+using Outpost.Game.Flow;
 
 namespace Outpost.Tests.CommandLine;
 
@@ -31,10 +32,10 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
-    [InlineData("--timescale must be from 0.05 to 8, not 0", "--headless", "--autoplay", "--timescale", "0")]
-    [InlineData("--timescale must be from 0.05 to 8, not -2", "--headless", "--autoplay", "--timescale", "-2")]
-    [InlineData("--timescale must be from 0.05 to 8, not 9", "--headless", "--autoplay", "--timescale", "9")]
-    [InlineData("--timescale must be from 0.05 to 8, not 1e-30", "--headless", "--autoplay", "--timescale", "1e-30")]
+    [InlineData("--timescale must be from 0.05 to 32, not 0", "--headless", "--autoplay", "--timescale", "0")]
+    [InlineData("--timescale must be from 0.05 to 32, not -2", "--headless", "--autoplay", "--timescale", "-2")]
+    [InlineData("--timescale must be from 0.05 to 32, not 33", "--headless", "--autoplay", "--timescale", "33")]
+    [InlineData("--timescale must be from 0.05 to 32, not 1e-30", "--headless", "--autoplay", "--timescale", "1e-30")]
     [InlineData("--timescale needs a number, not 'fast'", "--headless", "--timescale", "fast")]
     [InlineData("--timescale needs a number, not 'NaN'", "--headless", "--timescale", "NaN")]
     [InlineData("--timescale needs --headless; the window runs in real time", "--autoplay", "--timescale", "2")]
@@ -48,6 +49,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--bench plays one stage; leave out --levels", "--bench", "--autoplay", "--levels", "2")]
     [InlineData("--bench uses a temporary data folder; leave out --data-dir", "--bench", "--data-dir", "/tmp/x")]
     [InlineData("--screenshot cannot be combined with --autoplay or --bench", "--autoplay", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("--stage needs --bench", "--autoplay", "--stage", "tank")]
+    [InlineData("--stage must be one of normal, tank, boss, not 'Tank'", "--bench", "--stage", "Tank")]
+    [InlineData("--stage must be one of normal, tank, boss, not '1'", "--bench", "--stage", "1")]
     [InlineData("--notify-due takes only --data-dir", "--notify-due", "--headless")]
     [InlineData("--notify-due takes only --data-dir", "--autoplay", "--notify-due")]
     public void Rejects_bad_command_lines_with_one_line(string message, params string[] args)
@@ -60,6 +64,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData(new[] { "--headless", "--autoplay", "--levels", "3", "--report", "run.json", "--timescale", "4" }, true, 3, "run.json", 4f, false)]
     [InlineData(new[] { "--headless", "--autoplay", "--timescale", "0.5" }, true, null, null, 0.5f, false)]
     [InlineData(new[] { "--headless", "--autoplay", "--timescale", "8" }, true, null, null, 8f, false)]
+    [InlineData(new[] { "--headless", "--autoplay", "--timescale", "32" }, true, null, null, 32f, false)]
     [InlineData(new[] { "--autoplay", "--levels", "10" }, true, 10, null, null, false)]
     [InlineData(new[] { "--bench", "--report", "bench.json" }, false, null, "bench.json", null, true)]
     [InlineData(new[] { "--bench", "--headless" }, false, null, null, null, true)]
@@ -69,6 +74,14 @@ public sealed class LaunchOptionsParserTests
 
         Assert.Equal((autoplay, levels, report, timeScale, bench), (options.Autoplay, options.Levels, options.ReportPath, options.TimeScale, options.Bench));
     }
+
+    [Theory]
+    [InlineData(new[] { "--bench" }, null)]
+    [InlineData(new[] { "--bench", "--stage", "normal" }, LevelType.normal)]
+    [InlineData(new[] { "--bench", "--headless", "--stage", "tank" }, LevelType.tank)]
+    [InlineData(new[] { "--stage", "boss", "--bench" }, LevelType.boss)]
+    public void Reads_the_stage_the_benchmark_plays(string[] args, LevelType? stage) =>
+        Assert.Equal(stage, LaunchOptionsParser.Parse(args).BenchStage);
 
     [Theory]
     [InlineData(new string[0], 1f / 60f)]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Effects.Rendering;
@@ -26,16 +27,23 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
 
     public RenderStats Stats => renderer.Stats;
 
+    public RenderPhaseTimes PhaseTimes { get; } = new();
+
+    /// <summary>Waits for the driver after each phase so that its time lands in the phase that caused it (slower; for the benchmark).</summary>
+    public bool SyncPhases { get; set; }
+
     /// <summary>Saves the next frame to <paramref name="path"/> before it is presented.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
     public void Render()
     {
         var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.BeginFrame();
         var rendering = engine.GetSystem<RenderingSystem>();
         var cameras = rendering.CamerasByDepth();
+        var effectsMs = 0.0;
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         else
@@ -46,13 +54,17 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
             for (var i = 0; i < cameras.Count; i++)
             {
                 renderer.Render(cameras[i].View, items, environment, screen);
+                var effectsStarted = PhaseMark();
                 effects.Render(engine, cameras[i].View, screen);
+                effectsMs += Milliseconds(effectsStarted, PhaseMark());
             }
         }
+        var sceneDone = PhaseMark();
         ProjectWorldInterfaceThroughMainCamera();
         ui.Draw();
         foreach (var overlay in Overlays)
             overlay.Draw(screen);
+        var interfaceDone = PhaseMark();
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
@@ -61,6 +73,8 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
         }
         var presented = DateTime.UtcNow;
         Raylib.EndDrawing();
+        PhaseTimes.Add(Milliseconds(started, sceneDone) - effectsMs, effectsMs, Milliseconds(sceneDone, interfaceDone),
+            Milliseconds(interfaceDone, Stopwatch.GetTimestamp()));
         // EndDrawing has just read the keys, and raylib has already acted on F12 with its own copy.
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
@@ -75,6 +89,19 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
         effects.Dispose();
         renderer.Dispose();
     }
+
+    /// <summary>The end of one drawing phase (after waiting for the driver, when asked).</summary>
+    private long PhaseMark()
+    {
+        if (SyncPhases)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GpuFence.Wait();
+        }
+        return Stopwatch.GetTimestamp();
+    }
+
+    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>World-space interface without a camera of its own follows the main camera, unless something else was chosen.</summary>
     private void ProjectWorldInterfaceThroughMainCamera()

@@ -83,6 +83,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>What the renderer did in the last frame.</summary>
     public RenderStats RenderStats => frameRenderer.Stats;
 
+    /// <summary>Drawing time per phase, summed since its last reset.</summary>
+    public RenderPhaseTimes RenderPhases => frameRenderer.PhaseTimes;
+
+    /// <summary>Waits for the driver after each drawing phase, so each phase's time includes its own rendering (slower; for measuring).</summary>
+    public bool SyncRenderPhases
+    {
+        get => frameRenderer.SyncPhases;
+        set => frameRenderer.SyncPhases = value;
+    }
+
     /// <summary>Adds a scene to the build and loads it at the next frame if it is the first.</summary>
     public int AddScene(string name, Action build)
     {
@@ -111,6 +121,8 @@ public sealed class WindowHost : IDisposable
             if (screenshotNow)
                 RequestScreenshot(options.ScreenshotPath!);
             Engine.RunFrame(NextFrameTime());
+            if (Engine.FrameCount == 1)
+                LogStartTime();
             if (screenshotNow)
                 return;
             HandleHostKeys();
@@ -131,6 +143,14 @@ public sealed class WindowHost : IDisposable
         Raylib.CloseWindow();
         Services.Close();
         log.Dispose();
+    }
+
+    /// <summary>How long the player waited for the first picture, counted from the process's start.</summary>
+    private void LogStartTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        var waited = DateTime.Now - process.StartTime;
+        log.Write(LogLevel.Info, $"First frame on screen {waited.TotalMilliseconds:0} ms after the process started.");
     }
 
     // A player who switches away may not come back; what changed is handed to the disk now.

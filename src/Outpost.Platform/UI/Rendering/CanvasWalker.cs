@@ -92,6 +92,9 @@ internal sealed class CanvasWalker
             if (components[i] is not Graphic { isActiveAndEnabled: true } graphic)
                 continue;
             var tint = branch.tint with { multiply = branch.tint.multiply * new Color(1f, 1f, 1f, branch.alpha) };
+            // A fully transparent element (a faded-out panel, a touch area) would cost its whole area in fill for nothing.
+            if (graphic.color.a * tint.multiply.a <= 0f)
+                continue;
             graphic.Paint(painter, Space(t, branch), tint);
             PaintedCount++;
         }

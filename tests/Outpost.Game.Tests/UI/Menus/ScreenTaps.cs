@@ -17,11 +17,16 @@ public static class ScreenTaps
         return new Vector2(centre.X, centre.Y);
     }
 
+    /// <summary>Taps the element and waits out a button's click bounce, after which the button acts.</summary>
     public static void Tap(this HeadlessHost host, GameObject element)
     {
         host.Input.Tap(CentreOf(element));
         host.Step(2);
+        host.StepSeconds(ClickBounce);
     }
+
+    /// <summary>The length of the interface's click bounce.</summary>
+    public const float ClickBounce = 0.22f;
 
     /// <summary>The button under <paramref name="root"/> whose object is named <paramref name="name"/>.</summary>
     public static GameObject ButtonNamed(GameObject root, string name) =>

@@ -1,0 +1,43 @@
+using System.Collections;
+using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Painting;
+using Outpost.Platform.Rendering;
+
+namespace Outpost.Game.World;
+
+/// <summary>Falling snow (or drifting sand) slowly fills the ground's tracks in again, a little every second frame.</summary>
+public class SnowNoise : Behaviour
+{
+    public PaintShader? snowFallShader;
+    public float flakeAmount = 0.02f;
+    public float flakeOpacity = 0.1f;
+    public PaintMaterial? snowFallMat;
+    public MeshRenderer? meshRenderer;
+    public RenderTexture? snow;
+    public RenderTexture? temp;
+
+    protected override void Start()
+    {
+        meshRenderer = GetComponent<MeshRenderer>();
+        snowFallMat = new PaintMaterial(snowFallShader ?? PaintShaders.SnowFall);
+        StartCoroutine(Refill());
+    }
+
+    private IEnumerator Refill()
+    {
+        while (true)
+        {
+            yield return null;
+            yield return null;
+            snow = meshRenderer.IsAlive() ? meshRenderer.sharedMaterial?.GetRenderTexture(WheelTracks.SplatProperty) : null;
+            if (snow is null || snowFallMat is null)
+                continue;
+            snowFallMat.SetFloat("_FlakeAmount", flakeAmount);
+            snowFallMat.SetFloat("_FlakeOpacity", flakeOpacity);
+            temp = RenderTexture.GetTemporary(snow.width, snow.height, 0, snow.format);
+            Graphics.Blit(snow, temp, snowFallMat);
+            Graphics.Blit(temp, snow);
+            RenderTexture.ReleaseTemporary(temp);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+
+namespace Outpost.Platform.Diagnostics;
+
+/// <summary>
+/// Where a frame's time and managed allocations go, for the benchmark: per phase of the frame loop and
+/// per call site (a behaviour type and its hook, a system and its phase). Allocations are counted on
+/// the frame loop's thread only. Attached to an engine through <c>Engine.Profiler</c>; while it is
+/// detached the loop pays one null check per phase.
+/// </summary>
+public sealed class FrameProfiler
+{
+    private readonly Dictionary<string, ProfileEntry> phases = new();
+    private readonly List<string> phaseOrder = new();
+    private readonly Dictionary<(Type site, string hook), ProfileEntry> sites = new();
+    private ProfileSample lapStart;
+
+    // What the profiler allocated itself since the last lap (a call site seen for the first time), kept out of the phase.
+    private long ownBytes;
+
+    /// <summary>Only frames begun while this is on are counted (off during a warm-up).</summary>
+    public bool Recording { get; set; }
+
+    /// <summary>Whether every behaviour hook and system call is measured on its own, not only the phases.</summary>
+    public bool PerCallSite { get; set; } = true;
+
+    public int Frames { get; private set; }
+
+    public static ProfileSample Sample() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+
+    public void BeginFrame()
+    {
+        if (Recording)
+            Frames++;
+        lapStart = Sample();
+    }
+
+    /// <summary>Charges the time and allocations since the previous lap (or the frame's start) to a phase.</summary>
+    public void Lap(string phase)
+    {
+        var now = Sample();
+        if (Recording)
+        {
+            if (!phases.TryGetValue(phase, out var entry))
+            {
+                phases[phase] = entry = new ProfileEntry();
+                phaseOrder.Add(phase);
+            }
+            entry.Add(lapStart, now, ownBytes);
+        }
+        ownBytes = 0;
+        lapStart = Sample();
+    }
+
+    /// <summary>Charges what happened since <paramref name="start"/> to a call site.</summary>
+    public void Site(ProfileSample start, Type site, string hook)
+    {
+        var now = Sample();
+        if (!Recording)
+            return;
+        if (!sites.TryGetValue((site, hook), out var entry))
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            sites[(site, hook)] = entry = new ProfileEntry();
+            ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        entry.Add(start, now);
+    }
+
+    /// <summary>Charges what a callback did to the type that wrote it (a lambda's closure counts as its enclosing type).</summary>
+    public void Site(ProfileSample start, Delegate callback, string hook)
+    {
+        var type = callback.Target?.GetType() ?? callback.Method.DeclaringType ?? typeof(FrameProfiler);
+        while (type.IsNested && type.Name.StartsWith('<'))
+            type = type.DeclaringType!;
+        Site(start, type, hook);
+    }
+
+    /// <summary>Per-frame figures of each phase, in the order the loop ran them.</summary>
+    public IReadOnlyList<ProfileLine> Phases()
+    {
+        var lines = new List<ProfileLine>(phaseOrder.Count);
+        foreach (var phase in phaseOrder)
+            lines.Add(phases[phase].ToLine(phase, Frames));
+        return lines;
+    }
+
+    /// <summary>Per-frame figures of every call site, the most allocating first, then the slowest.</summary>
+    public IReadOnlyList<ProfileLine> CallSites()
+    {
+        var lines = new List<ProfileLine>(sites.Count);
+        foreach (var ((site, hook), entry) in sites)
+            lines.Add(entry.ToLine($"{site.Name}.{hook}", Frames));
+        lines.Sort(static (a, b) => a.BytesPerFrame != b.BytesPerFrame ? b.BytesPerFrame.CompareTo(a.BytesPerFrame) : b.MsPerFrame.CompareTo(a.MsPerFrame));
+        return lines;
+    }
+
+    public void Reset()
+    {
+        phases.Clear();
+        phaseOrder.Clear();
+        sites.Clear();
+        Frames = 0;
+    }
+}
