@@ -204,9 +204,12 @@ public sealed class HudTests : IDisposable
 
         Hud.OnNextLevelButton();
         Assert.Equal(180, stage.Preferences.Values[GameManager.coinSaveID]);
-        Assert.All(Hud.coinsText, label => Assert.Equal("180", label.text));
         Assert.True(Hud.coinsSpawner!.gameObject.activeSelf);
-        stage.host.StepSeconds(2.9f);
+        // The labels count up while the coins fly, and not ahead of them.
+        Assert.All(Hud.coinsText, label => Assert.Equal("100", label.text));
+        stage.host.StepSeconds(2.2f);
+        Assert.All(Hud.coinsText, label => Assert.Equal("180", label.text));
+        stage.host.StepSeconds(0.7f);
         Assert.Equal(1, stage.loads);
         Assert.True(stage.host.StepUntil(() => stage.loads == 2, 0.3f));
         Assert.Equal(7, stage.Preferences.Values[GameManager.levelSaveId]);
