@@ -9,6 +9,7 @@ using Outpost.Game.Flow;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Hosting.Window;
+using Outpost.Platform.Replay;
 using Outpost.Platform.Services;
 
 namespace Outpost;
@@ -24,6 +25,12 @@ public static class GameLauncher
         var seed = options.Seed ?? Environment.TickCount;
         if (options.Bench)
             return BenchmarkRun.Run(BenchSettingsOf(options, seed));
+        InputRecording? recording = null;
+        if (options.ReplayPath is not null && (recording = RecordedRuns.Load(options)) is null)
+            return ExitCodes.BadRecording;
+        // A headless replay keeps its save in memory and writes nothing, so it needs no data folder.
+        if (recording is not null && options.Headless)
+            return RecordedRuns.ReplayHeadless(recording);
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         using var folderLock = DataFolderLock.TryAcquire(dataDirectory, out var heldElsewhere);
         if (heldElsewhere && options.NotifyDue)
@@ -40,7 +47,7 @@ public static class GameLauncher
         options = options with { DataDirectory = dataDirectory };
         if (options.NotifyDue)
             return ShowDueNotifications(dataDirectory);
-        return options.Headless ? RunHeadless(options, seed) : RunWindow(options, seed);
+        return options.Headless ? RunHeadless(options, seed) : RunWindow(options, seed, recording);
     }
 
     private static int ShowDueNotifications(string dataDirectory)
@@ -82,10 +89,12 @@ public static class GameLauncher
         if (options.Autoplay)
         {
             var session = new AutoplaySession(host.Engine, errors, options.Levels);
+            var botRecorder = RecordedRuns.StartRecording(options, host.Engine, seed);
             GameScenes.AddTo(host.Engine);
             AutoplayLoop.Run(host, session, options.Frames);
-            return Finish(session.Report(options.TimeScale ?? 1f, seed), options.ReportPath);
+            return RecordedRuns.FinishRecording(botRecorder, options, Finish(session.Report(options.TimeScale ?? 1f, seed), options.ReportPath));
         }
+        var recorder = RecordedRuns.StartRecording(options, host.Engine, seed);
         GameScenes.AddTo(host.Engine);
         var frames = 0;
         while (!host.Engine.QuitRequested && (options.Frames is null || frames < options.Frames))
@@ -93,18 +102,20 @@ public static class GameLauncher
             host.Step();
             frames++;
         }
-        return host.Engine.ExceptionCount == 0 ? ExitCodes.Success : ExitCodes.Failure;
+        return RecordedRuns.FinishRecording(recorder, options, host.Engine.ExceptionCount == 0 ? ExitCodes.Success : ExitCodes.Failure);
     }
 
-    private static int RunWindow(LaunchOptions options, int seed)
+    private static int RunWindow(LaunchOptions options, int seed, InputRecording? recording)
     {
         var errors = new ErrorCollector();
         WindowHost host;
+        InputReplayer? replayer = null;
         try
         {
-            host = new WindowHost(new WindowHostOptions
+            var windowOptions = new WindowHostOptions
             {
                 ForwardLog = errors,
+                IconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icon", "outpost.png"),
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
@@ -112,7 +123,10 @@ public static class GameLauncher
                 Seed = seed,
                 ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
                 ScreenshotFrame = options.Frames ?? 0,
-            });
+            };
+            if (recording is not null)
+                windowOptions = RecordedRuns.WindowOptions(windowOptions, recording, () => replayer!.PrepareNextFrame());
+            host = new WindowHost(windowOptions);
         }
         catch (NoDisplayException e)
         {
@@ -126,17 +140,21 @@ public static class GameLauncher
         }
         using (host)
         {
-            Log.Info($"Outpost {Version}, data in {host.DataDirectory}, seed {seed}");
+            Log.Info($"Outpost {Version}, data in {host.DataDirectory}, seed {recording?.Seed ?? seed}");
+            if (recording is not null)
+                return RecordedRuns.ReplayInWindow(host, replayer = new InputReplayer(host.Engine, recording));
             if (options.Autoplay)
             {
                 var session = new AutoplaySession(host.Engine, errors, options.Levels);
+                var botRecorder = RecordedRuns.StartRecording(options, host.Engine, seed);
                 GameScenes.AddTo(host.Engine);
                 AutoplayLoop.Run(host, session, options.Frames);
-                return Finish(session.Report(1f, seed), options.ReportPath);
+                return RecordedRuns.FinishRecording(botRecorder, options, Finish(session.Report(1f, seed), options.ReportPath));
             }
+            var recorder = RecordedRuns.StartRecording(options, host.Engine, seed);
             GameScenes.AddTo(host.Engine);
             host.Run(options.Frames ?? int.MaxValue);
-            return host.Engine.ExceptionCount == 0 ? ExitCodes.Success : ExitCodes.Failure;
+            return RecordedRuns.FinishRecording(recorder, options, host.Engine.ExceptionCount == 0 ? ExitCodes.Success : ExitCodes.Failure);
         }
     }
 

@@ -23,6 +23,7 @@ internal static class PrizePopUp
         var prize = root.gameObject.AddComponent<PrizeUIObject>();
         prize.winPrize = group;
         prize.closeButton = Button("Close", card.transform, "GREAT!", HudPalette.GreenDeep, new Vector2(420f, 140f), new Vector2(0f, -250f), prize.OnCloseRewardButtonPressed).gameObject;
+        Navigable(root.gameObject);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

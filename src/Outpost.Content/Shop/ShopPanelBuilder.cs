@@ -53,6 +53,7 @@ internal static class ShopPanelBuilder
         // Built shown, so that every widget is styled; the tabs show their content when the shop opens.
         weapons.gameObject.SetActive(false);
         characters.gameObject.SetActive(false);
+        Navigable(root.gameObject);
         root.gameObject.SetActive(false);
     }
 

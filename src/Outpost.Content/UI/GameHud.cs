@@ -9,7 +9,8 @@ namespace Outpost.Content.UI;
 
 /// <summary>
 /// The game's whole screen interface: the HUD canvas (in-play HUD, main menu, mini map, loss and win
-/// panels, settings, daily reward, tutorial, coin burst), the captions and the fade, with <see cref="UIManager"/> wired to all of it.
+/// panels, settings, daily reward, tutorial, coin burst), the captions, the voice-line captions, the
+/// pause menu and the fade, with <see cref="UIManager"/> wired to all of it.
 /// Build it inside the game scene's builder.
 /// </summary>
 public static class GameHud
@@ -39,7 +40,9 @@ public static class GameHud
         ui.coinsText = coinLabels.ToArray();
 
         CaptionBuilder.Build();
+        VoiceCaptionsBuilder.Build();
         SaveWarningBuilder.Build();
+        PauseMenuBuilder.Build();
         ui.loadingFade = FadeBuilder.Build();
         return ui;
     }

@@ -17,6 +17,7 @@ internal static class HudLayout
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>The strip along the bottom edge that the advert banner takes; no control is placed in it.</summary>
     public const float BannerHeight = 100f;
@@ -33,6 +34,39 @@ internal static class HudLayout
         rect.anchorMax = anchor;
         rect.anchoredPosition = position;
         return element;
+    }
+
+    /// <summary>Gives the element a placement of its own on landscape screens: anchored and pivoted at <paramref name="anchor"/>, <paramref name="offset"/> from it.</summary>
+    public static T InLandscape<T>(T element, Vector2 anchor, Vector2 offset) where T : Component
+    {
+        var rect = element.GetComponent<RectTransform>()!;
+        element.gameObject.AddComponent<OrientationLayout>().Set(RectLayout.Of(rect), RectLayout.At(anchor, offset, rect.sizeDelta));
+        return element;
+    }
+
+    /// <summary>
+    /// Lets the keyboard and the pad walk <paramref name="buttons"/> (the first is focused first) under a
+    /// gold frame; with none given, every button of <paramref name="holder"/> that is shown.
+    /// </summary>
+    public static FocusNavigator Navigable(GameObject holder, params Button[] buttons)
+    {
+        var navigator = holder.AddComponent<FocusNavigator>();
+        navigator.gatherButtons = buttons.Length == 0;
+        navigator.focusFrame = UiFactory.CreateImage("Focus", holder.transform, UiFactory.RoundedRect, HudPalette.Gold, Vector2.Zero);
+        navigator.focusFrame.raycastTarget = false;
+        navigator.buttons.AddRange(buttons);
+        return navigator;
+    }
+
+    /// <summary>Makes <paramref name="label"/> say what to press on the device the player used last.</summary>
+    public static DevicePrompt Prompt(Text label, string pointer, string keyboard, string gamepad)
+    {
+        var prompt = label.gameObject.AddComponent<DevicePrompt>();
+        prompt.label = label;
+        prompt.pointerText = pointer;
+        prompt.keyboardText = keyboard;
+        prompt.gamepadText = gamepad;
+        return prompt;
     }
 
     /// <summary>An empty group stretched over its parent.</summary>

@@ -20,7 +20,8 @@ internal static class LosePanelBuilder
         Label("Title", banner.transform, "LEVEL FAILED", 76, Color.white, new Vector2(660f, 110f));
         Icon("Skull", card.transform, HudIcons.Skull, 220f, new Vector2(0f, 90f));
         Label("Reason", card.transform, "The skeletons took the hostages!", 40, HudPalette.Muted, new Vector2(740f, 60f), new Vector2(0f, -80f));
-        Button("Retry", card.transform, "RETRY", HudPalette.Green, new Vector2(480f, 160f), new Vector2(0f, -240f), ui.OnRetryButton);
+        var retry = Button("Retry", card.transform, "RETRY", HudPalette.Green, new Vector2(480f, 160f), new Vector2(0f, -240f), ui.OnRetryButton);
+        Navigable(card.gameObject, retry);
         ui.losePanel = panel.gameObject;
         panel.gameObject.SetActive(false);
     }

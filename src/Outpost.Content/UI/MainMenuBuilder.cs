@@ -24,13 +24,14 @@ internal static class MainMenuBuilder
         ui.uILevelProgress = BuildStageDots(menu);
         coinLabels.Add(CoinCounter.Build(menu));
 
-        Place(IconButton("Settings", menu, HudIcons.Gear, "SETTINGS", HudPalette.PanelLight, Vector2.Zero, ui.OnSettingsButtonPressed, 124f), TopLeft, new Vector2(105f, -105f));
-        Place(IconButton("Daily reward", menu, HudIcons.Gift, "DAILY", HudPalette.Purple, Vector2.Zero, ui.OnDailyRewardButtonPressed), Left, new Vector2(115f, 90f));
-        Place(IconButton("Rate", menu, HudIcons.Star, "RATE", HudPalette.BlueDeep, Vector2.Zero, ui.OnRateButtonPressed), Left, new Vector2(115f, -150f));
+        var settings = Place(IconButton("Settings", menu, HudIcons.Gear, "SETTINGS", HudPalette.PanelLight, Vector2.Zero, ui.OnSettingsButtonPressed, 124f), TopLeft, new Vector2(105f, -105f));
+        var daily = Place(IconButton("Daily reward", menu, HudIcons.Gift, "DAILY", HudPalette.Purple, Vector2.Zero, ui.OnDailyRewardButtonPressed), Left, new Vector2(115f, 90f));
+        var rate = Place(IconButton("Rate", menu, HudIcons.Star, "RATE", HudPalette.BlueDeep, Vector2.Zero, ui.OnRateButtonPressed), Left, new Vector2(115f, -150f));
         var shop = Place(IconButton("Shop", menu, HudIcons.Cart, "SHOP", HudPalette.GreenDeep, Vector2.Zero, ui.OnShopButtonPressed), Right, new Vector2(-115f, 90f));
         ui.shopButton = shop.gameObject;
 
-        BuildStartButton(menu, ui);
+        var start = BuildStartButton(menu, ui);
+        Navigable(menu.gameObject, start, shop, daily, rate, settings);
     }
 
     private static UILevelProgress BuildStageDots(Transform menu)
@@ -57,7 +58,7 @@ internal static class MainMenuBuilder
         return progress;
     }
 
-    private static void BuildStartButton(Transform menu, UIManager ui)
+    private static Button BuildStartButton(Transform menu, UIManager ui)
     {
         var button = Place(Button("Start", menu, "START", HudPalette.Orange, StartButtonSize, Vector2.Zero, ui.OnStartButtonPressed), Bottom, new Vector2(0f, 300f));
         if (button.GetComponentInChildren<Text>() is { } caption)
@@ -69,9 +70,12 @@ internal static class MainMenuBuilder
 
         var hints = button.gameObject.AddComponent<StartButton>();
         hints.moveToShoot = Hint(button.transform, "MOVE TO SHOOT").gameObject;
-        hints.tapToStart = Hint(button.transform, "TAP TO START").gameObject;
+        var tapToStart = Hint(button.transform, "TAP TO START");
+        Prompt(tapToStart.GetComponentInChildren<Text>()!, "TAP TO START", "PRESS ENTER", "PRESS A TO START");
+        hints.tapToStart = tapToStart.gameObject;
         hints.SetNormalUI();
         ui.startButtonScript = hints;
+        return button;
     }
 
     private static Image Hint(Transform button, string text)

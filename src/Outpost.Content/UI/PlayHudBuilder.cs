@@ -42,8 +42,11 @@ internal static class PlayHudBuilder
         ui.playLevelNumberText = Place(Label("Level", hud, "LEVEL 1", 50, Color.white, new Vector2(400f, 64f)), Top, new Vector2(0f, -150f));
         ui.playLevelNumberText.raycastTarget = false;
 
-        // In the bottom-left corner above the banner strip, clear of the middle where the aiming finger drags.
-        var exit = Place(Button("Exit weapon", hud, "EXIT", HudPalette.Red, new Vector2(250f, 110f), Vector2.Zero, ui.OnExitWeoponButtonPressed), BottomLeft, new Vector2(160f, BannerHeight + 90f));
+        // In a bottom corner above the banner strip, clear of the middle where the aiming finger drags.
+        var exit = Place(Button("Exit weapon", hud, "EXIT", HudPalette.Red, new Vector2(300f, 110f), Vector2.Zero, ui.OnExitWeoponButtonPressed), BottomLeft, new Vector2(180f, BannerHeight + 90f));
+        // Landscape shows the gun big in the middle of the bottom edge: EXIT moves to the corner, clear of it.
+        InLandscape(exit, BottomRight, new Vector2(-90f, 90f));
+        Prompt(exit.GetComponentInChildren<Text>()!, "EXIT", "EXIT (E)", "EXIT (A)");
         ui.exitWeoponButton = exit.gameObject;
         exit.gameObject.SetActive(false);
 

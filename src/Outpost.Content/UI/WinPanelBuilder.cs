@@ -39,6 +39,7 @@ internal static class WinPanelBuilder
         panel.crossPromoData = promos;
         BuildCrossPromo(column, ui, panel);
         BuildExitButtons(column, ui, panel);
+        Navigable(root.gameObject, ButtonOf(ui.nextLevelButton), ButtonOf(panel.doubleCoinsButton), ButtonOf(ui.MiddleButton));
         BuildNoAdNotice(column, ui);
 
         ui.winPanel = panel;
@@ -116,6 +117,8 @@ internal static class WinPanelBuilder
         ui.nextLevelButton = next.gameObject;
         next.gameObject.SetActive(false);
     }
+
+    private static Button ButtonOf(GameObject? go) => go!.GetComponent<Button>()!;
 
     private static void BuildNoAdNotice(Transform column, UIManager ui)
     {

@@ -66,6 +66,7 @@ public static class BazookaModel
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
         Part("Tube", turret, Tube(), Vector3.Zero);
         var weapon = root.AddComponent<Bazooka_Weopon>();
+        root.AddComponent<GunSteering>().gun = weapon;
         weapon.enemyLayer = GameLayers.AimTargets;
         weapon.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
         weapon.cameraPos = Point(turret, "Camera seat", SeatPosition);

@@ -80,6 +80,7 @@ public static class MachineGunModel
         gun.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
         gun.cameraPos = Point(turret, "Camera seat", SeatPosition);
         gun.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
+        root.AddComponent<GunSteering>().gun = gun;
 
         var barrels = Renderer("Barrels", turret, Barrels(look).ToMesh("Gun barrels"), BarrelsPosition);
         barrels.sharedMaterial = new Material("Barrel heat", Color.white);

@@ -36,9 +36,10 @@ public class AudioManagerMain : Behaviour
             source.Play();
     }
 
-    /// <summary>Plays the named voice line on the effects source, cutting off what that source was playing.</summary>
+    /// <summary>Plays the named voice line on the effects source, cutting off what that source was playing; its caption shows even with effects off.</summary>
     public void PlayVOSingle(string name)
     {
+        UI.VoiceCaptions.Show(name);
         if (sfxDisabled || Find(singleClips, name, static e => e.clipName) is not { } line || effectsSource is null)
             return;
         effectsSource.clip = line.clip;

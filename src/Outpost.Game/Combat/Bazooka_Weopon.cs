@@ -91,6 +91,13 @@ public class Bazooka_Weopon : WeoponController
         mainCamera?.ShakePosition(0.2f, 0.08f, 6, 90f, false, true);
     }
 
+    /// <summary>Launches as soon as a rocket is loaded, as a held finger does.</summary>
+    public override void HoldTrigger()
+    {
+        if (isPlaying)
+            FireWeopon();
+    }
+
     internal void CountSplashKills(int kills) => splashKills += kills;
 
     protected override void Start() => mainCamera ??= Camera.main;

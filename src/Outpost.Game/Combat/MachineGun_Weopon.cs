@@ -94,15 +94,17 @@ public class MachineGun_Weopon : WeoponController
     }
 
     /// <summary>The finger is lifted: firing stops, the player leaves the gun and the belt shows the stage's ammunition.</summary>
-    public void ReleaseFire()
+    public void ReleaseFire() => StopFiring(dismount: true);
+
+    /// <summary>Fires this frame as a held finger would.</summary>
+    public override void HoldTrigger()
     {
-        isMouseDown = false;
-        fireParticles?.Stop();
         if (isPlaying)
-            Dismount();
-        StopFiringLoop();
-        CheckCurrentAmmoBullets(LevelManager.instance?.currentAmmo ?? 0);
+            FiringStep();
     }
+
+    /// <summary>Stops firing but stays on the gun.</summary>
+    public override void LetGoOfTrigger() => StopFiring(dismount: false);
 
     public override void RayCastOnEnemy()
     {
@@ -214,6 +216,16 @@ public class MachineGun_Weopon : WeoponController
         }
         SpinBarrels();
         HighlightEnemyInRange();
+    }
+
+    private void StopFiring(bool dismount)
+    {
+        isMouseDown = false;
+        fireParticles?.Stop();
+        if (dismount && isPlaying)
+            Dismount();
+        StopFiringLoop();
+        CheckCurrentAmmoBullets(LevelManager.instance?.currentAmmo ?? 0);
     }
 
     private void SpinDown()

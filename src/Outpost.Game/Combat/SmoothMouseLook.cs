@@ -154,6 +154,21 @@ public class SmoothMouseLook : Behaviour
             else if (touch.position.X <= LeftEdge * Screen.width)
                 rotationX -= EdgeTurnStep;
         }
+        ApplyAim();
+    }
+
+    /// <summary>Turns the aim by <paramref name="degrees"/> (x right, y up), as the keys and the pad's stick do; only while aiming is on.</summary>
+    public void Steer(Vector2 degrees)
+    {
+        if (!isActive || degrees == Vector2.Zero)
+            return;
+        rotationX += degrees.X;
+        rotationY += degrees.Y;
+        ApplyAim();
+    }
+
+    private void ApplyAim()
+    {
         rotAverageY = ClampAngle(Smooth(rotArrayY, rotationY), minimumY, maximumY);
         rotAverageX = ClampAngle(Smooth(rotArrayX, rotationX), minimumX, maximumX);
         yQuaternion = Rotation.AngleAxis(rotAverageY, yAxis);

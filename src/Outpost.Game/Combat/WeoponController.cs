@@ -46,6 +46,12 @@ public class WeoponController : Behaviour
 
     public virtual void SetLevel(int levelValue) => currentLevel = levelValue;
 
+    /// <summary>The keyboard's Space or the pad's trigger is held this frame (no finger is on the screen).</summary>
+    public virtual void HoldTrigger() { }
+
+    /// <summary>The key or trigger was let go; unlike a lifted finger it never leaves the weapon.</summary>
+    public virtual void LetGoOfTrigger() { }
+
     /// <summary>Whether <paramref name="current"/> belongs to an interface element it began over, and so not to the weapon.</summary>
     protected bool IsInterfaceTouch(Touch current)
     {

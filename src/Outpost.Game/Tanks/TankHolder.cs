@@ -15,8 +15,9 @@ using Outpost.Platform.UI;
 namespace Outpost.Game.Tanks;
 
 /// <summary>
-/// The player's tank of a tank stage. It stays in place; the turret turns with the drag and a shell
-/// leaves each time the finger has been held long enough to fill the charge gauge. Shells are limited:
+/// The player's tank of a tank stage. It stays in place; the turret turns with the drag (or the aiming keys
+/// and the pad's right stick) and a shell leaves each time the finger (or Space, or the right trigger) has
+/// been held long enough to fill the charge gauge. Shells are limited:
 /// a firing attempt with none left loses the stage, and so does an enemy soldier touching the tank.
 /// </summary>
 public class TankHolder : Behaviour
@@ -126,9 +127,12 @@ public class TankHolder : Behaviour
 
     protected override void Update()
     {
-        if (!isPlaying || !canFire)
+        if (!isPlaying)
             return;
-        if (Input.touchCount > 0)
+        smoothMouseLook?.Steer(AimInput.Turn(AimInput.Keys));
+        if (!canFire)
+            return;
+        if (Input.touchCount > 0 || AimInput.FireHeld)
         {
             currentFireTime += Time.deltaTime;
             SetGauge(currentFireTime / fireTime);

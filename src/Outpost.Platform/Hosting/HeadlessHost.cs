@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
         Log = new RecordingLogSink();
         ILogSink sink = options.ForwardLog is null ? Log : new TeeLogSink(Log, options.ForwardLog);
         Services = options.DataDirectory is null
-            ? ServiceSet.CreateRecording(Log) with { Log = sink }
+            ? ServiceSet.CreateRecording(Log) with { Log = sink, Preferences = new RecordingPreferences(options.StartingSave ?? new Dictionary<string, int>()) }
             : ServiceSet.CreateDesktop(options.DataDirectory, sink);
         Engine = new Engine(new EngineOptions
         {
@@ -30,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
             Seed = options.Seed,
-            MaxFixedStepsPerFrame = StepsPerFrameFor(FrameTime),
+            MaxFixedStepsPerFrame = options.MaxFixedStepsPerFrame ?? StepsPerFrameFor(FrameTime),
         });
         // A frame that stands for more game time than the clock normally allows is not cut short.
         Engine.Clock.maximumDeltaTime = MathF.Max(Engine.Clock.maximumDeltaTime, FrameTime);

@@ -17,6 +17,12 @@ public sealed class HeadlessHostOptions
     /// <summary>With a data folder the desktop services (real preferences file, analytics file…) are used; without one, recording doubles.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The most fixed steps a frame runs; null works it out from <see cref="FrameTime"/> (a replay sets the recorded one).</summary>
+    public int? MaxFixedStepsPerFrame { get; init; }
+
+    /// <summary>Without a data folder: the saved values the run starts from (a replay's starting save).</summary>
+    public IReadOnlyDictionary<string, int>? StartingSave { get; init; }
+
     /// <summary>Also write every log line here (the executable passes its console and log file).</summary>
     public ILogSink? ForwardLog { get; init; }
 }

@@ -4,7 +4,7 @@ namespace Outpost.Platform.Input;
 
 /// <summary>
 /// The raw device state a host samples once per frame: which pointer buttons and keys are down and
-/// where the pointer is (pixels from the bottom-left corner). Edges and touch phases are derived from it.
+/// where the pointer is (pixels from the bottom-left corner), and the gamepad. Edges and touch phases are derived from it.
 /// </summary>
 public sealed class InputState
 {
@@ -17,6 +17,11 @@ public sealed class InputState
     public Vector2 pointerPosition { get; set; }
 
     public Vector2 scrollDelta { get; set; }
+
+    public GamepadState gamepad { get; } = new();
+
+    /// <summary>Whether the window has the keyboard focus and is not minimised (always, headless, unless a script says otherwise).</summary>
+    public bool hasFocus { get; set; } = true;
 
     public bool this[int button]
     {
@@ -42,5 +47,7 @@ public sealed class InputState
         Array.Copy(keys, other.keys, KeyCount);
         other.pointerPosition = pointerPosition;
         other.scrollDelta = scrollDelta;
+        gamepad.CopyTo(other.gamepad);
+        other.hasFocus = hasFocus;
     }
 }

@@ -20,12 +20,16 @@ internal sealed class InputSystem
 
     public InputState Previous => previous;
 
+    /// <summary>The device that changed most recently: what the player is using now.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     public void Sample()
     {
         current.CopyTo(previous);
         if (Source is not null && Enabled)
             Source.Sample(current);
         DeriveTouch();
+        LastDevice = InputActivity.Latest(previous, current, LastDevice);
     }
 
     public void Clear()
@@ -33,6 +37,7 @@ internal sealed class InputSystem
         new InputState().CopyTo(current);
         new InputState().CopyTo(previous);
         TouchCount = 0;
+        LastDevice = InputDevice.Pointer;
     }
 
     private void DeriveTouch()

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Outpost.Platform.Input;
 
 /// <summary>
-/// Input for the headless host: tests and bots press, move and release the pointer and keys; the
+/// Input for the headless host: tests and bots press, move and release the pointer, keys and gamepad; the
 /// engine samples the resulting state at the next frame, exactly as it samples a real mouse.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
@@ -40,6 +40,30 @@ public sealed class ScriptedInput : IInputSource
     public void KeyUp(Key key) => pending.SetKey(key, false);
 
     public void Scroll(Vector2 delta) => pending.scrollDelta = delta;
+
+    /// <summary>The window loses (false) or regains (true) the focus.</summary>
+    public void SetFocus(bool focused) => pending.hasFocus = focused;
+
+    /// <summary>Plugs a gamepad in (at rest) or pulls it out (everything on it reads released).</summary>
+    public void ConnectGamepad(bool connected)
+    {
+        pending.gamepad.Clear();
+        pending.gamepad.connected = connected;
+    }
+
+    /// <summary>Presses or releases a button on the plugged-in gamepad; with none plugged in nothing happens.</summary>
+    public void GamepadButton(GamepadButton button, bool down)
+    {
+        if (pending.gamepad.connected)
+            pending.gamepad[button] = down;
+    }
+
+    /// <summary>Moves a stick axis or trigger of the plugged-in gamepad.</summary>
+    public void GamepadAxis(GamepadAxis axis, float value)
+    {
+        if (pending.gamepad.connected)
+            pending.gamepad[axis] = value;
+    }
 
     void IInputSource.Sample(InputState state)
     {

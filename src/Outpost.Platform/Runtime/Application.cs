@@ -12,6 +12,9 @@ public static class Application
 
     public static bool isPlaying => Engine.TryCurrent is not null;
 
+    /// <summary>Whether the window has the focus and is not minimised, as of this frame's input.</summary>
+    public static bool isFocused => Engine.Current.Input.Current.hasFocus;
+
     /// <summary>Opens a web address in the system's browser; only http and https addresses are opened.</summary>
     public static bool OpenURL(string address) => Engine.Current.Services.AddressOpener.Open(address);
 

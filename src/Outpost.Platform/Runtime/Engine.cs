@@ -113,6 +113,9 @@ public sealed class Engine
 
     public int FrameCount => Clock.frameCount;
 
+    /// <summary>The most fixed steps one frame runs (a recording keeps it, so its replay steps alike).</summary>
+    public int MaxFixedStepsPerFrame => maxFixedStepsPerFrame;
+
     /// <summary>How far game time has gone past the last fixed step, in steps (0 to 1): where a drawn pose sits between the last two steps.</summary>
     internal float FixedStepFraction => Math.Clamp((float)(fixedAccumulator / Clock.fixedDeltaTime), 0f, 1f);
 
@@ -297,7 +300,7 @@ public sealed class Engine
     private void AdvanceClock(float unscaledDeltaTime)
     {
         var clock = Clock;
-        var unscaled = Math.Clamp(unscaledDeltaTime, 0f, clock.maximumDeltaTime);
+        var unscaled = clock.TakeFrame(unscaledDeltaTime);
         clock.frameCount++;
         clock.unscaledDeltaTime = unscaled;
         clock.unscaledTime += unscaled;

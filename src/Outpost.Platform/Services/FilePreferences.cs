@@ -44,6 +44,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// <inheritdoc/>
     public string? SaveProblem { get; private set; }
 
+    /// <inheritdoc/>
+    public IReadOnlyDictionary<string, int> Values => values;
+
     /// <summary>Runs between the durable temp write and the rename, so a test can cut a flush short there.</summary>
     internal Action? BeforeReplace
     {

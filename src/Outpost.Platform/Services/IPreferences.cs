@@ -21,6 +21,9 @@ public interface IPreferences
     /// <summary>Writes the current values to persistent storage, all together.</summary>
     void Flush();
 
+    /// <summary>Every value held now (unflushed changes included).</summary>
+    IReadOnlyDictionary<string, int> Values { get; }
+
     /// <summary>Why the latest save failed, or null while saves succeed.</summary>
     string? SaveProblem { get; }
 }

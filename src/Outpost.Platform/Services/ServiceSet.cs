@@ -25,10 +25,13 @@ public sealed record ServiceSet
     /// <summary>The wall clock the services use; game code that needs the device time reads it here.</summary>
     public required IClock Clock { get; init; }
 
-    /// <summary>The desktop services, with their files in <paramref name="dataDir"/> (see <see cref="DataFolder"/>).</summary>
-    public static ServiceSet CreateDesktop(string dataDir, ILogSink log) => new()
+    /// <summary>
+    /// The desktop services, with their files in <paramref name="dataDir"/> (see <see cref="DataFolder"/>);
+    /// <paramref name="preferences"/>, when given, stands in for the preferences file.
+    /// </summary>
+    public static ServiceSet CreateDesktop(string dataDir, ILogSink log, IPreferences? preferences = null) => new()
     {
-        Preferences = new FilePreferences(Path.Combine(dataDir, DataFolder.PreferencesFileName), log, writeInBackground: true),
+        Preferences = preferences ?? new FilePreferences(Path.Combine(dataDir, DataFolder.PreferencesFileName), log, writeInBackground: true),
         Vibrator = new DesktopVibrator(log),
         Analytics = new FileAnalytics(Path.Combine(dataDir, DataFolder.AnalyticsFileName), log, writeInBackground: true),
         Notifications = new FileNotifications(Path.Combine(dataDir, DataFolder.NotificationsFileName), log),

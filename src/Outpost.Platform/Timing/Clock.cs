@@ -23,4 +23,21 @@ internal sealed class Clock
     public long fixedStepCount;
     public bool inFixedTimeStep;
     public double realtimeSinceStartup;
+
+    /// <summary>While set, game time and the game's real time stand still; only the interface clock runs.</summary>
+    public bool paused;
+
+    /// <summary>Real seconds of the last frame, paused or not: what interface animations advance by.</summary>
+    public float interfaceDeltaTime;
+
+    /// <summary>
+    /// Takes a frame's real length (cut to <see cref="maximumDeltaTime"/>) and returns the part of it the
+    /// game lives through: all of it, or none while paused, so that nothing timed (real-time waits
+    /// included) runs out behind a pause.
+    /// </summary>
+    public float TakeFrame(float realSeconds)
+    {
+        interfaceDeltaTime = Math.Clamp(realSeconds, 0f, maximumDeltaTime);
+        return paused ? 0f : interfaceDeltaTime;
+    }
 }

@@ -39,6 +39,20 @@ public static class Time
         set => clock.maximumDeltaTime = MathF.Max(0.001f, value);
     }
 
+    /// <summary>
+    /// The pause: while set, game time and the game's real time stand still (scaled and real-time waits,
+    /// delayed calls and tweens all hold) and the game sees no pointer or movement input; the interface
+    /// still gets the pointer. <see cref="timeScale"/> is left as it was, so resuming restores it exactly.
+    /// </summary>
+    public static bool isPaused
+    {
+        get => clock.paused;
+        set => clock.paused = value;
+    }
+
+    /// <summary>Real seconds of the last frame even while paused, for the interface's own animations.</summary>
+    public static float interfaceDeltaTime => clock.interfaceDeltaTime;
+
     public static int frameCount => clock.frameCount;
 
     public static bool inFixedTimeStep => clock.inFixedTimeStep;

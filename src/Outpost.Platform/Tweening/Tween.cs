@@ -61,6 +61,14 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>Runs on the interface's clock: real time that goes on while the game is paused (an interface's own motion, a pause menu's buttons).</summary>
+    public Tween OnInterfaceClock()
+    {
+        if (Live is { } c)
+            c.interfaceTime = true;
+        return this;
+    }
+
     /// <summary>Ties the tween to an object: it stops silently once the object is destroyed, and KillTweens finds it.</summary>
     public Tween BoundTo(EngineObject? target)
     {

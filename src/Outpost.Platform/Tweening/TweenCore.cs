@@ -16,6 +16,9 @@ internal abstract class TweenCore
     public bool started;
     public bool realTime;
 
+    /// <summary>Runs on the interface's clock, which keeps going behind the pause menu.</summary>
+    public bool interfaceTime;
+
     /// <summary>Has a slot in the system's running list (a recycled core keeps it until the list is compacted).</summary>
     public bool inList;
     public EngineObject? target;
@@ -97,6 +100,7 @@ internal abstract class TweenCore
         playing = false;
         started = false;
         realTime = false;
+        interfaceTime = false;
         target = null;
         parent = null;
         delay = 0f;

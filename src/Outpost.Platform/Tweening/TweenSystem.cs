@@ -111,6 +111,7 @@ public sealed class TweenSystem : EngineSystem
     {
         var scaled = Time.deltaTime;
         var real = Time.unscaledDeltaTime;
+        var ui = Time.interfaceDeltaTime;
         // Tweens started by callbacks during this pass wait for the next frame.
         var count = running.Count;
         for (var i = 0; i < count; i++)
@@ -123,7 +124,7 @@ public sealed class TweenSystem : EngineSystem
                 Recycle(t);
                 continue;
             }
-            if (t.GoTo(t.elapsed + (t.realTime ? real : scaled)) && t.active)
+            if (t.GoTo(t.elapsed + (t.interfaceTime ? ui : t.realTime ? real : scaled)) && t.active)
             {
                 t.active = false;
                 t.InvokeComplete();

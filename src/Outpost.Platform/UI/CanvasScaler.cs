@@ -19,6 +19,13 @@ public sealed class CanvasScaler : Component
     /// <summary>0 fits the width, 1 the height; values between blend the two.</summary>
     public float matchWidthOrHeight;
 
+    /// <summary>
+    /// When above 0, a screen at least as wide as tall is fitted to this many units of height (and at
+    /// most the reference width) instead: a portrait reference squeezed into a landscape window would
+    /// leave everything tiny, while the layout's parts fit a shorter canvas.
+    /// </summary>
+    public float landscapeReferenceHeight;
+
     /// <summary>The factor used in <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float scaleFactor = 1f;
 
@@ -31,6 +38,8 @@ public sealed class CanvasScaler : Component
         var size = Vector2.Max(screenSize, Vector2.One);
         var widthRatio = size.X / reference.X;
         var heightRatio = size.Y / reference.Y;
+        if (landscapeReferenceHeight > 0f && size.X >= size.Y)
+            return MathF.Min(size.Y / landscapeReferenceHeight, widthRatio);
         return screenMatchMode switch
         {
             ScreenMatchMode.Expand => MathF.Min(widthRatio, heightRatio),

@@ -12,6 +12,9 @@ namespace Outpost.Platform.UI;
 /// </summary>
 public static class UiFactory
 {
+    /// <summary>Canvas height in units on square and landscape screens: what the tallest panels need.</summary>
+    public const float LandscapeReferenceHeight = 1200f;
+
     private static Sprite? buttonFace;
     private static Sprite? roundedRect;
     private static Sprite? circle;
@@ -28,15 +31,17 @@ public static class UiFactory
     public static Sprite Ring => ring ??= SpriteFactory.Ring();
 
     /// <summary>
-    /// A screen-space canvas scaled from the 1080×1920 reference, blending width and height equally,
-    /// and the scene's event system if it has none yet.
+    /// A screen-space canvas scaled from the 1080×1920 reference so that the whole reference always fits
+    /// a portrait screen, and <see cref="LandscapeReferenceHeight"/> units of height fit a square or
+    /// landscape one; and the scene's event system if it has none yet.
     /// </summary>
     public static Canvas CreateCanvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
         var scaler = go.AddComponent<CanvasScaler>();
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.screenMatchMode = ScreenMatchMode.Expand;
+        scaler.landscapeReferenceHeight = LandscapeReferenceHeight;
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         if (!EventSystem.current.IsAlive())

@@ -18,7 +18,9 @@ public sealed class UiSystem : EngineSystem
     private readonly List<IUiAnimated> animated = new();
     private readonly List<WorldText> worldTexts = new();
     private readonly List<MiniMapMarker> miniMapMarkers = new();
+    private readonly List<OrientationLayout> orientationLayouts = new();
     private readonly PointerInputModule pointer = new();
+    private Vector2 laidOutFor;
 
     /// <summary>Projects world-space canvases without a camera of their own, and world texts.</summary>
     public IWorldProjector? worldProjector { get; set; }
@@ -46,7 +48,7 @@ public sealed class UiSystem : EngineSystem
     protected internal override void PostLateUpdate()
     {
         LayOutCanvases();
-        var dt = Time.unscaledDeltaTime;
+        var dt = Time.interfaceDeltaTime;
         for (var i = 0; i < animated.Count; i++)
             animated[i].Animate(dt);
     }
@@ -58,6 +60,7 @@ public sealed class UiSystem : EngineSystem
         animated.Clear();
         worldTexts.Clear();
         miniMapMarkers.Clear();
+        orientationLayouts.Clear();
     }
 
     internal bool IsPointerOver(int pointerId) => pointerId is 0 or -1 && pointer.OverUi;
@@ -87,10 +90,27 @@ public sealed class UiSystem : EngineSystem
 
     internal void Unregister(MiniMapMarker marker) => miniMapMarkers.Remove(marker);
 
-    /// <summary>Sizes and places every root screen-space canvas for the current screen.</summary>
+    internal void Register(OrientationLayout layout) => orientationLayouts.Add(layout);
+
+    internal void Unregister(OrientationLayout layout) => orientationLayouts.Remove(layout);
+
+    /// <summary>
+    /// Sizes and places every root screen-space canvas for the current screen. When the screen has
+    /// changed size, elements with a landscape placement take the one for the new shape first, then
+    /// every element is placed again at once (hidden ones too), so what game code reads and where the
+    /// pointer hits agree with what is drawn from the first frame at the new size.
+    /// </summary>
     public void LayOutCanvases()
     {
         var screen = new Vector2(Screen.width, Screen.height);
+        var resized = screen != laidOutFor;
+        laidOutFor = screen;
+        if (resized)
+        {
+            var landscape = OrientationLayout.IsLandscape(Screen.width, Screen.height);
+            for (var i = 0; i < orientationLayouts.Count; i++)
+                orientationLayouts[i].Apply(landscape);
+        }
         foreach (var canvas in canvases)
         {
             if (canvas.renderMode == RenderMode.ScreenSpaceOverlay && canvas.isRootCanvas)

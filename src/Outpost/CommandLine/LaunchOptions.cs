@@ -40,6 +40,12 @@ public sealed record LaunchOptions
     /// <summary>Headless only: game seconds simulated per frame, in sixtieths (1 is real time).</summary>
     public float? TimeScale { get; init; }
 
+    /// <summary>Write every input event of the run, with the seed and the starting save, to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play a recording back (seed, save and screen from the file) and check it ends the same way.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Play a heavy stage with the bot and measure frame times, reload time, memory and allocations.</summary>
     public bool Bench { get; init; }
 

@@ -30,6 +30,9 @@ public static class LaunchOptionsParser
           --report FILE        with --autoplay or --bench: write a JSON report to FILE
           --timescale X        with --headless: simulate X times faster than real time
                                (each frame advances X/60 s of game time; 0 < X <= 32)
+          --record FILE        write every input event, the seed and the starting save to FILE
+          --replay FILE        play FILE back (in the window, or with --headless) and check that
+                               the game ends in the recorded state; exit 1 if it does not
           --bench              the bot plays a heavy stage (level 30) from a temporary data
                                folder and the run prints frame times, reload time and memory
           --stage KIND         with --bench: the kind of stage played (normal, tank, boss;
@@ -62,6 +65,8 @@ public static class LaunchOptionsParser
                 "--report" => options with { ReportPath = Text(args, ref i, arg) },
                 "--timescale" => options with { TimeScale = Float(args, ref i, arg, MinTimeScale, MaxTimeScale) },
                 "--bench" => options with { Bench = true },
+                "--record" => options with { RecordPath = Text(args, ref i, arg) },
+                "--replay" => options with { ReplayPath = Text(args, ref i, arg) },
                 "--stage" => options with { BenchStage = Stage(args, ref i, arg) },
                 "--notify-due" => options with { NotifyDue = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
@@ -72,9 +77,26 @@ public static class LaunchOptionsParser
         if (options.ScreenshotPath is not null && options.Headless)
             throw new CommandLineException("--screenshot needs a window; leave out --headless");
         CheckBotOptions(options);
+        CheckRecordingOptions(options);
         if (options.NotifyDue && options != new LaunchOptions { NotifyDue = true, DataDirectory = options.DataDirectory })
             throw new CommandLineException("--notify-due takes only --data-dir");
         return options;
+    }
+
+    private static void CheckRecordingOptions(LaunchOptions options)
+    {
+        if (options.RecordPath is not null && options.ReplayPath is not null)
+            throw new CommandLineException("--record and --replay cannot be combined");
+        if (options.RecordPath is not null && options.Bench)
+            throw new CommandLineException("--bench cannot be recorded; leave out --record");
+        if (options.ReplayPath is null)
+            return;
+        if (options.Seed is not null)
+            throw new CommandLineException("--replay takes the seed from the recording; leave out --seed");
+        if (options.Autoplay || options.Bench)
+            throw new CommandLineException("--replay plays the recorded input; leave out --autoplay and --bench");
+        if (options.Frames is not null || options.TimeScale is not null)
+            throw new CommandLineException("--replay runs the recorded frames at their recorded length; leave out --frames and --timescale");
     }
 
     private static void CheckBotOptions(LaunchOptions options)

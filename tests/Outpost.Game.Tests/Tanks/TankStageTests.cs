@@ -50,6 +50,24 @@ public sealed class TankStageTests
     }
 
     [Fact]
+    public void Without_a_mouse_the_arrow_keys_turn_the_turret_and_holding_space_charges_and_fires()
+    {
+        using var stage = new TankStage().Play();
+        stage.MoveEnemiesAside();
+        var turret = stage.Tank.smoothMouseLook!.transform;
+        var aimed = turret.rotation;
+
+        stage.scene.host.Input.KeyDown(Outpost.Platform.Input.Key.Right);
+        stage.scene.host.StepSeconds(0.5f);
+        stage.scene.host.Input.KeyUp(Outpost.Platform.Input.Key.Right);
+        Assert.NotEqual(aimed, turret.rotation);
+
+        stage.scene.host.Input.KeyDown(Outpost.Platform.Input.Key.Space);
+        stage.scene.host.StepSeconds(2.6f);
+        Assert.Equal(9, stage.Tank.currentAmmo);
+    }
+
+    [Fact]
     public void Releasing_drains_the_charge_at_the_rate_it_filled_and_touching_again_resumes_from_what_is_left()
     {
         using var stage = new TankStage().Play();

@@ -22,6 +22,20 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(600, 1400, 0.5555556f)]
+    [InlineData(720, 720, 0.6f)]
+    [InlineData(1280, 720, 0.6f)]
+    [InlineData(2560, 1440, 1.2f)]
+    [InlineData(1000, 999, 0.8325f)]
+    [InlineData(1300, 2000, 1.0416666f)]
+    public void The_game_canvas_fits_the_portrait_reference_or_on_wide_screens_the_landscape_height(int width, int height, float expected)
+    {
+        var scaler = new CanvasScaler { screenMatchMode = ScreenMatchMode.Expand, landscapeReferenceHeight = 1200f };
+        Assert.Equal(expected, scaler.ComputeScaleFactor(new Vector2(width, height)), 5);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     public void A_corner_anchored_element_keeps_its_offset_from_that_corner_in_screen_pixels_times_the_scale(int width, int height)
@@ -50,6 +64,47 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Vector2(-40f, -30f), screen.TopRight.anchoredPosition);
         Assert.Equal(1280f - 40f * screen.Scale, corners[2].X, 3);
         Assert.Equal(720f - 30f * screen.Scale, corners[2].Y, 3);
+    }
+
+    [Theory]
+    [InlineData(480, 480)]
+    [InlineData(720, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    [InlineData(1080, 1920)]
+    public void After_a_resize_a_nested_element_stands_where_its_anchors_say_before_anything_reads_it(int width, int height)
+    {
+        screen = new PortraitOrLandscape(540, 960);
+        var badge = UiFactory.CreateRect("badge", screen.TopRight.transform, new Vector2(20f, 20f));
+        badge.anchorMin = badge.anchorMax = badge.pivot = Vector2.Zero;
+        var hidden = UiFactory.CreateRect("hidden", screen.TopRight.transform, new Vector2(20f, 20f));
+        hidden.anchorMin = hidden.anchorMax = hidden.pivot = Vector2.One;
+        hidden.gameObject.SetActive(false);
+        screen.Resize(width, height);
+
+        var s = screen.Scale;
+        var topRight = new Vector3(width - 40f * s, height - 30f * s, 0f);
+        // Read straight from the transforms: nothing here asks the layout to catch up first.
+        Near(topRight - new Vector3(200f * s, 100f * s, 0f), badge.transform.position);
+        Near(topRight, hidden.transform.position);
+    }
+
+    [Fact]
+    public void A_landscape_placement_is_taken_when_the_screen_turns_and_the_portrait_one_when_it_turns_back()
+    {
+        screen = new PortraitOrLandscape(540, 960);
+        var rect = screen.TopRight;
+        var portrait = RectLayout.Of(rect);
+        var landscape = RectLayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 25f), new Vector2(300f, 80f));
+        rect.gameObject.AddComponent<OrientationLayout>().Set(portrait, landscape);
+        Assert.Equal(portrait, RectLayout.Of(rect));
+
+        screen.Resize(1280, 720);
+        Assert.Equal(landscape, RectLayout.Of(rect));
+        Near(new Vector3(640f, 25f * screen.Scale, 0f), rect.transform.position);
+
+        screen.Resize(720, 1280);
+        Assert.Equal(portrait, RectLayout.Of(rect));
     }
 
     [Fact]

@@ -56,6 +56,7 @@ internal static class HouseAdCanvasBuilder
 
         var close = Place(Button("Close", root, "CLOSE  +COINS", HudPalette.Green, new Vector2(520f, 140f), Vector2.Zero, screen.OnClosePressed), Bottom, new Vector2(0f, 330f));
         screen.closeButton = close.gameObject;
+        Navigable(root.gameObject);
         close.gameObject.SetActive(false);
 
         screen.clipScreen = root.gameObject;

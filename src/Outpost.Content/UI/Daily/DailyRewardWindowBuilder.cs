@@ -34,6 +34,7 @@ internal static class DailyRewardWindowBuilder
         window.waitingView = waiting.gameObject;
 
         Button("OK", panel, "OK", HudPalette.Green, new Vector2(300f, 120f), new Vector2(0f, -300f), window.OnClosePressed);
+        Navigable(root.gameObject);
         root.gameObject.SetActive(false);
         return window;
     }

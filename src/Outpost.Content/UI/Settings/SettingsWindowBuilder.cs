@@ -40,6 +40,7 @@ internal static class SettingsWindowBuilder
         holder.captionsImage = Switch(panel, "CAPTIONS", row, holder.OnCaptionsButtonPressed);
 
         Button("Close", panel, "CLOSE", HudPalette.Orange, new Vector2(380f, 130f), new Vector2(0f, -520f), holder.OnCloseSettingsButton);
+        Navigable(root.gameObject);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -8,8 +8,8 @@ namespace Outpost.Game.UI.Effects;
 
 /// <summary>
 /// Bounces its button on every click and performs the button's actions once the bounce is over; with
-/// <see cref="blockUI"/> no other press is taken meanwhile. The bounce runs on real time, so buttons of a
-/// paused game still answer.
+/// <see cref="blockUI"/> no other press is taken meanwhile. The bounce runs on the interface's clock, so
+/// buttons of a slowed or paused game still answer.
 /// </summary>
 public class ButtonClickTween : Behaviour
 {
@@ -36,8 +36,8 @@ public class ButtonClickTween : Behaviour
             restScale = transform.localScale;
         bouncing = true;
         var half = duration * 0.5f;
-        transform.ScaleTo(target, half).WithEase(easing).InRealTime(true);
-        transform.ScaleTo(restScale, half).WithDelay(half).InRealTime(true).Then(Finish);
+        transform.ScaleTo(target, half).WithEase(easing).OnInterfaceClock();
+        transform.ScaleTo(restScale, half).WithDelay(half).OnInterfaceClock().Then(Finish);
     }
 
     protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(Tween);

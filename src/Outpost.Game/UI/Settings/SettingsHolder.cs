@@ -146,7 +146,7 @@ public class SettingsHolder : Behaviour
             image.sprite = on ? onSprite : OffSprite;
     }
 
-    // Real time, so that the window closes even while the game is slowed down or paused.
+    // The interface's clock, so that the window closes even while the game is slowed down or paused.
     private IEnumerator ClosingFade()
     {
         bool wasBelow;
@@ -154,7 +154,7 @@ public class SettingsHolder : Behaviour
         do
         {
             wasBelow = t < CloseFadeTime;
-            t += Time.unscaledDeltaTime;
+            t += Time.interfaceDeltaTime;
             if (canvasGroup is not null)
                 canvasGroup.alpha = Mathf.Lerp(1f, 0f, t / CloseFadeTime);
             yield return null;

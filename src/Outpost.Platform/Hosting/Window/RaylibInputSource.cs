@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Outpost.Platform.Hosting.Window;
 
-/// <summary>The window's mouse and keyboard; the mouse position is flipped to a bottom-left origin.</summary>
+/// <summary>The window's mouse, keyboard and gamepad; the mouse position is flipped to a bottom-left origin.</summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
@@ -12,6 +12,7 @@ internal sealed class RaylibInputSource : IInputSource
     private readonly QuickPressLatch buttons = new(InputState.ButtonCount);
     private readonly QuickPressLatch keys = new(InputState.KeyCount);
     private readonly bool[] keysPressed = new bool[InputState.KeyCount];
+    private readonly RaylibGamepadReader gamepad = new();
 
     // Held for the process's life, like the window's own connection.
     private readonly RawButtonPresses? rawPresses = RawButtonPresses.TryOpen();
@@ -19,7 +20,8 @@ internal sealed class RaylibInputSource : IInputSource
     public void Sample(InputState state)
     {
         var mouse = Raylib.GetMousePosition();
-        state.pointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        // Flipped against the drawable height: raylib's screen height can lag behind a resize.
+        state.pointerPosition = new Vector2(mouse.X, Raylib.GetRenderHeight() - mouse.Y);
         state.scrollDelta = Raylib.GetMouseWheelMoveV();
         var rawLeftPresses = rawPresses?.TakeLeftPresses() ?? 0;
         for (var button = 0; button < InputState.ButtonCount; button++)
@@ -38,6 +40,8 @@ internal sealed class RaylibInputSource : IInputSource
             var down = Raylib.IsKeyDown((KeyboardKey)index);
             state.SetKey(key, keys.Report(index, down, keysPressed[index] && !down));
         }
+        gamepad.Sample(state.gamepad);
+        state.hasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
     }
 
     // raylib tracks button state only, so a press and release inside one event poll leave no edge. Its

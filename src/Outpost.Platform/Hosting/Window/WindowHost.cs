@@ -39,17 +39,19 @@ public sealed class WindowHost : IDisposable
         DataDirectory = DataFolder.Resolve(options.DataDirectory);
         log = new ConsoleFileLogSink(Path.Combine(DataDirectory, DataFolder.LogFileName));
         ILogSink sink = options.ForwardLog is null ? log : new TeeLogSink(log, options.ForwardLog);
-        Services = ServiceSet.CreateDesktop(DataDirectory, sink);
+        Services = ServiceSet.CreateDesktop(DataDirectory, sink, options.StartingSave is { } save ? new RecordingPreferences(save) : null);
         Engine = new Engine(new EngineOptions
         {
             Services = Services,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             Seed = options.Seed,
+            MaxFixedStepsPerFrame = options.MaxFixedStepsPerFrame,
         });
         try
         {
             OpenWindow(options);
+            SetIcon(options.IconPath);
             Engine.Fullscreen = options.Fullscreen;
             frameRenderer = new WindowFrameRenderer(Engine, log, Path.Combine(DataDirectory, ScreenshotFolder));
         }
@@ -116,7 +118,10 @@ public sealed class WindowHost : IDisposable
             if (Raylib.WindowShouldClose() || Engine.QuitRequested)
                 return;
             Raylib.SetTargetFPS(Engine.TargetFrameRate);
-            Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // A replay plays at the screen size it recorded; the window only shows it. The drawable size is
+            // read rather than raylib's screen size, which misses resizes the window manager makes.
+            if (options.FrameTimes is null)
+                Engine.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var screenshotNow = options.ScreenshotPath is not null && Engine.FrameCount + 1 == options.ScreenshotFrame;
             if (screenshotNow)
                 RequestScreenshot(options.ScreenshotPath!);
@@ -181,9 +186,32 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
+    private static void SetIcon(string? path)
+    {
+        if (path is null)
+            return;
+        if (!File.Exists(path))
+        {
+            Log.Warning($"The window icon {path} is missing; the window keeps the default icon.");
+            return;
+        }
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            Log.Warning($"The window icon {path} could not be read; the window keeps the default icon.");
+            return;
+        }
+        // The window system takes icons as 8-bit RGBA only.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     /// <summary>Real seconds since the previous frame began; the first frame counts as one frame at the target rate.</summary>
     private float NextFrameTime()
     {
+        if (options.FrameTimes is { } recorded)
+            return recorded();
         var now = frameClock.Elapsed.TotalSeconds;
         var elapsed = lastFrameStart is { } last ? (float)(now - last) : 1f / Math.Max(Engine.TargetFrameRate, 1);
         lastFrameStart = now;

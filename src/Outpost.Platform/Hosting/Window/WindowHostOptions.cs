@@ -5,6 +5,9 @@ public sealed class WindowHostOptions
 {
     public string Title { get; init; } = "Outpost";
 
+    /// <summary>A PNG for the window's icon; a missing or unreadable one leaves the system's default, with a warning.</summary>
+    public string? IconPath { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -29,4 +32,15 @@ public sealed class WindowHostOptions
     public int ScreenshotFrame { get; init; } = 60;
 
     public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>
+    /// A replay: the saved values to start from, kept in memory so the player's own save is not touched.
+    /// </summary>
+    public IReadOnlyDictionary<string, int>? StartingSave { get; init; }
+
+    /// <summary>A replay: the most fixed steps a frame of the recorded run ran.</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = Runtime.Engine.DefaultMaxFixedStepsPerFrame;
+
+    /// <summary>A replay: gives each frame's recorded length instead of the real one.</summary>
+    public Func<float>? FrameTimes { get; init; }
 }

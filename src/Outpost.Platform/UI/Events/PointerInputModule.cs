@@ -18,10 +18,12 @@ internal sealed class PointerInputModule
 
     public void Process(IReadOnlyList<Canvas> canvases, EventSystem? eventSystem)
     {
-        var touching = Input.Input.touchCount > 0;
-        var touch = touching ? Input.Input.GetTouch(0) : default;
+        // The interface reads the device directly: it keeps working while the game is paused.
+        var input = Runtime.Engine.Current.Input;
+        var touching = input.TouchCount > 0;
+        var touch = input.Touch;
         data.pointerId = 0;
-        data.position = touching ? touch.position : Input.Input.mousePosition;
+        data.position = touching ? touch.position : input.Current.pointerPosition;
         data.delta = touching ? touch.deltaPosition : Vector2.Zero;
         var hit = UiRaycaster.Raycast(canvases, data.position)?.gameObject;
         OverUi = hit is not null;
