@@ -28,14 +28,11 @@ public sealed class AutoplayBot
     private const float AimGain = 0.02f;
     private const float RealFrame = 1f / 60f;
     private const float MaxDragPerFrame = 30f;
-    private const float LeadTime = 0.15f;
-    private const float StickToTarget = 150f;
-    private const float GrabReach = 6f;
-    private const float GrabberHandicap = 400f;
-    private const float OthersHandicap = 1200f;
+    private const float IdleBeforeTopUp = 1.5f;
 
     private readonly UnreachablePlaces unreachable = new();
     private readonly TankGunner tankGunner = new();
+    private readonly TargetPicker targets = new();
     private float stepTime;
     private Vector2 stickAt;
     private float stickRadius;
@@ -46,8 +43,7 @@ public sealed class AutoplayBot
     private bool firedDry;
     private int? ammoWhenLastSpent;
     private float ammoSpentAt;
-    private Collider? aimedAt;
-    private Vector3 aimedAtLast;
+    private float idleSince;
 
     public Finger Finger { get; } = new();
 
@@ -249,6 +245,7 @@ public sealed class AutoplayBot
         ammoWhenLastSpent = Screen.Ammo;
         ammoSpentAt = 0f;
         tankGunner.Pressed(Screen.Ammo);
+        idleSince = 0f;
         Go(BotStep.Fire);
     }
 
@@ -268,8 +265,12 @@ public sealed class AutoplayBot
             Go(BotStep.Look);
             return;
         }
-        if (!TryChooseTarget(out var target, out var at))
+        if (!targets.TryChoose(Screen, out var target, out var at))
+        {
+            TopUpInALull();
             return;
+        }
+        idleSince = 0f;
         var error = TankGunner.Lead(at, target, Screen.Centre) - Screen.Centre;
         // Dragging towards the target turns the gun towards it. The gun turns by the drag times the
         // frame time, so longer frames (a faster time scale) get a shorter drag to keep the aim steady.
@@ -278,67 +279,15 @@ public sealed class AutoplayBot
         Finger.MoveTo(KeepOnScreen(Finger.Position + drag, drag));
     }
 
-    /// <summary>
-    /// The enemy to shoot: the one nearest the crosshair, but the boss's head comes first, then a soldier
-    /// carrying a hostage, then one about to grab a hostage. The current target gets a head start, so the aim does not flick
-    /// between two of the same urgency, and the aim leads it by its walk.
-    /// </summary>
-    private bool TryChooseTarget(out Vector2 target, out Vector3 aimAt)
+    /// <summary>Nothing to shoot for a while: a lull before the next squad is the time to fill up the belt.</summary>
+    private void TopUpInALull()
     {
-        target = default;
-        aimAt = default;
-        Collider? best = null;
-        var bestAt = default(Vector3);
-        var bestScore = float.MaxValue;
-        var enemies = Screen.Enemies;
-        for (var i = 0; i < enemies.Count; i++)
+        idleSince += Time.unscaledDeltaTime;
+        if (Screen.IsMounted && idleSince > IdleBeforeTopUp && (Screen.Ammo ?? WellStocked) < WellStocked && Screen.Pickups.Count > 0)
         {
-            var enemy = enemies[i];
-            if (!ScreenReader.TryLocateEnemy(enemy, out var at))
-                continue;
-            // The boss is the stage: aim at its head before any helper around its feet.
-            var boss = ScreenReader.TryLocateBossHead(enemy, out var head);
-            if (boss)
-                at = head;
-            if (!ScreenReader.TryProject(at, out var onScreen))
-                continue;
-            var carrying = Screen.IsCarrying(enemy);
-            if (!carrying && !Screen.IsNearScreen(onScreen))
-                continue;
-            var score = Vector2.Distance(onScreen, Screen.Centre) + (boss ? 0f : Urgency(at, carrying));
-            if (enemy == aimedAt)
-                score -= StickToTarget;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = enemy;
-                bestAt = at;
-            }
+            Finger.Lift();
+            Go(BotStep.Look);
         }
-        if (best is null)
-        {
-            aimedAt = null;
-            return false;
-        }
-        var lead = best == aimedAt ? (bestAt - aimedAtLast) * (LeadTime / MathF.Max(Time.deltaTime, RealFrame)) : Vector3.Zero;
-        aimedAt = best;
-        aimedAtLast = bestAt;
-        aimAt = bestAt + lead;
-        return ScreenReader.TryProject(aimAt, out target);
-    }
-
-    /// <summary>A screen-distance handicap: carriers and grabbers win over anyone merely closer to the crosshair.</summary>
-    private float Urgency(Vector3 at, bool carrying)
-    {
-        if (carrying)
-            return 0f;
-        var hostages = Screen.WaitingHostages;
-        for (var i = 0; i < hostages.Count; i++)
-        {
-            if (Vector3.DistanceSquared(hostages[i], at) < GrabReach * GrabReach)
-                return GrabberHandicap;
-        }
-        return OthersHandicap;
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ public sealed class ScreenReader
     private readonly List<Vector3> pickups = new();
     private readonly List<Vector3> waitingHostages = new();
     private readonly List<Transform> carriers = new();
+    private readonly List<Collider> barrels = new();
     private float sinceScan = float.MaxValue;
 
     public Vector2 ScreenSize => new(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight);
@@ -37,6 +38,9 @@ public sealed class ScreenReader
 
     /// <summary>Hostages still standing where a squad will come for them, at the last scan.</summary>
     public IReadOnlyList<Vector3> WaitingHostages => waitingHostages;
+
+    /// <summary>Barrels standing on the field at the last scan (not those still under their parachute).</summary>
+    public IReadOnlyList<Collider> Barrels => barrels;
 
     /// <summary>Pickups lying on the field at the last scan, in world space.</summary>
     public IReadOnlyList<Vector3> Pickups => pickups;
@@ -58,6 +62,7 @@ public sealed class ScreenReader
         sinceScan = 0f;
         enemies.Clear();
         pickups.Clear();
+        barrels.Clear();
         Emplacement = null;
         FindHostages();
         var hero = Hero;
@@ -75,6 +80,9 @@ public sealed class ScreenReader
                 case GameTags.fireArea:
                     Emplacement ??= seen.transform.position;
                     break;
+                case GameTags.TNT when seen.GetComponent<Game.Combat.Explosives.Explosive>() is { stopMove: true, Exploded: false }:
+                    barrels.Add(collider);
+                    break;
             }
         }
     }
@@ -86,6 +94,18 @@ public sealed class ScreenReader
         if (!enemy.IsAlive() || !enemy.gameObject.activeInHierarchy || !IsEnemyTag(enemy.gameObject.tag))
             return false;
         at = enemy.bounds.center;
+        return true;
+    }
+
+    /// <summary>Where a barrel seen at the last scan stands and how far its blast reaches; false once it has gone off.</summary>
+    public static bool TryLocateBarrel(Collider barrel, out Vector3 at, out float reach)
+    {
+        at = default;
+        reach = 0f;
+        if (!barrel.IsAlive() || !barrel.gameObject.activeInHierarchy || barrel.GetComponent<Game.Combat.Explosives.Explosive>() is not { Exploded: false } explosive)
+            return false;
+        at = barrel.bounds.center;
+        reach = explosive.radius;
         return true;
     }
 

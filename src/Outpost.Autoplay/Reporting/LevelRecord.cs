@@ -10,6 +10,9 @@ public sealed class LevelRecord
 
     public LevelResult Result { get; set; }
 
+    /// <summary>Why a level was not won; null for a win, and for a level the run ended in before its time was up.</summary>
+    public LossReason? LossReason { get; set; }
+
     /// <summary>Game seconds from the scene's start until the outcome (or the end of the run).</summary>
     public float GameSeconds { get; set; }
 

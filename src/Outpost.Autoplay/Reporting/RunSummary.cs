@@ -9,11 +9,11 @@ public static class RunSummary
     public static string Format(RunReport report)
     {
         var text = new StringBuilder();
-        text.AppendLine("level  stage   result   seconds  coins before→after  health  hostages  character       weapon        splash kills");
+        text.AppendLine("level  stage   result   seconds  coins before→after  health  hostages  character       weapon        splash kills  why");
         foreach (var level in report.Levels)
         {
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level.Level,5}  {level.StageKind,-6}  {level.Result,-7}  {level.GameSeconds,7:0.0}  {level.CoinsBefore,6} → {level.CoinsAfter,-8}  {level.HealthLeft,6:0}  {level.HostagesFree,8}  {level.Character,-14}  {level.Weapon,-12}  {level.SplashKills,5}"));
+                $"{level.Level,5}  {level.StageKind,-6}  {level.Result,-7}  {level.GameSeconds,7:0.0}  {level.CoinsBefore,6} → {level.CoinsAfter,-8}  {level.HealthLeft,6:0}  {level.HostagesFree,8}  {level.Character,-14}  {level.Weapon,-12}  {level.SplashKills,5}  {level.LossReason}"));
         }
         var times = report.FrameTimeMs;
         text.Append(string.Create(CultureInfo.InvariantCulture,

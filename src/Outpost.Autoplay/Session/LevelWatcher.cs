@@ -99,6 +99,15 @@ public sealed class LevelWatcher(Func<int> errorLines)
         current.HealthLeft = MathF.Max(manager.currentPlayerHealth, 0f);
         current.HostagesFree = FreeHostages(manager);
         RecordEquipment(manager);
+        if (current.Result == LevelResult.lost)
+            current.LossReason = WhyLost(manager);
+    }
+
+    private static LossReason WhyLost(LevelManager manager)
+    {
+        if (manager.currentPlayerHealth <= 0f)
+            return LossReason.castleHealth;
+        return manager.currentAmmo <= 0 ? LossReason.outOfAmmunition : LossReason.hostagesCarried;
     }
 
     private void RecordEquipment(LevelManager manager)
@@ -116,6 +125,8 @@ public sealed class LevelWatcher(Func<int> errorLines)
         if (!decided)
         {
             level.GameSeconds = SecondsInLevel;
+            if (played && level.GameSeconds > AutoplaySession.MaxSecondsPerLevel)
+                level.LossReason = LossReason.time;
             if (watched.IsAlive())
                 RecordEquipment(watched);
         }

@@ -71,6 +71,7 @@ public static class EnvironmentBuilder
         var collider = ground.AddComponent<BoxCollider>();
         collider.size = new Vector3(size.X, 1f, size.Y);
         collider.center = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<Game.Combat.ImpactSurface>().impactPoolIndex = look.groundImpact;
         if (look.tracks is { } tracks)
             World.GroundTracks.Add(ground, tracks);
     }

@@ -33,6 +33,9 @@ public sealed record EnvironmentLook
     /// <summary>Seeds the scatter, so each environment keeps its own fixed layout.</summary>
     public required int seed { get; init; }
 
+    /// <summary>The pooled kind a shot throws up from this ground.</summary>
+    public int groundImpact { get; init; } = Game.Pool.PoolIndices.GroundDust;
+
     /// <summary>The colour of a full track in the ground (trodden snow, churned sand); none for a ground that keeps no tracks.</summary>
     public Color? tracks { get; init; }
 }

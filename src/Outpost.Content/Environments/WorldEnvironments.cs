@@ -33,13 +33,15 @@ public static class WorldEnvironments
     public static readonly EnvironmentLook Snow = new()
     {
         name = "Snow",
+        groundImpact = Game.Pool.PoolIndices.SnowPuff,
         tracks = new Color(0.62f, 0.68f, 0.8f, 0.85f),
         groundLight = Color.FromHex("#EEF3F9"),
-        groundDark = Color.FromHex("#CFDBEA"),
-        path = Color.FromHex("#C9D3DF"),
+        // Darker blue-grey troughs, road and haze: bone-white skeletons must stand out from the snow.
+        groundDark = Color.FromHex("#B7C7DB"),
+        path = Color.FromHex("#9FB0C6"),
         skyTop = Color.FromHex("#5C89C4"),
-        skyHorizon = Color.FromHex("#E6EEF7"),
-        fog = Color.FromHex("#E1EAF4"),
+        skyHorizon = Color.FromHex("#D5E1EF"),
+        fog = Color.FromHex("#CCD8E7"),
         ambientSky = Color.FromHex("#7C8AA0"),
         ambientGround = Color.FromHex("#5A667A"),
         sun = Color.FromHex("#F2F6FF"),

@@ -36,6 +36,9 @@ public static class PoolKinds
         Kind(PoolIndices.PlayerSideHit, Pooled("Castle hit", t => ParticlePresets.Explosion(t, 0.45f)), 8),
         Kind(PoolIndices.TankDestruction, Pooled("Tank destruction", t => ParticlePresets.Explosion(t, 2f)), 3),
         Kind(PoolIndices.AmmoText, UI.FloatingTextTemplates.Pickup, 4),
+        Kind(PoolIndices.GroundDust, Pooled("Ground dust", ImpactEffects.Dust), 10),
+        Kind(PoolIndices.SnowPuff, Pooled("Snow puff", ImpactEffects.SnowPuff), 10),
+        Kind(PoolIndices.WoodSplinters, Pooled("Wood splinters", ImpactEffects.Splinters), 8),
     ];
 
     public static Template[] GameTemplates()

@@ -46,6 +46,7 @@ public static class TntBarrelBuilder
         var collider = root.AddComponent<CapsuleCollider>();
         collider.radius = BarrelRadius;
         collider.height = BarrelHeight;
+        root.AddComponent<Game.Combat.ImpactSurface>().impactPoolIndex = Game.Pool.PoolIndices.WoodSplinters;
         var body = root.AddComponent<Rigidbody>();
         body.mass = BarrelMass;
         body.useGravity = false;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Outpost.Game.Combat;
 using Outpost.Game.Flow;
+using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -34,6 +36,10 @@ public static class PlayerBase
     private const float NestRadius = 2.3f;
     private const float TowerHeight = 4.6f;
 
+    // The sandbags are low and the hero could step over them; the fence that holds him is taller and unseen.
+    private const float FenceHeight = 3f;
+    private const float FenceThickness = 0.6f;
+
     public static void Build(Transform parent)
     {
         var batch = new SceneryBatch();
@@ -43,6 +49,7 @@ public static class PlayerBase
         AddCrates(batch);
         batch.Build("Base", parent, SceneMaterials.VertexColoured("Base"), castShadow: false);
         AddFloorCollider(parent);
+        AddFence(parent);
     }
 
     /// <summary>The player's castle: towers at both ends and wall segments between, each a part of its own tagged as the castle.</summary>
@@ -125,6 +132,30 @@ public static class PlayerBase
         floor.transform.SetParent(parent, false);
         floor.transform.position = new Vector3((SceneLayout.BaseBackX + SceneLayout.BaseFrontX) * 0.5f, FloorCentreY, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(SceneLayout.BaseBackX - SceneLayout.BaseFrontX, FloorThickness, 2f * SceneLayout.BaseHalfWidth);
+        floor.AddComponent<ImpactSurface>().impactPoolIndex = PoolIndices.WoodSplinters;
+    }
+
+    /// <summary>
+    /// Invisible walls along the sandbags, the front gap included (the emplacement's trigger is behind it),
+    /// out of the weapons' aim so that shots pass over the bags as before.
+    /// </summary>
+    private static void AddFence(Transform parent)
+    {
+        var half = SceneLayout.BaseHalfWidth;
+        var front = SceneLayout.BaseFrontX - FenceThickness * 0.5f;
+        var sideLength = SceneLayout.Castle.X - SceneLayout.BaseFrontX;
+        var sideX = SceneLayout.BaseFrontX + sideLength * 0.5f;
+        FenceWall(parent, "Fence front", new Vector3(front, 0f, 0f), new Vector3(FenceThickness, FenceHeight, 2f * half + 2f * FenceThickness));
+        FenceWall(parent, "Fence left", new Vector3(sideX, 0f, -half - FenceThickness * 0.5f), new Vector3(sideLength, FenceHeight, FenceThickness));
+        FenceWall(parent, "Fence right", new Vector3(sideX, 0f, half + FenceThickness * 0.5f), new Vector3(sideLength, FenceHeight, FenceThickness));
+    }
+
+    private static void FenceWall(Transform parent, string name, Vector3 foot, Vector3 size)
+    {
+        var wall = new GameObject(name) { layer = GameLayers.OutOfAim };
+        wall.transform.SetParent(parent, false);
+        wall.transform.position = foot with { Y = FloorTop + size.Y * 0.5f };
+        wall.AddComponent<BoxCollider>().size = size;
     }
 
     private static SceneryBatch Tower()

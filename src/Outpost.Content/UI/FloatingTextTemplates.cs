@@ -22,7 +22,10 @@ public static class FloatingTextTemplates
     private static GameObject Build(string name, float height, Color color, Color outline)
     {
         var go = new GameObject(name);
-        var text = go.AddComponent<WorldText>();
+        // The text sits on a child so that the floating text can nudge it aside without moving itself.
+        var label = new GameObject("Label");
+        label.transform.SetParent(go.transform, false);
+        var text = label.AddComponent<WorldText>();
         text.fontSize = height;
         text.color = color;
         text.outlineColor = outline;

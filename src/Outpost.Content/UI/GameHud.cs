@@ -28,7 +28,7 @@ public static class GameHud
         ui.storeAddress = StorePageAddress;
         var coinLabels = new List<Text>();
 
-        PlayHudBuilder.Build(canvas.transform, ui);
+        PlayHudBuilder.Build(canvas.transform, ui, coinLabels);
         MainMenuBuilder.Build(canvas.transform, ui, coinLabels);
         ui.tutorialObject = TutorialOverlayBuilder.Build(canvas.transform, ui);
         LosePanelBuilder.Build(canvas.transform, ui);

@@ -37,7 +37,10 @@ internal static class MainMenuBuilder
     private static UILevelProgress BuildStageDots(Transform menu)
     {
         var row = Place(UiFactory.CreateRect("Stage dots", menu, new Vector2(DotSpacing * StageCount, 80f)), Top, new Vector2(0f, -360f));
-        var line = UiFactory.CreateImage("Line", row.transform, UiFactory.RoundedRect, new Color(1f, 1f, 1f, 0.35f), new Vector2(DotSpacing * (StageCount - 1), 12f));
+        // A dark strip behind the dots: against a bright sky or snow they faded away.
+        var backing = UiFactory.CreateImage("Backing", row.transform, UiFactory.RoundedRect, HudPalette.Panel, new Vector2(DotSpacing * StageCount + 30f, 104f));
+        backing.raycastTarget = false;
+        var line = UiFactory.CreateImage("Line", row.transform, UiFactory.RoundedRect, new Color(1f, 1f, 1f, 0.6f), new Vector2(DotSpacing * (StageCount - 1), 12f));
         line.raycastTarget = false;
         var dots = new Image[StageCount];
         for (var i = 0; i < StageCount; i++)

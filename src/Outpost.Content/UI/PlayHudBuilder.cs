@@ -15,7 +15,10 @@ internal static class PlayHudBuilder
     private const float MapDiameter = 270f;
     private static readonly Vector2 PillSize = new(290f, 104f);
 
-    public static void Build(Transform canvas, UIManager ui)
+    // Under the mini map: the coins earned so far and the level being played stay in sight.
+    private const float CoinsBelowMap = 300f;
+
+    public static void Build(Transform canvas, UIManager ui, List<Text> coinLabels)
     {
         var hud = Layer("In-game HUD", canvas);
         ui.inGamePanel = hud.gameObject;
@@ -35,7 +38,12 @@ internal static class PlayHudBuilder
         ui.rightAlert = EdgeAlert("Right alert", hud, Right, -90f, -1f);
         BuildCrosshair(hud, ui);
 
-        var exit = Place(Button("Exit weapon", hud, "EXIT", HudPalette.Red, new Vector2(340f, 130f), Vector2.Zero, ui.OnExitWeoponButtonPressed), Bottom, new Vector2(0f, 230f));
+        coinLabels.Add(CoinCounter.Build(hud, CoinsBelowMap));
+        ui.playLevelNumberText = Place(Label("Level", hud, "LEVEL 1", 50, Color.white, new Vector2(400f, 64f)), Top, new Vector2(0f, -150f));
+        ui.playLevelNumberText.raycastTarget = false;
+
+        // In a bottom corner above the banner strip, clear of the middle where the aiming finger drags.
+        var exit = Place(Button("Exit weapon", hud, "EXIT", HudPalette.Red, new Vector2(300f, 110f), Vector2.Zero, ui.OnExitWeoponButtonPressed), BottomLeft, new Vector2(180f, BannerHeight + 90f));
         // Landscape shows the gun big in the middle of the bottom edge: EXIT moves to the corner, clear of it.
         InLandscape(exit, BottomRight, new Vector2(-90f, 90f));
         Prompt(exit.GetComponentInChildren<Text>()!, "EXIT", "EXIT (E)", "EXIT (A)");

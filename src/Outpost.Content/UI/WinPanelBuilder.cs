@@ -13,13 +13,16 @@ namespace Outpost.Content.UI;
 /// </summary>
 internal static class WinPanelBuilder
 {
+    private const float WinBackdropOpacity = 1f;
     private static readonly Vector2 ColumnSize = new(960f, 1040f);
     private static readonly Vector2 ExitButtonSize = new(400f, 140f);
 
     public static void Build(Transform canvas, UIManager ui, List<Text> coinLabels, CrossPromoData promos)
     {
         var root = Layer("Win panel", canvas);
-        Backdrop(root);
+        // The main menu is already up beneath the panel; it must not read through it.
+        var backdrop = Backdrop(root);
+        backdrop.color = backdrop.color with { a = WinBackdropOpacity };
         coinLabels.Add(CoinCounter.Build(root));
         var column = UiFactory.CreateRect("Column", root, ColumnSize).transform;
 

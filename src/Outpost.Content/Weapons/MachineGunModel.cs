@@ -6,6 +6,7 @@ using Outpost.Game.Flow;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Audio.Synthesis;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Lines;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -43,6 +44,8 @@ public static class MachineGunModel
     private static readonly Color Lens = Color.FromHex("#7FD4FF");
     private static readonly Color Brass = Color.FromHex("#E7B63C");
     private static readonly Color AmmoBox = Color.FromHex("#55602E");
+    private static readonly Color TracerGlow = Color.FromHex("#FFE066");
+    private const float TracerWidth = 0.22f;
 
     public static readonly Template Template = new(Light.name, () => Build(Light));
 
@@ -85,6 +88,7 @@ public static class MachineGunModel
         gun.firingRendrer = barrels;
         gun.firePoint = Point(barrels.transform, "Muzzle", new Vector3(0f, 0f, look.length + 0.1f));
         gun.fireParticles = MuzzleFire(gun.firePoint.gameObject);
+        gun.tracer = Tracer(root);
         gun.effectCollectParticles = ParticlePresets.Sparks(Point(turret, "Reload sparks", new Vector3(0.55f, 0f, -0.2f)).gameObject, 0.4f, 16);
         gun.bulletsShapeHolder = Belt(turret);
         gun.audioSource = WeaponParts.Sound(root, SoundLibrary.Effect(SoundEffect.Gunfire, 11), loop: true);
@@ -114,6 +118,22 @@ public static class MachineGunModel
             Renderer("Upgrade brake", turret, brake.ToMesh("Gun brake"), Vector3.Zero).gameObject,
         ];
         tiers.ShowTier(0);
+    }
+
+    /// <summary>A bright streak, thick at the muzzle and thinning out to where the round lands.</summary>
+    private static ShotTracer Tracer(GameObject root)
+    {
+        var holder = new GameObject("Tracer");
+        holder.transform.SetParent(root.transform, false);
+        var line = holder.AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.startWidth = TracerWidth;
+        line.endWidth = TracerWidth * 0.35f;
+        line.startColor = TracerGlow;
+        line.endColor = TracerGlow with { a = 0.35f };
+        var tracer = holder.AddComponent<ShotTracer>();
+        tracer.line = line;
+        return tracer;
     }
 
     private static ParticleSystem MuzzleFire(GameObject muzzle)

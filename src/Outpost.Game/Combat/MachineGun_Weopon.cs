@@ -30,6 +30,7 @@ public class MachineGun_Weopon : WeoponController
     private const float RayLength = 300f;
     private const float CoolDownRate = 2.5f;
     private const float ImpactLift = 0.5f;
+    private const float TracerMissLength = 120f;
     private const long HitPulse = 30;
     private const int BeltFullAmmo = 100;
 
@@ -53,11 +54,19 @@ public class MachineGun_Weopon : WeoponController
     public float currentFireTime;
     public Vector3 screenMiddlePoint;
     public RaycastHit hit;
+    public ShotTracer? tracer;
     public EnemyRagdoll? enemyRagdoll;
+
+    private Ray aimRay;
+
+    // The finger that walked the hero in may still be down when the gun takes over; it neither fires
+    // nor, lifted, throws the player off the gun they just reached. Only a later touch does.
+    private bool staleTouch;
 
     public override void StartPlaying()
     {
         isPlaying = true;
+        staleTouch = Input.touchCount > 0;
         hasAmmo = true;
         if (mouseLook is not null)
         {
@@ -104,8 +113,10 @@ public class MachineGun_Weopon : WeoponController
             UIManager.instance?.ShakeAmmoUI(false);
             return;
         }
-        if (CastAim())
+        var landed = CastAim();
+        if (landed)
             ApplyHit();
+        ShowShot(landed);
         if (LevelManager.instance is { } level && !level.CutFromAmmo(1))
             RunOutOfAmmo();
     }
@@ -139,6 +150,8 @@ public class MachineGun_Weopon : WeoponController
             return;
         if (Input.touchCount > 0)
             ReadTouch(Input.GetTouch(0));
+        else
+            staleTouch = false;
         if (isMouseDown)
             return;
         SpinDown();
@@ -149,6 +162,11 @@ public class MachineGun_Weopon : WeoponController
     private void ReadTouch(Touch current)
     {
         touch = current;
+        if (staleTouch)
+        {
+            staleTouch = current.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+            return;
+        }
         if (IsInterfaceTouch(current))
             return;
         switch (current.phase)
@@ -235,8 +253,16 @@ public class MachineGun_Weopon : WeoponController
     {
         if (!mainCamera.IsAlive())
             return false;
-        var ray = mainCamera.ScreenPointToRay(screenMiddlePoint);
-        return Physics.Raycast(ray, out hit, RayLength, enemyLayer.value);
+        aimRay = mainCamera.ScreenPointToRay(screenMiddlePoint);
+        return Physics.Raycast(aimRay, out hit, RayLength, enemyLayer.value);
+    }
+
+    /// <summary>The streak of a shot, to what it hit or out to where the aim fades into the distance.</summary>
+    private void ShowShot(bool landed)
+    {
+        if (tracer is null || firePoint is null)
+            return;
+        tracer.Show(firePoint.position, landed ? hit.point : aimRay.origin + aimRay.direction * TracerMissLength);
     }
 
     private void ApplyHit()
@@ -254,7 +280,8 @@ public class MachineGun_Weopon : WeoponController
             target.GetComponent<EnemyHead>()?.HeadShoot(hitDamage);
             UIManager.instance?.ActivateFireUIEffect();
         }
-        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.BulletImpact, hit.point + Vector3.UnitY * ImpactLift);
+        var impact = target.GetComponent<ImpactSurface>()?.impactPoolIndex ?? PoolIndices.BulletImpact;
+        MyObjectPool.instance?.SpawnParticleFromPool(impact, hit.point + Vector3.UnitY * ImpactLift);
         if (tag == GameTags.TNT)
         {
             target.GetComponent<Explosive>()?.CutfromHealth(hitDamage);

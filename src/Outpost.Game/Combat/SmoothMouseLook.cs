@@ -56,9 +56,12 @@ public class SmoothMouseLook : Behaviour
     public Quaternion yQuaternion = Quaternion.Identity;
     public Quaternion xQuaternion = Quaternion.Identity;
 
+    private bool staleTouch;
+
     public void EnableRotation()
     {
         lossRotation = false;
+        staleTouch = Input.touchCount > 0;
         StartCoroutine(SkipFrame());
     }
 
@@ -109,8 +112,17 @@ public class SmoothMouseLook : Behaviour
             return;
         }
         if (Input.touchCount == 0)
+        {
+            staleTouch = false;
             return;
+        }
         var touch = Input.GetTouch(0);
+        // A finger already down when aiming was handed over (the one that walked the hero in) does not aim.
+        if (staleTouch)
+        {
+            staleTouch = touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+            return;
+        }
         switch (axes)
         {
             case RotationAxes.MouseXAndY:

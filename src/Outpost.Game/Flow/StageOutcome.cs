@@ -28,7 +28,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
             return;
         }
 
-        level.isPlaying = false;
+        EndPlay();
         LevelProgressEvents.Completed();
         IncrementStatecounter();
         var hero = level.playerMovement;
@@ -68,7 +68,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
         level.deadGroups++;
         if (level.deadGroups < level.enemy_Tank_Bullets.Count)
             return;
-        level.isPlaying = false;
+        EndPlay();
         LevelProgressEvents.Completed();
         LevelManager.Hud?.ShowWinPanel(TankWinPanelLevel, (int)level.currentPlayerHealth, TankWinPanelWait);
         IncrementStatecounter();
@@ -82,7 +82,7 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
     {
         if (!level.isPlaying)
             return;
-        level.isPlaying = false;
+        EndPlay();
         LevelProgressEvents.Failed();
         GameManager.instance?.StopPlaying();
         switch (level.levelType)
@@ -117,4 +117,11 @@ internal sealed class StageOutcome(LevelManager level, EndingSequences endings)
 
     /// <summary>The stage counter moves on (0 to 4, then 0) and is saved at once.</summary>
     public void IncrementStatecounter() => level.levelStateNumber = StageCounter.Advance(level.levelStateNumber);
+
+    /// <summary>Play is over: the hints that only make sense while playing go with it.</summary>
+    private void EndPlay()
+    {
+        level.isPlaying = false;
+        level.arrowOnWeopon?.SetActive(false);
+    }
 }

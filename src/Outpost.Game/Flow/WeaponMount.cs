@@ -32,12 +32,16 @@ internal sealed class WeaponMount(LevelManager level)
         var rig = LevelManager.CameraRig;
         rig?.cameraFollow?.PauseFollowing();
         var camera = level.mainCamera.transform;
+        // A shake still running would be saved as the pose to come back to.
+        camera.KillTweens(complete: true);
         level.camMainPos = camera.position;
         level.camMainRot = camera.rotation;
         camHomeParent = rig?.transform ?? camera.parent;
         if (weoponController.cameraPos is not null)
             camera.MoveTo(weoponController.cameraPos.position, MountFlightTime);
         level.attachedWeopon = weoponController;
+        // The way to the gun has been found; the arrow would now hang in the mounted view.
+        level.arrowOnWeopon?.SetActive(false);
         level.StartCoroutine(WaitToenableCamControll(weoponController));
         level.mainCamera.fieldOfView = level.cameraFireZoom;
     }

@@ -15,6 +15,9 @@ public class AttachableWeopons : Behaviour
     private const float ShrinkTime = 0.4f;
     private const float LabelHeight = 4f;
 
+    // A pickup says what it holds only to a hero close enough to want it; a field of labels is noise.
+    private const float LabelReach = 6f;
+
     /// <summary>The ammunition a crate may carry: lower bound included, upper bound excluded.</summary>
     public (int x, int y) damageRange = (8, 15);
     public WorldText? damageText;
@@ -47,6 +50,18 @@ public class AttachableWeopons : Behaviour
         damageAmount = Random.Range(damageRange.x, damageRange.y);
         if (damageText is not null)
             damageText.text = "+" + damageAmount;
+    }
+
+    protected override void Update()
+    {
+        if (damageText is null)
+            return;
+        var level = LevelManager.instance;
+        var hero = level?.playerMovement;
+        var show = !attached && level is { isPlaying: true } && hero.IsAlive() && hero.gameObject.activeInHierarchy
+            && Vector3.DistanceSquared(hero.transform.position, transform.position) < LabelReach * LabelReach;
+        if (damageText.enabled != show)
+            damageText.enabled = show;
     }
 
     private IEnumerator EndBoxAmmo()

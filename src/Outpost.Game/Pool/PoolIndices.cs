@@ -21,4 +21,13 @@ public static class PoolIndices
 
     /// <summary>The ammunition text over the hero and the crates: "Max Ammo", "+25".</summary>
     public const int AmmoText = 9;
+
+    /// <summary>Where a shot lands on sand or earth: a puff of dust.</summary>
+    public const int GroundDust = 10;
+
+    /// <summary>Where a shot lands in snow.</summary>
+    public const int SnowPuff = 11;
+
+    /// <summary>Where a shot lands on wood: planks, barrels.</summary>
+    public const int WoodSplinters = 12;
 }

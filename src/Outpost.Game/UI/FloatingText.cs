@@ -16,6 +16,13 @@ public class FloatingText : Behaviour
 {
     private const float Rise = 2.5f;
 
+    // Copies leave the pool in turn, so each copy keeps its own small offset: numbers popping at the
+    // same spot in quick succession sit apart instead of running together ("-10-10").
+    private static readonly System.Numerics.Vector3[] Stagger =
+    [
+        new(0f, 0f, 0f), new(0f, 0.7f, 1.3f), new(0f, 1.4f, -1.3f), new(0f, 2.1f, 0.6f),
+    ];
+
     public WorldText? textValue;
     public Coroutine? effectrottine;
 
@@ -29,6 +36,8 @@ public class FloatingText : Behaviour
         if (effectrottine is not null)
             StopCoroutine(effectrottine);
         transform.KillTweens();
+        if (textValue is not null && textValue.transform != transform)
+            textValue.transform.localPosition = Stagger[transform.GetSiblingIndex() % Stagger.Length];
         transform.localScale = System.Numerics.Vector3.One;
         effectrottine = StartCoroutine(RiseAndShrink());
     }

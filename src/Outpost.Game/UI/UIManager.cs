@@ -31,6 +31,9 @@ public class UIManager : Behaviour
     public GameObject? crossPromoObject;
     public GameObject? MiddleButton;
     public Text? levelNumberText;
+
+    /// <summary>The level number on the in-play HUD.</summary>
+    public Text? playLevelNumberText;
     public GameObject? exitWeoponButton;
     public Image? ammoAmountIcon;
     public Text? ammoAmountText;

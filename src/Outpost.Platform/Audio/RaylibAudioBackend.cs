@@ -30,7 +30,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(log);
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
+        {
+            RaylibOutputLimiter.Attach();
             return new RaylibAudioBackend();
+        }
         log.Write(LogLevel.Warning, "No audio device; sound is off");
         return new SilentAudioBackend();
     }
@@ -192,6 +195,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
                 v.Stream?.Dispose();
         }
         clips.Dispose();
+        RaylibOutputLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 

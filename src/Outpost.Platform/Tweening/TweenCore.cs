@@ -35,8 +35,8 @@ internal abstract class TweenCore
     /// <summary>Delay plus every loop; infinite when the tween loops for ever.</summary>
     public float TotalDuration => loops < 0 ? float.PositiveInfinity : delay + duration * loops;
 
-    /// <summary>The target went away: the tween must stop without a word.</summary>
-    public bool TargetLost => target is not null && !target.IsAlive();
+    /// <summary>The target went away (or lost what the tween's values are relative to): the tween must stop without a word.</summary>
+    public virtual bool TargetLost => target is not null && !target.IsAlive();
 
     /// <summary>Frame times summed in floats drift by a few ulps; a tween this close to its end has ended.</summary>
     private const float EndTolerance = 1e-5f;

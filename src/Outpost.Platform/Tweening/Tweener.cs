@@ -39,7 +39,16 @@ internal sealed class Tweener : TweenCore
     public bool fadeOut = true;
     public RandomGenerator? shakeRandom;
 
+    private Transform? shakeParent;
+
     private bool IsRotation => property is TweenProperty.Rotation or TweenProperty.LocalRotation;
+
+    /// <summary>
+    /// A shake's rest pose is local to the parent it began under; once the target is attached elsewhere
+    /// (a camera seated on a gun) that rest means nothing there, so the shake ends where the new owner put it.
+    /// </summary>
+    public override bool TargetLost =>
+        base.TargetLost || (started && motion == TweenMotion.Shake && target is Transform moved && moved.parent != shakeParent);
 
     protected override void Begin()
     {
@@ -55,6 +64,7 @@ internal sealed class Tweener : TweenCore
                 BuildPath();
                 break;
             case TweenMotion.Shake:
+                shakeParent = (target as Transform)?.parent;
                 BuildShake();
                 break;
         }
@@ -101,6 +111,7 @@ internal sealed class Tweener : TweenCore
         randomness = 90f;
         fadeOut = true;
         shakeRandom = null;
+        shakeParent = null;
         points.Clear();
         distances.Clear();
     }

@@ -53,6 +53,7 @@ public sealed class RunReportTests : IDisposable
         Assert.True(level.GetProperty("healthLeft").GetSingle() > 0f);
         Assert.InRange(level.GetProperty("gameSeconds").GetSingle(), 0.4f, 0.6f);
         Assert.True(level.TryGetProperty("hostagesFree", out _));
+        Assert.Equal(JsonValueKind.Null, level.GetProperty("lossReason").ValueKind);
         Assert.Equal(0, level.GetProperty("errorLines").GetInt32());
         Assert.Equal(63, root.GetProperty("frames").GetInt32());
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
@@ -77,16 +78,23 @@ public sealed class RunReportTests : IDisposable
         Assert.False(session.Done);
     }
 
-    [Fact]
-    public void A_lost_level_keeps_the_stage_counter_and_reports_a_loss()
+    [Theory]
+    [InlineData(40f, 30, LossReason.hostagesCarried)]
+    [InlineData(0f, 30, LossReason.castleHealth)]
+    [InlineData(-5f, 0, LossReason.castleHealth)]
+    [InlineData(40f, 0, LossReason.outOfAmmunition)]
+    public void A_lost_level_keeps_the_stage_counter_and_reports_a_loss_and_why(float health, int ammo, LossReason why)
     {
         var session = new AutoplaySession(host.Engine, new ErrorCollector(), levelsToPlay: 1);
         Manager.StartGamePlaying();
         Step(session, 5);
+        Level.currentPlayerHealth = health;
+        Level.currentAmmo = ammo;
         Level.StopEnemeyShooting();
         Step(session, 5);
 
-        Assert.Equal(LevelResult.lost, Assert.Single(session.Report(1f, 1).Levels).Result);
+        var level = Assert.Single(session.Report(1f, 1).Levels);
+        Assert.Equal((LevelResult.lost, why), (level.Result, level.LossReason));
     }
 
     [Theory]

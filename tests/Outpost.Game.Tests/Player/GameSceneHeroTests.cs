@@ -3,6 +3,7 @@ using Outpost.Content.Scene;
 using Outpost.Game.Combat;
 using Outpost.Game.Flow;
 using Outpost.Game.Player;
+using Outpost.Game.Tests.Scene;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Input;
@@ -12,20 +13,11 @@ namespace Outpost.Game.Tests.Player;
 /// <summary>The hero, the pickups and the gun in the real game scene, on the tutorial level.</summary>
 public sealed class GameSceneHeroTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TutorialScene scene = new TutorialScene().Play();
 
-    public GameSceneHeroTests()
-    {
-        host.AddScene(GameScene.Name, GameScene.Build);
-        host.Step();
-        host.StepSeconds(2f);
-        GameManager.instance!.StartGamePlaying();
-        // Play starts here without the tutorial overlay's tap, so close the overlay as that tap does; it would take the touches.
-        Outpost.Game.UI.UIManager.instance!.ChangetutorialObjectState(false);
-        host.Step();
-    }
+    private HeadlessHost host => scene.host;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => scene.Dispose();
 
     private static LevelManager Level => LevelManager.instance!;
 
@@ -57,6 +49,7 @@ public sealed class GameSceneHeroTests : IDisposable
         host.StepSeconds(0.4f);
         Assert.True(Gun.IsPlaying);
         Assert.False(Hero.gameObject.activeSelf);
+        Assert.False(Level.arrowOnWeopon!.activeSelf);
         var loaded = Level.currentAmmo;
 
         host.Input.PointerDown(new Vector2(270f, 480f));

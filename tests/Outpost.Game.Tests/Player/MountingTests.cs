@@ -81,6 +81,36 @@ public sealed class MountingTests : IDisposable
     }
 
     [Fact]
+    public void The_finger_that_walked_the_hero_in_neither_fires_nor_throws_him_off_when_lifted()
+    {
+        scene.Play();
+        var ammo = scene.level.currentAmmo;
+        scene.host.Input.PointerDown(new Vector2(270f, 700f));
+        scene.Mount();
+        var aim = scene.gun.mouseLook!.transform.localRotation;
+        for (var y = 700f; y > 300f; y -= 20f)
+        {
+            scene.host.Input.PointerMove(new Vector2(270f, y));
+            scene.host.Step();
+        }
+        scene.host.StepSeconds(1f);
+        Assert.True(scene.gun.IsPlaying);
+        Assert.Equal(ammo, scene.level.currentAmmo);
+        Assert.True(Rotation.Angle(aim, scene.gun.mouseLook.transform.localRotation) < 0.01f, "the stale finger turned the gun");
+
+        scene.host.Input.PointerUp();
+        scene.host.Step(2);
+        Assert.True(scene.gun.IsPlaying);
+        Assert.Same(scene.gun, scene.level.attachedWeopon);
+
+        scene.host.Input.PointerDown(new Vector2(270f, 200f));
+        scene.host.Step(2);
+        scene.host.Input.PointerUp();
+        scene.host.Step(2);
+        Assert.False(scene.gun.IsPlaying);
+    }
+
+    [Fact]
     public void Leaving_after_the_stage_ended_leaves_the_hero_standing()
     {
         scene.Play();

@@ -100,7 +100,7 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal(350, stage.Preferences.Values[GameManager.coinSaveID]);
         Assert.False(stage.Preferences.HasUnflushedChanges);
-        Assert.Equal(2, Hud.coinsText.Length);
+        Assert.Equal(3, Hud.coinsText.Length);
         Assert.All(Hud.coinsText, label => Assert.Equal("350", label.text));
         Assert.False(Hud.coinsSpawner!.gameObject.activeSelf);
     }
@@ -204,9 +204,12 @@ public sealed class HudTests : IDisposable
 
         Hud.OnNextLevelButton();
         Assert.Equal(180, stage.Preferences.Values[GameManager.coinSaveID]);
-        Assert.All(Hud.coinsText, label => Assert.Equal("180", label.text));
         Assert.True(Hud.coinsSpawner!.gameObject.activeSelf);
-        stage.host.StepSeconds(2.9f);
+        // The labels count up while the coins fly, and not ahead of them.
+        Assert.All(Hud.coinsText, label => Assert.Equal("100", label.text));
+        stage.host.StepSeconds(2.2f);
+        Assert.All(Hud.coinsText, label => Assert.Equal("180", label.text));
+        stage.host.StepSeconds(0.7f);
         Assert.Equal(1, stage.loads);
         Assert.True(stage.host.StepUntil(() => stage.loads == 2, 0.3f));
         Assert.Equal(7, stage.Preferences.Values[GameManager.levelSaveId]);

@@ -117,6 +117,25 @@ public sealed class TweenTests : TweenFixture
     }
 
     [Fact]
+    public void A_shake_stops_where_a_new_parent_puts_the_object()
+    {
+        var seat = new GameObject("Seat");
+        seat.transform.position = new Vector3(40f, 2f, -3f);
+        subject.transform.localPosition = new Vector3(2f, 3f, 4f);
+        subject.transform.ShakePosition(0.5f, 3f, 10, 90f, false, true);
+        subject.transform.ShakeRotation(0.5f, 30f, 10, 90f, true);
+        StepSeconds(0.1f);
+
+        subject.transform.SetParent(seat.transform, true);
+        subject.transform.localPosition = Vector3.Zero;
+        subject.transform.localRotation = Quaternion.Identity;
+        StepSeconds(0.6f);
+
+        Assert.Equal(Vector3.Zero, subject.transform.localPosition);
+        Assert.Equal(Quaternion.Identity, subject.transform.localRotation);
+    }
+
+    [Fact]
     public void A_destroyed_target_stops_its_tween_silently()
     {
         var completed = false;

@@ -31,6 +31,7 @@ internal sealed class HudParts
         Readout = new HudReadout
         {
             LevelNumber = ui.levelNumberText,
+            PlayLevelNumber = ui.playLevelNumberText,
             WinLevelNumber = ui.winLevelNumber,
             HostageCount = ui.hostageCountText,
             HostageIcon = ui.hostageIcon,

@@ -14,6 +14,8 @@ internal sealed class HudReadout
 
     public Text? WinLevelNumber { get; init; }
 
+    public Text? PlayLevelNumber { get; init; }
+
     public Text? HostageCount { get; init; }
 
     /// <summary>The hostage icon, with its bool "Alert".</summary>
@@ -28,6 +30,8 @@ internal sealed class HudReadout
             LevelNumber.text = label;
         if (WinLevelNumber is not null)
             WinLevelNumber.text = label;
+        if (PlayLevelNumber is not null)
+            PlayLevelNumber.text = label;
     }
 
     /// <summary>Shows the count; the icon's alert runs while any hostage is held.</summary>

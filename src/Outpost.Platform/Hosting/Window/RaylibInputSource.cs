@@ -14,16 +14,22 @@ internal sealed class RaylibInputSource : IInputSource
     private readonly bool[] keysPressed = new bool[InputState.KeyCount];
     private readonly RaylibGamepadReader gamepad = new();
 
+    // Held for the process's life, like the window's own connection.
+    private readonly RawButtonPresses? rawPresses = RawButtonPresses.TryOpen();
+
     public void Sample(InputState state)
     {
         var mouse = Raylib.GetMousePosition();
         // Flipped against the drawable height: raylib's screen height can lag behind a resize.
         state.pointerPosition = new Vector2(mouse.X, Raylib.GetRenderHeight() - mouse.Y);
         state.scrollDelta = Raylib.GetMouseWheelMoveV();
+        var rawLeftPresses = rawPresses?.TakeLeftPresses() ?? 0;
         for (var button = 0; button < InputState.ButtonCount; button++)
         {
             var down = Raylib.IsMouseButtonDown((MouseButton)button);
-            state[button] = buttons.Report(button, down, button == 0 && ClickedWithinOnePoll(down));
+            var quick = button == 0 && (ClickedWithinOnePoll(down) || MissedClick.Happened(rawLeftPresses, down,
+                Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsWindowFocused(), IsInsideWindow(mouse)));
+            state[button] = buttons.Report(button, down, quick);
         }
         DrainPressedKeys();
         foreach (var key in Keys)
@@ -43,6 +49,9 @@ internal sealed class RaylibInputSource : IInputSource
     private static bool ClickedWithinOnePoll(bool down) =>
         !down && !Raylib.IsMouseButtonReleased(MouseButton.Left)
         && (Raylib.IsGestureDetected(Gesture.Tap) || Raylib.IsGestureDetected(Gesture.DoubleTap));
+
+    private static bool IsInsideWindow(Vector2 mouse) =>
+        mouse.X >= 0f && mouse.Y >= 0f && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
 
     // Key presses are queued as they arrive, so a tap shorter than a frame is in the queue even though
     // the key reads up again.
