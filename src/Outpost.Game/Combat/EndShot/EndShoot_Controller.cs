@@ -96,7 +96,7 @@ public class EndShoot_Controller : Behaviour
 
     protected override void Update()
     {
-        if (!waitInput || !Input.GetMouseButtonDown(0))
+        if (!waitInput || !LaunchPressed())
             return;
         waitInput = false;
         if (ball.IsAlive())
@@ -105,6 +105,10 @@ public class EndShoot_Controller : Behaviour
         lineRenderer?.gameObject.SetActive(false);
         GameManager.instance?.ChangeFieldOfView(WideFieldOfView, WideningTime);
     }
+
+    // A tap throws; so do Space, Enter and the pad's South button, so the throw never waits on a mouse.
+    private static bool LaunchPressed() =>
+        Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Gamepad.GetButtonDown(GamepadButton.South);
 
     private void DrawPath()
     {

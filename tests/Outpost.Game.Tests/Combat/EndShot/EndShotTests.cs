@@ -100,6 +100,22 @@ public sealed class EndShotTests : IDisposable
         Assert.Equal(first, shot.launchTime);
     }
 
+    [Theory]
+    [InlineData(Outpost.Platform.Input.Key.Space)]
+    [InlineData(Outpost.Platform.Input.Key.Enter)]
+    public void Without_a_mouse_a_key_throws_the_ball(Outpost.Platform.Input.Key key)
+    {
+        var shot = Controller();
+        shot.StartShootPart();
+        shot.ActivateWaitInput();
+
+        host.Input.KeyDown(key);
+        host.Step();
+
+        Assert.NotNull(shot.launched);
+        Assert.False(shot.waitInput);
+    }
+
     [Fact]
     public void A_plate_shows_its_value_sways_out_of_step_and_pays_once_however_often_it_is_hit()
     {
