@@ -29,6 +29,9 @@ public static class GameScene
     public const string Name = "game";
 
     private const float StartHealth = 100f;
+
+    // Narrower than the on-foot view so that soldiers down the field read at phone size on the gun.
+    private const float MountedFieldOfView = 40f;
     private const float FarClip = 400f;
     private const float SunIntensity = 0.8f;
     private static readonly Color EnemyUnderFire = Color.FromHex("#FF4A3D");
@@ -133,6 +136,7 @@ public static class GameScene
         var level = scene.level;
         level.mainCamera = scene.mainCamera;
         level.playerStartHealth = StartHealth;
+        level.cameraFireZoom = MountedFieldOfView;
         level.tankSpawnPosition = ScenePoints.Point(scene.playerBase, "Tank spawn position", SceneLayout.TankSpawn);
         level.camPos1 = ScenePoints.Point(scene.playerBase, "Cam pos 1", SceneLayout.CameraHome, SceneLayout.Euler(SceneLayout.OpeningEuler));
         level.camPos2 = ScenePoints.Point(scene.playerBase, "Cam pos 2", SceneLayout.TankOpeningPosition, SceneLayout.Euler(SceneLayout.TankOpeningEuler));
