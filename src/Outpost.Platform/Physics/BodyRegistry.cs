@@ -1,5 +1,4 @@
-// One class on purpose: the pending queues, the shape map and the sync pass share every list and one
-// invariant (a component is created, moved or removed in exactly one place); split, it would spread that apart.
+// Over our usual length: the pending queues, the shape map and the sync pass share every list; poses live in BodyPoses.
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
@@ -173,71 +172,6 @@ internal sealed class BodyRegistry
         pendingReshapes.Clear();
     }
 
-    /// <summary>Teleports the body to its transform's pose.</summary>
-    public static void MatchTransform(Rigidbody rb)
-    {
-        if (rb.body is not { } b)
-            return;
-        var t = rb.transform;
-        rb.syncedVersion = t.Version;
-        var rotation = t.rotation;
-        var position = t.position + rotation.Rotate(rb.resolvedCenterOfMass);
-        if (UsablePose(position, rotation, rb))
-            Place(b, position, rotation);
-    }
-
-    /// <summary>Moves a static collider's body to its transform's pose.</summary>
-    public static void MatchTransform(Collider collider)
-    {
-        var t = collider.transform;
-        collider.syncedVersion = t.Version;
-        var position = t.position;
-        var rotation = t.rotation;
-        if (UsablePose(position, rotation, collider))
-            Place(collider.shape!.RigidBody, position, rotation);
-    }
-
-    private static void Place(RigidBody b, Vector3 position, Quaternion rotation)
-    {
-        b.Position = position.ToJitter();
-        b.Orientation = rotation.ToJitter();
-    }
-
-    /// <summary>A NaN or infinite pose would poison the whole simulation, so it is refused with a warning.</summary>
-    private static bool UsablePose(Vector3 position, Quaternion rotation, Component owner)
-    {
-        if (position.IsFinite() && float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W))
-            return true;
-        Log.Warning($"'{owner.name}' was moved to a pose that is not a number; its {owner.GetType().Name} stays where it was.");
-        return false;
-    }
-
-    /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
-    public static Rigidbody? FindOwner(Collider collider)
-    {
-        for (var t = collider.transform; t is not null; t = t.parent)
-        {
-            var components = t.gameObject.components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Rigidbody { live: true, IsDestroyed: false } rb)
-                    return rb;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>Where the collider sits relative to its owner's transform, in the owner's unscaled frame.</summary>
-    public static (Vector3 position, Quaternion rotation) RelativePose(Collider collider, Rigidbody? owner)
-    {
-        if (owner is null || owner.gameObject == collider.gameObject)
-            return (Vector3.Zero, Quaternion.Identity);
-        var frame = owner.transform;
-        var inverse = Quaternion.Inverse(frame.rotation);
-        var t = collider.transform;
-        return (inverse.Rotate(t.position - frame.position), Quaternion.Normalize(inverse * t.rotation));
-    }
-
     private void SyncBody(Rigidbody rb)
     {
         rb.queued = false;
@@ -260,7 +194,7 @@ internal sealed class BodyRegistry
         rb.moveRotation = null;
         b.Velocity = JVector.Zero;
         b.AngularVelocity = JVector.Zero;
-        MatchTransform(rb);
+        BodyPoses.MatchTransform(rb);
     }
 
     private void CreateBody(Rigidbody rb)
@@ -311,7 +245,7 @@ internal sealed class BodyRegistry
     {
         collider.queued = false;
         var inWorld = collider.live && !collider.IsDestroyed;
-        var owner = inWorld ? FindOwner(collider) : null;
+        var owner = inWorld ? BodyPoses.FindOwner(collider) : null;
         Detach(collider);
         if (!inWorld)
             return;
@@ -330,7 +264,7 @@ internal sealed class BodyRegistry
         var t = collider.transform;
         var scale = t.lossyScale;
         var geometry = collider.CreateGeometry(scale);
-        if (geometry is null || !UsablePose(scale * collider.center, collider.GeometryRotation, collider))
+        if (geometry is null || !BodyPoses.UsablePose(scale * collider.center, collider.GeometryRotation, collider))
             return;
         var b = world.CreateRigidBody();
         b.Friction = DefaultFriction;
@@ -338,7 +272,7 @@ internal sealed class BodyRegistry
         var shape = new ColliderShape(collider, geometry, scale * collider.center, collider.GeometryRotation);
         b.AddShape(shape, MassInertiaUpdateMode.Preserve);
         Register(collider, shape, scale, (Vector3.Zero, Quaternion.Identity));
-        MatchTransform(collider);
+        BodyPoses.MatchTransform(collider);
     }
 
     /// <summary>Takes the collider's shape out of the simulation and off its owner.</summary>
@@ -382,10 +316,10 @@ internal sealed class BodyRegistry
             var geometry = collider.CreateGeometry(scale);
             if (geometry is null)
                 continue;
-            var pose = RelativePose(collider, rb);
+            var pose = BodyPoses.RelativePose(collider, rb);
             var position = pose.position + pose.rotation.Rotate(scale * collider.center);
             var rotation = Quaternion.Normalize(pose.rotation * collider.GeometryRotation);
-            if (UsablePose(position, rotation, collider))
+            if (BodyPoses.UsablePose(position, rotation, collider))
                 placed.Add(new PlacedGeometry(collider, geometry, scale, pose, position, rotation));
         }
         var center = rb.ExplicitCenterOfMass ?? MassProperties.CenterOf(placed);
@@ -397,7 +331,7 @@ internal sealed class BodyRegistry
         }
         rb.resolvedCenterOfMass = center;
         MassProperties.Apply(b, rb.mass, rb.colliders);
-        MatchTransform(rb);
+        BodyPoses.MatchTransform(rb);
         placed.Clear();
     }
 

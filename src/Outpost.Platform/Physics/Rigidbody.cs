@@ -1,5 +1,4 @@
-// Longer than our usual files on purpose: this is the whole public surface the game expects of a body
-// (mass, velocities, forces in four modes, constraints, sleep, interpolation), each member a thin pass-through.
+// Over our usual length: the whole public surface the game expects of a body; its placement and settings live in BodyPoses and BodySettings.
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -17,16 +16,6 @@ namespace Outpost.Platform.Physics;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
-    private static readonly (RigidbodyConstraints flag, MotionAxes axis)[] AxisLocks =
-    [
-        (RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX),
-        (RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY),
-        (RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
-        (RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX),
-        (RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY),
-        (RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
-    ];
-
     private float massValue = 1f;
     private float dragValue;
     private float angularDragValue = 0.05f;
@@ -157,7 +146,7 @@ public sealed class Rigidbody : Behaviour
             body.AngularVelocity = JVector.Zero;
             movePosition = null;
             moveRotation = null;
-            BodyRegistry.MatchTransform(this);
+            BodyPoses.MatchTransform(this);
             body.SetActivationState(true);
         }
     }
@@ -222,7 +211,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             transform.position = value;
-            BodyRegistry.MatchTransform(this);
+            BodyPoses.MatchTransform(this);
         }
     }
 
@@ -237,7 +226,7 @@ public sealed class Rigidbody : Behaviour
             if (transform.rotation == normalized)
                 return;
             transform.rotation = normalized;
-            BodyRegistry.MatchTransform(this);
+            BodyPoses.MatchTransform(this);
         }
     }
 
@@ -379,12 +368,8 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Writes the flags and drags to the simulated body.</summary>
     internal void ApplySettings()
     {
-        if (body is null)
-            return;
-        body.AffectedByGravity = gravityValue;
-        body.AllowedMotion = kinematicValue ? MotionAxes.All : ToMotionAxes(constraintsValue);
-        var step = Timing.Time.fixedDeltaTime;
-        body.Damping = (DragFactor(dragValue, step), DragFactor(angularDragValue, step));
+        if (body is not null)
+            BodySettings.Apply(body, gravityValue, kinematicValue, constraintsValue, dragValue, angularDragValue);
     }
 
     private RigidBody? LiveBody()
@@ -410,19 +395,5 @@ public sealed class Rigidbody : Behaviour
             b.Velocity = value.ToJitter();
         if (value != Vector3.Zero)
             Wake(b);
-    }
-
-    /// <summary>Per-step velocity factor equivalent to a drag coefficient: v ← v / (1 + drag·dt).</summary>
-    private static float DragFactor(float dragCoefficient, float step) => dragCoefficient * step / (1f + dragCoefficient * step);
-
-    private static MotionAxes ToMotionAxes(RigidbodyConstraints frozen)
-    {
-        var axes = MotionAxes.All;
-        foreach (var (flag, axis) in AxisLocks)
-        {
-            if ((frozen & flag) != 0)
-                axes &= ~axis;
-        }
-        return axes;
     }
 }

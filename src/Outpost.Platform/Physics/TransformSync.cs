@@ -171,7 +171,7 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
     private void Place(Rigidbody rb)
     {
         bodies.RestingContactsStale = true;
-        BodyRegistry.MatchTransform(rb);
+        BodyPoses.MatchTransform(rb);
     }
 
     /// <summary>
@@ -202,17 +202,17 @@ internal sealed class TransformSync(World world, BodyRegistry bodies)
             return;
         bodies.RestingContactsStale = true;
         var owner = collider.owner;
-        if (BodyRegistry.FindOwner(collider) != owner || t.lossyScale != collider.bakedScale)
+        if (BodyPoses.FindOwner(collider) != owner || t.lossyScale != collider.bakedScale)
         {
             bodies.Queue(collider);
             return;
         }
         if (owner is null)
         {
-            BodyRegistry.MatchTransform(collider);
+            BodyPoses.MatchTransform(collider);
             return;
         }
-        if (!SamePose(BodyRegistry.RelativePose(collider, owner), collider.bakedPose))
+        if (!SamePose(BodyPoses.RelativePose(collider, owner), collider.bakedPose))
             bodies.RequestReshape(owner);
         collider.syncedVersion = t.Version;
     }
