@@ -116,4 +116,22 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
         for (var i = 0; i < soldier.transform.childCount; i++)
             Assert.False(soldier.transform.GetChild(i).gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(0f, GameTags.head)]
+    [InlineData(-0.9f, GameTags.enemy)]
+    public void The_gun_hits_a_standing_soldiers_skull_as_a_head_and_below_it_the_body(float belowSkull, string tag)
+    {
+        scene.Saved(level: 1).Load();
+        var soldier = Soldiers.First();
+        var skull = soldier.GetComponentInChildren<EnemyHead>()!.transform.position;
+        var target = skull + new Vector3(0f, belowSkull, 0f);
+        // The gun looks down the field towards the enemy side (-x), from a little above.
+        var from = target + new Vector3(30f, 3f, 0f);
+
+        var hit = Physics.Raycast(from, Vector3.Normalize(target - from), out var info, 300f, scene.Level.fireWeopon_Holder!.weoponController!.enemyLayer.value);
+
+        Assert.True(hit);
+        Assert.Equal(tag, info.collider.gameObject.tag);
+    }
 }
