@@ -10,6 +10,7 @@ namespace Outpost.Platform.Audio;
 public sealed class AudioClip
 {
     private readonly float[] samples;
+    private float? peak;
 
     private AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -36,6 +37,9 @@ public sealed class AudioClip
 
     /// <summary>The interleaved samples.</summary>
     public ReadOnlySpan<float> Samples => samples;
+
+    /// <summary>The largest absolute sample, worked out the first time it is asked for.</summary>
+    public float Peak => peak ??= MeasurePeak(samples);
 
     /// <summary>
     /// Makes a clip from interleaved samples (copied). Throws <see cref="ArgumentException"/> when the
@@ -85,6 +89,17 @@ public sealed class AudioClip
 
     /// <summary>Writes the clip to a WAV file (for listening to generated sounds); IO errors are thrown.</summary>
     public void SaveWav(string path, WavEncoding encoding = WavEncoding.Pcm16) => File.WriteAllBytes(path, ToWav(encoding));
+
+    private static float MeasurePeak(float[] samples)
+    {
+        var loudest = 0f;
+        foreach (var sample in samples)
+        {
+            if (float.IsFinite(sample))
+                loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+        return loudest;
+    }
 
     /// <summary>Takes ownership of <paramref name="samples"/> without copying; for clips the engine generates.</summary>
     internal static AudioClip Wrap(string name, float[] samples, int channels, int sampleRate) =>
