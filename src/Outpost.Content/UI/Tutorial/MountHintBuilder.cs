@@ -16,9 +16,13 @@ internal static class MountHintBuilder
     private static readonly Vector2 CardSize = new(980f, 170f);
     private static readonly Vector2 CardPosition = new(0f, -540f);
 
+    // Landscape has little height: the card sits just under the level label, above the far end of the field.
+    private static readonly Vector2 LandscapeTopEdge = new(0f, -200f);
+
     public static MountHints Build(Transform hud)
     {
         var card = Place(Panel("Mount hint", hud, CardSize, Vector2.Zero, HudPalette.Panel), Top, CardPosition);
+        InLandscape(card, Top, LandscapeTopEdge);
         foreach (var graphic in card.GetComponentsInChildren<Graphic>(true))
             graphic.raycastTarget = false;
         var hints = hud.gameObject.AddComponent<MountHints>();
