@@ -97,11 +97,9 @@ public class EnemyRagdoll : Behaviour
 
     internal IReadOnlyList<Collider> RagdollColliders => ragdolColliders;
 
-    protected override void Start()
-    {
-        if (ragdollKillEffect)
-            FillRagdollData();
-    }
+    // Every soldier's bones, whether its death is a fall or a burst: left as solid bodies, the physics
+    // would pull a living skeleton apart against its own hit box.
+    protected override void Start() => FillRagdollData();
 
     // The bones follow the animation until the death: triggers on kinematic bodies, so they never collide.
     private void FillRagdollData()

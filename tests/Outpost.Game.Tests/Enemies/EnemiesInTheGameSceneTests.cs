@@ -103,7 +103,7 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
     public void A_burst_skeleton_flings_its_bones_apart_and_its_skull_joins_the_skull_count()
     {
         scene.Saved(level: 5).Load();
-        var soldier = Soldiers.First(s => s.GetComponent<EnemyRagdoll>()!.RagdollColliders.Count == 0);
+        var soldier = Soldiers.First(s => !s.GetComponent<EnemyRagdoll>()!.ragdollKillEffect);
         var at = soldier.transform.position;
         soldier.InstantKillBoom();
         scene.host.StepSeconds(1f);
@@ -123,6 +123,8 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
     public void The_gun_hits_a_standing_soldiers_skull_as_a_head_and_below_it_the_body(float belowSkull, string tag)
     {
         scene.Saved(level: 1).Load();
+        // Past the soldiers' first frames, once their bones have become the triggers that follow the animation.
+        scene.host.StepSeconds(0.1f);
         var soldier = Soldiers.First();
         var skull = soldier.GetComponentInChildren<EnemyHead>()!.transform.position;
         var target = skull + new Vector3(0f, belowSkull, 0f);
@@ -133,5 +135,24 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
 
         Assert.True(hit);
         Assert.Equal(tag, info.collider.gameObject.tag);
+    }
+
+    [Fact]
+    public void Every_squad_keeps_its_soldiers_in_one_piece_while_it_marches()
+    {
+        scene.Saved(level: 5).Load();
+        Assert.Contains(scene.Level.enemyGroups.SelectMany(g => g.childs), s => !s.GetComponent<EnemyRagdoll>()!.ragdollKillEffect);
+        var necks = Soldiers.ToDictionary(s => s, s => s.GetComponentInChildren<EnemyHead>()!.transform.position - s.transform.position);
+        scene.host.StepSeconds(2f);
+        scene.Game.StartGamePlaying();
+
+        scene.host.StepSeconds(3f);
+
+        foreach (var (soldier, neck) in necks)
+        {
+            var skull = soldier.GetComponentInChildren<EnemyHead>()!.transform.position - soldier.transform.position;
+            Assert.True(Vector3.Distance(neck, skull) < 0.3f, $"{soldier.name}: skull {skull}, was {neck}");
+            Assert.All(soldier.GetComponentsInChildren<Rigidbody>().Where(b => b.gameObject != soldier.gameObject), b => Assert.True(b.isKinematic, b.name));
+        }
     }
 }
