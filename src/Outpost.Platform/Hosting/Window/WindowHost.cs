@@ -127,7 +127,7 @@ public sealed class WindowHost : IDisposable
                 RequestScreenshot(options.ScreenshotPath!);
             Engine.RunFrame(NextFrameTime());
             if (Engine.FrameCount == 1)
-                LogStartTime();
+                FinishStartFrame();
             if (screenshotNow)
                 return;
             HandleHostKeys();
@@ -150,9 +150,15 @@ public sealed class WindowHost : IDisposable
         log.Dispose();
     }
 
-    /// <summary>How long the player waited for the first picture, counted from the process's start.</summary>
-    private void LogStartTime()
+    /// <summary>
+    /// Logs how long the player waited for the first picture, counted from the process's start. The
+    /// first frame built the scene; that wait is not play time, so the next frame counts from now as one
+    /// frame at the target rate, and the opening fade and the physics go on without a jump.
+    /// </summary>
+    private void FinishStartFrame()
     {
+        if (options.FrameTimes is null)
+            lastFrameStart = frameClock.Elapsed.TotalSeconds - 1.0 / Math.Max(Engine.TargetFrameRate, 1);
         using var process = Process.GetCurrentProcess();
         var waited = DateTime.Now - process.StartTime;
         log.Write(LogLevel.Info, $"First frame on screen {waited.TotalMilliseconds:0} ms after the process started.");
