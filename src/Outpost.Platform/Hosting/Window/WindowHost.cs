@@ -39,7 +39,20 @@ public sealed class WindowHost : IDisposable
         DataDirectory = DataFolder.Resolve(options.DataDirectory);
         log = new ConsoleFileLogSink(Path.Combine(DataDirectory, DataFolder.LogFileName));
         ILogSink sink = options.ForwardLog is null ? log : new TeeLogSink(log, options.ForwardLog);
-        Services = ServiceSet.CreateDesktop(DataDirectory, sink, options.StartingSave is { } save ? new RecordingPreferences(save) : null);
+        var startingSave = options.StartingSave is { } save ? new RecordingPreferences(save) : null;
+        // The services read their files on a worker thread while the window opens.
+        var services = Task.Run(() => ServiceSet.CreateDesktop(DataDirectory, sink, startingSave));
+        try
+        {
+            OpenWindow(options);
+        }
+        catch
+        {
+            CloseOnceMade(services);
+            log.Dispose();
+            throw;
+        }
+        Services = services.GetAwaiter().GetResult();
         Engine = new Engine(new EngineOptions
         {
             Services = Services,
@@ -50,7 +63,6 @@ public sealed class WindowHost : IDisposable
         });
         try
         {
-            OpenWindow(options);
             SetIcon(options.IconPath);
             Engine.Fullscreen = options.Fullscreen;
             frameRenderer = new WindowFrameRenderer(Engine, log, Path.Combine(DataDirectory, ScreenshotFolder));
@@ -171,6 +183,14 @@ public sealed class WindowHost : IDisposable
         if (focused != wasFocused && !focused)
             Services.Preferences.Flush();
         wasFocused = focused;
+    }
+
+    /// <summary>Closes the services if they came up; a failure of theirs is not the one to report here.</summary>
+    private static void CloseOnceMade(Task<ServiceSet> services)
+    {
+        services.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+        if (services.IsCompletedSuccessfully)
+            services.Result.Close();
     }
 
     private static void OpenWindow(WindowHostOptions options)
