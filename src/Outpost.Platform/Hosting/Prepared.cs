@@ -4,7 +4,8 @@ namespace Outpost.Platform.Hosting;
 /// A self-contained asset (a painted picture, a generated clip set) that start-up can begin making on a
 /// worker thread while the window opens and the scene builds. <see cref="Value"/> waits for it; asked for
 /// before <see cref="Start"/>, it is made at once on the caller's thread. <paramref name="make"/> must not
-/// touch the engine or any shared state: it may run on any thread.
+/// touch the engine or any shared state: it may run on any thread. <see cref="Start"/> and <see cref="Value"/>
+/// belong to one thread, the frame loop's.
 /// </summary>
 public sealed class Prepared<T>(Func<T> make)
 {
