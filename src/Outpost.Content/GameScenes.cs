@@ -1,3 +1,4 @@
+using Outpost.Content.Audio;
 using Outpost.Content.Scene;
 using Outpost.Content.UI;
 using Outpost.Platform.Runtime;
@@ -14,11 +15,13 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Begins painting the interface's pictures on worker threads, so that they are ready, or nearly,
-    /// when the first scene is built. Call as early as possible; calling it is never required.
+    /// Begins synthesising the sounds and painting the interface's pictures on worker threads, so that
+    /// they are ready, or nearly, when the first scene is built. Call as early as possible; calling it is
+    /// never required.
     /// </summary>
     public static void Prepare()
     {
+        SoundTable.Prepare();
         HudIcons.Prepare();
         PromoClips.Prepare();
     }
