@@ -22,13 +22,11 @@ public sealed class HudTests : IDisposable
     private UIManager Hud => stage.hud;
 
     [Fact]
-    public void The_opening_fade_starts_clearing_from_black_on_the_first_frame_and_the_coins_come_from_the_saved_balance()
+    public void The_opening_fade_clears_from_black_and_the_coins_come_from_the_saved_balance()
     {
         stage.Saved(level: 5, coins: 430).Load();
         Assert.True(Hud.loadingFade!.gameObject.activeSelf);
-        // One frame into 0.55 s: the scene shows faintly through the black.
-        Assert.Equal(Color.black with { a = Hud.loadingFade.color.a }, Hud.loadingFade.color);
-        Assert.InRange(Hud.loadingFade.color.a, 0.9f, 0.99f);
+        Assert.Equal(Color.black, Hud.loadingFade.color);
         Assert.All(Hud.coinsText, label => Assert.Equal("430", label.text));
 
         stage.host.StepSeconds(0.6f);

@@ -17,7 +17,7 @@ internal sealed class ScreenFade(Behaviour owner)
 
     public Image? Image { get; init; }
 
-    /// <summary>From black to clear in 0.55 s of game time, the first step already on the frame that builds the scene.</summary>
+    /// <summary>Black for one frame, then clear in 0.55 s of game time.</summary>
     public void Open() => owner.StartCoroutine(Opening());
 
     /// <summary>From black to clear in 0.5 s of game time.</summary>
@@ -40,8 +40,9 @@ internal sealed class ScreenFade(Behaviour owner)
     private IEnumerator Opening()
     {
         Show(true);
-        // The scene is drawn under the fade on its very first frame, so the clearing starts there too.
-        for (var t = Time.deltaTime; t < OpeningTime; t += Time.deltaTime)
+        Tint(Color.black);
+        yield return null;
+        for (var t = 0f; t < OpeningTime; t += Time.deltaTime)
         {
             Tint(Color.Lerp(Color.black, Color.clear, t / OpeningTime));
             yield return null;
