@@ -109,6 +109,9 @@ public class EnemyRagdoll : Behaviour
             if (collider.gameObject == gameObject || !collider.enabled)
                 continue;
             collider.isTrigger = true;
+            // While it lives only the hit box and the skull take the gun's shots: an arm held out in front soaks up none.
+            if (collider.GetComponent<EnemyHead>() is null)
+                collider.gameObject.layer = GameLayers.OutOfAim;
             if (collider.GetComponent<Rigidbody>() is { } body)
                 body.isKinematic = true;
             ragdolColliders.Add(collider);
@@ -131,6 +134,7 @@ public class EnemyRagdoll : Behaviour
             if (!collider.IsAlive())
                 continue;
             collider.isTrigger = false;
+            collider.gameObject.layer = gameObject.layer;
             if (collider.GetComponent<Rigidbody>() is not { } body)
                 continue;
             if (frozen)

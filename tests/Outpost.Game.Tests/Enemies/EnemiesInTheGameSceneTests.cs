@@ -155,4 +155,20 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
             Assert.All(soldier.GetComponentsInChildren<Rigidbody>().Where(b => b.gameObject != soldier.gameObject), b => Assert.True(b.isKinematic, b.name));
         }
     }
+
+    [Fact]
+    public void A_living_soldier_takes_shots_only_on_its_hit_box_and_its_skull()
+    {
+        scene.Saved(level: 5).Load();
+        scene.host.StepSeconds(0.1f);
+        var aimed = GameLayers.AimTargets.value;
+
+        foreach (var soldier in Soldiers)
+        {
+            var targets = soldier.GetComponentsInChildren<Collider>().Where(c => (aimed & (1 << c.gameObject.layer)) != 0).ToArray();
+            Assert.Equal(2, targets.Length);
+            Assert.Contains(targets, c => c.gameObject == soldier.gameObject);
+            Assert.Contains(targets, c => c.GetComponent<EnemyHead>() is not null);
+        }
+    }
 }
