@@ -32,6 +32,9 @@ public sealed record BenchReport
     /// <summary>Drawing time per phase (scene, effects, interface, present); null headless.</summary>
     public RenderBreakdown? RenderPhases { get; init; }
 
+    /// <summary>Physics steps per measured frame: 0.83 at 60 frames per second, more when frames take longer.</summary>
+    public double FixedStepsPerFrame { get; init; }
+
     /// <summary>Game seconds per second of simulation work over the measured frames: headless, how much faster than real time the game runs.</summary>
     public double RealTimeFactor { get; init; }
 

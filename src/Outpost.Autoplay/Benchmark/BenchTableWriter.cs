@@ -22,6 +22,7 @@ public static class BenchTableWriter
         var sim = report.SimulationMs;
         Line(text, $"  {"simulation",-22} median {sim.Median,7:0.00} ms   p95 {sim.P95,7:0.00} ms   max {sim.Max,7:0.00} ms   (target median ≤ {SimulationMedianTargetMs:0.0}, p95 ≤ {SimulationP95TargetMs:0.0}: {Verdict(sim.Median <= SimulationMedianTargetMs && sim.P95 <= SimulationP95TargetMs)})");
         Line(text, $"  {"  of which the bot",-22} {report.BotMsPerFrame,7:0.00} ms per frame on average");
+        Line(text, $"  {"  physics steps",-22} {report.FixedStepsPerFrame,7:0.00} per frame, {FixedStepMs(report),5:0.00} ms each with their FixedUpdates (longer frames hold more steps)");
         var factorNote = report.Host == "headless" ? "real time" : "real time in simulation work alone (run --headless for the headless run's own)";
         Line(text, $"  {"real-time factor",-22} {report.RealTimeFactor,7:0.0} × {factorNote} (target ≥ {RealTimeFactorTarget:0} headless: {Verdict(report.RealTimeFactor >= RealTimeFactorTarget)})");
         if (report.PhysicsOverhead is { } physics)
@@ -54,6 +55,16 @@ public static class BenchTableWriter
         text.AppendLine(title);
         for (var i = 0; i < Math.Min(sites.Count, SitesShown); i++)
             Line(text, $"    {sites[i].Name,-40} {figure(sites[i]),10}");
+    }
+
+    private static double FixedStepMs(BenchReport report)
+    {
+        foreach (var phase in report.Phases)
+        {
+            if (phase.Name == "fixed steps")
+                return phase.MsPerFrame / Math.Max(report.FixedStepsPerFrame, 1e-9);
+        }
+        return 0;
     }
 
     private static string Verdict(bool met) => met ? "ok" : "OVER";

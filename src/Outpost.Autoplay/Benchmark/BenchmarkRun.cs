@@ -141,9 +141,11 @@ public static class BenchmarkRun
         engine.Profiler = profiler;
         var from = session.Frames;
         var gameTimeBefore = Time.time;
+        var stepsBefore = engine.FixedStepCount;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         runTo(from + (settings.Frames ?? DefaultFrames));
         var measured = Math.Max(session.Frames - from, 1);
+        var stepsPerFrame = (engine.FixedStepCount - stepsBefore) / (double)measured;
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         var stats = renderStats();
         var render = session.RenderMilliseconds.Count > 0 ? FrameTimeStats.Of(From(session.RenderMilliseconds, from)) : null;
@@ -173,6 +175,7 @@ public static class BenchmarkRun
             Frames = measured,
             SimulationMs = simulation,
             RealTimeFactor = realTimeFactor,
+            FixedStepsPerFrame = stepsPerFrame,
             FirstFrameMs = firstFrameMs,
             RenderMs = render,
             DrawCalls = stats?.DrawCalls,
