@@ -42,7 +42,7 @@ public sealed record BenchReport
     public double FirstFrameMs { get; init; }
 
     /// <summary>Our physics layer over plain Jitter2 on the same bodies, stepped in turns; null when not measured.</summary>
-    public PhysicsOverheadProbe.Result? PhysicsOverhead { get; init; }
+    public PhysicsOverhead? PhysicsOverhead { get; init; }
 
     /// <summary>Spread of a falling crate's drawn motion from frame to frame at 60 frames per second, interpolated (0.1 is 10 % of the mean).</summary>
     public double MotionSpread { get; init; }

@@ -23,16 +23,8 @@ public static class PhysicsOverheadProbe
     private const float Step = 0.02f;
     private const float Friction = 0.6f;
 
-    /// <summary>Medians of both, the ratio of every round sorted, and our and plain step times of all rounds.</summary>
-    public sealed record Result(double OursMs, double RawMs, IReadOnlyList<double> RoundRatios)
-    {
-        public double Ratio => OursMs / RawMs;
-
-        public double MedianRoundRatio => RoundRatios[RoundRatios.Count / 2];
-    }
-
     /// <summary>Runs one warm-up round, then <paramref name="rounds"/> measured rounds of <paramref name="steps"/> steps each.</summary>
-    public static Result Measure(int rounds, int steps)
+    public static PhysicsOverhead Measure(int rounds, int steps)
     {
         var ours = new List<double>(rounds * steps);
         var raw = new List<double>(rounds * steps);
@@ -60,7 +52,7 @@ public static class PhysicsOverheadProbe
             raw.AddRange(rawRound);
         }
         ratios.Sort();
-        return new Result(Median(ours), Median(raw), ratios);
+        return new PhysicsOverhead(Median(ours), Median(raw), ratios);
     }
 
     private static double Median(List<double> values)
