@@ -22,6 +22,8 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        // The pictures are painted on worker threads while the data folder, the window and the scene come up.
+        GameScenes.Prepare();
         var seed = options.Seed ?? Environment.TickCount;
         if (options.Bench)
             return BenchmarkRun.Run(BenchSettingsOf(options, seed));
