@@ -62,6 +62,9 @@ public static class GameLauncher
     /// <summary>Game seconds per headless frame: a sixtieth, times the time scale asked for.</summary>
     public static float HeadlessFrameTime(LaunchOptions options) => (options.TimeScale ?? 1f) / 60f;
 
+    /// <summary>The game itself always runs frames of a sixtieth: a faster run only hands out more of them per host frame.</summary>
+    public const float HeadlessEngineFrame = 1f / 60f;
+
     private static BenchSettings BenchSettingsOf(LaunchOptions options, int seed) => new()
     {
         Headless = options.Headless,
@@ -81,6 +84,7 @@ public static class GameLauncher
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             FrameTime = HeadlessFrameTime(options),
+            LongestEngineFrame = HeadlessEngineFrame,
             Seed = seed,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,

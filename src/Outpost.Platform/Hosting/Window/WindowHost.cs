@@ -77,10 +77,11 @@ public sealed class WindowHost : IDisposable
         }
         Engine.GetSystem<SaveFailureReporter>();
         Engine.InputSource = new RaylibInputSource();
-        Engine.Renderer = frameRenderer;
         Engine.GetSystem<AudioSystem>().SetBackend(RaylibAudioBackend.Open(sink));
         paintBackend = new RaylibPaintBackend();
-        Engine.GetSystem<PaintingSystem>().backend = paintBackend;
+        var paintPasses = new DeferredPaintBackend(paintBackend);
+        Engine.GetSystem<PaintingSystem>().backend = paintPasses;
+        Engine.Renderer = new PaintPassesFirst(paintPasses, frameRenderer);
     }
 
     private bool wasFocused = true;
