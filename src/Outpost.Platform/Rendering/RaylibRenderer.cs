@@ -84,6 +84,8 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableColorBlend();
         var shadowing = mapped ? Shadowing(environment, lightViewProjection) : default;
         DrawMeshes(order.Opaque, items, camera, viewProjection, environment, shadowing);
+        if (camera.ClearMode == CameraClearMode.Sky)
+            PaintSky(camera, screenSize, rect, environment, savedProjection);
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
@@ -130,13 +132,34 @@ public sealed class RaylibRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 break;
             default:
+                // The sky is painted after the opaque meshes, over whatever they left uncovered.
                 Rlgl.ClearScreenBuffers();
-                SkyGradient.Paint(camera, screenSize, rect, environment);
-                Rlgl.DrawRenderBatchActive();
-                stats.DrawCalls++;
                 break;
         }
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Paints the sky on the far plane with the screen's matrices, then puts the camera's back.</summary>
+    private void PaintSky(in CameraView camera, Vector2 screenSize, Vector4 rect, in RenderEnvironment environment, Matrix4x4 screenProjection)
+    {
+        var cameraProjection = Rlgl.GetMatrixProjection();
+        var cameraView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Z), (int)MathF.Ceiling(rect.W));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        SkyGradient.Paint(camera, screenSize, rect, environment);
+        Rlgl.DrawRenderBatchActive();
+        stats.DrawCalls++;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport((int)rect.X, (int)rect.Y, (int)rect.Z, (int)rect.W);
+        Rlgl.SetMatrixProjection(cameraProjection);
+        Rlgl.SetMatrixModelView(cameraView);
     }
 
     /// <summary>Fills the shadow map with the casters' depth as the sun sees them.</summary>

@@ -38,12 +38,12 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
     public void Render()
     {
         var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var started = Stopwatch.GetTimestamp();
+        var started = PhaseMark(sync: false);
         Raylib.BeginDrawing();
         renderer.BeginFrame();
         var rendering = engine.GetSystem<RenderingSystem>();
         var cameras = rendering.CamerasByDepth();
-        var effectsMs = 0.0;
+        var effectsCost = default(PhaseCost);
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         else
@@ -56,7 +56,7 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
                 renderer.Render(cameras[i].View, items, environment, screen);
                 var effectsStarted = PhaseMark();
                 effects.Render(engine, cameras[i].View, screen);
-                effectsMs += Milliseconds(effectsStarted, PhaseMark());
+                effectsCost += PhaseMark() - effectsStarted;
             }
         }
         var sceneDone = PhaseMark();
@@ -73,8 +73,7 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
         }
         var presented = DateTime.UtcNow;
         Raylib.EndDrawing();
-        PhaseTimes.Add(Milliseconds(started, sceneDone) - effectsMs, effectsMs, Milliseconds(sceneDone, interfaceDone),
-            Milliseconds(interfaceDone, Stopwatch.GetTimestamp()));
+        PhaseTimes.Add(sceneDone - started - effectsCost, effectsCost, interfaceDone - sceneDone, PhaseMark(sync: false) - interfaceDone);
         // EndDrawing has just read the keys, and raylib has already acted on F12 with its own copy.
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
@@ -90,18 +89,17 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
         renderer.Dispose();
     }
 
-    /// <summary>The end of one drawing phase (after waiting for the driver, when asked).</summary>
-    private long PhaseMark()
+    /// <summary>The clocks at the end of one drawing phase (after waiting for the driver, when asked); CPU time only then.</summary>
+    private PhaseCost PhaseMark(bool sync = true)
     {
-        if (SyncPhases)
+        if (SyncPhases && sync)
         {
             Rlgl.DrawRenderBatchActive();
             GpuFence.Wait();
         }
-        return Stopwatch.GetTimestamp();
+        var wallMs = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+        return new PhaseCost(wallMs, SyncPhases ? ProcessCpuClock.Milliseconds() ?? double.NaN : double.NaN);
     }
-
-    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>World-space interface without a camera of its own follows the main camera, unless something else was chosen.</summary>
     private void ProjectWorldInterfaceThroughMainCamera()

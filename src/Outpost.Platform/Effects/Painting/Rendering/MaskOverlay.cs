@@ -38,6 +38,9 @@ internal sealed unsafe class MaskOverlay : IDisposable
         void main()
         {
             float mark = clamp(texture(texture0, uv).r, 0.0, 1.0);
+            // Most of a surface carries no mark; skipping its pixels spares their blending.
+            if (mark <= 0.0)
+                discard;
             finalColor = vec4(markColor.rgb, markColor.a * mark);
         }
         """;
