@@ -43,6 +43,7 @@ internal sealed class LitShader : GpuShader
 
     public int FogRange { get; }
 
-    public static LitShader? Load() =>
-        Compile(LitShaderSource.Vertex, LitShaderSource.Fragment) is { } shader ? new LitShader(shader) : null;
+    /// <summary>Compiles the program for textured materials, or for untextured ones that read no texture.</summary>
+    public static LitShader? Load(bool textured) =>
+        Compile(LitShaderSource.Vertex, textured ? LitShaderSource.TexturedFragment : LitShaderSource.PlainFragment) is { } shader ? new LitShader(shader) : null;
 }

@@ -85,7 +85,7 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    private static string Fragment(bool textured) => $$"""
         #version 330
         in vec2 uv;
         in vec4 tint;
@@ -122,12 +122,16 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 albedo = texture(texture0, uv) * baseColor * tint;
+            vec4 albedo = {{(textured ? "texture(texture0, uv) * " : "")}}baseColor * tint;
             vec3 light = ambient + sun * (emissionAndLit.a > 0.0 ? sunlight() : 1.0);
             vec3 color = mix(albedo.rgb, albedo.rgb * light, emissionAndLit.a);
             finalColor = vec4(mix(color, fogColor, fog) + emissionAndLit.rgb, albedo.a);
         }
         """;
+
+    public static readonly string TexturedFragment = Fragment(textured: true);
+
+    public static readonly string PlainFragment = Fragment(textured: false);
 
     public static readonly string DepthVertex = $$"""
         #version 330

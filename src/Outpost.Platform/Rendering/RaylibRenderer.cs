@@ -19,7 +19,10 @@ public sealed class RaylibRenderer : IDisposable
     private const int EvictEveryFrames = 120, IdleFramesBeforeEviction = 600;
 
     private readonly ILogSink? log;
-    private readonly LitShader shader;
+    // Nearly every material is untextured, and a texture read is a large share of each pixel's cost on
+    // the software renderer, so those draw through a program that reads none.
+    private readonly LitShader texturedShader;
+    private readonly LitShader plainShader;
     private readonly DepthShader depthShader;
     private readonly ShadowMapTarget shadowMap;
     private readonly GpuMeshCache meshes;
@@ -30,6 +33,7 @@ public sealed class RaylibRenderer : IDisposable
     private RenderStats stats;
     private int frame;
     private bool depthOnlyWarned;
+    private LitPass pass;
 
     /// <summary>Compiles the lit shader; throws <see cref="InvalidOperationException"/> if the GPU refuses it.</summary>
     public RaylibRenderer(ILogSink? log = null)
@@ -37,7 +41,9 @@ public sealed class RaylibRenderer : IDisposable
         this.log = log;
         meshes = new GpuMeshCache(log);
         shadowMap = new ShadowMapTarget(log);
-        shader = LitShader.Load() ?? throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.");
+        const string LitFailed = "The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.";
+        texturedShader = LitShader.Load(textured: true) ?? throw new InvalidOperationException(LitFailed);
+        plainShader = LitShader.Load(textured: false) ?? throw new InvalidOperationException(LitFailed);
         depthShader = DepthShader.Load() ?? throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
     }
 
@@ -85,7 +91,10 @@ public sealed class RaylibRenderer : IDisposable
         var shadowing = mapped ? Shadowing(environment, lightViewProjection) : default;
         DrawMeshes(order.Opaque, items, camera, viewProjection, environment, shadowing);
         if (camera.ClearMode == CameraClearMode.Sky)
-            PaintSky(camera, screenSize, rect, environment, savedProjection);
+        {
+            SkyGradient.PaintBehind(camera, screenSize, rect, environment, savedProjection);
+            stats.DrawCalls++;
+        }
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
@@ -109,7 +118,8 @@ public sealed class RaylibRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         shadowMap.Dispose();
-        shader.Dispose();
+        texturedShader.Dispose();
+        plainShader.Dispose();
         depthShader.Dispose();
     }
 
@@ -139,29 +149,6 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Paints the sky on the far plane with the screen's matrices, then puts the camera's back.</summary>
-    private void PaintSky(in CameraView camera, Vector2 screenSize, Vector4 rect, in RenderEnvironment environment, Matrix4x4 screenProjection)
-    {
-        var cameraProjection = Rlgl.GetMatrixProjection();
-        var cameraView = Rlgl.GetMatrixModelview();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Rlgl.SetMatrixProjection(screenProjection);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Z), (int)MathF.Ceiling(rect.W));
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        SkyGradient.Paint(camera, screenSize, rect, environment);
-        Rlgl.DrawRenderBatchActive();
-        stats.DrawCalls++;
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableScissorTest();
-        Rlgl.Viewport((int)rect.X, (int)rect.Y, (int)rect.Z, (int)rect.W);
-        Rlgl.SetMatrixProjection(cameraProjection);
-        Rlgl.SetMatrixModelView(cameraView);
-    }
-
     /// <summary>Fills the shadow map with the casters' depth as the sun sees them.</summary>
     private void DrawShadowMap(DrawList items, in Matrix4x4 lightViewProjection)
     {
@@ -181,9 +168,8 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (entries.IsEmpty)
             return;
-        Rlgl.EnableShader(shader.Id);
-        SetFrameUniforms(camera, viewProjection, environment, shadowing);
-        DrawBatches(entries, items, shader, withMaterials: true);
+        pass = new LitPass(camera, viewProjection, environment, shadowing);
+        DrawBatches(entries, items, null, withMaterials: true);
         Rlgl.DisableTexture();
         if (shadowing.Strength > 0f)
         {
@@ -194,10 +180,14 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Draws runs of entries sharing a mesh (and, with materials, a material) as instanced calls.</summary>
-    private void DrawBatches(ReadOnlySpan<RenderOrder.Entry> entries, DrawList items, GpuShader target, bool withMaterials)
+    /// <summary>
+    /// Draws runs of entries sharing a mesh (and, with materials, a material) as instanced calls,
+    /// through <paramref name="target"/> or, when it is null, the lit program each material needs.
+    /// </summary>
+    private void DrawBatches(ReadOnlySpan<RenderOrder.Entry> entries, DrawList items, GpuShader? target, bool withMaterials)
     {
         var boundTexture = uint.MaxValue;
+        var program = target;
         var start = 0;
         while (start < entries.Length)
         {
@@ -210,6 +200,8 @@ public sealed class RaylibRenderer : IDisposable
             start = end;
             if (instances == 0)
                 continue;
+            if (target is null)
+                program = UseLit(first.Material, program);
             if (withMaterials)
             {
                 var texture = textures.Get(first.Material.mainTexture, frame);
@@ -221,7 +213,7 @@ public sealed class RaylibRenderer : IDisposable
                 }
                 WriteMaterial(first.Material);
             }
-            GpuShader.Set(target.DrawData, drawData, LitShaderSource.MaterialSlots + 4 * instances);
+            GpuShader.Set(program!.DrawData, drawData, LitShaderSource.MaterialSlots + 4 * instances);
             Draw(gpu!, instances);
             if (withMaterials)
                 stats.MeshesDrawn += instances;
@@ -272,7 +264,23 @@ public sealed class RaylibRenderer : IDisposable
         return new ShadowUniforms(lightViewProjection, environment.ShadowStrength, 1f / shadowMap.Size, bias);
     }
 
-    private unsafe void SetFrameUniforms(in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in ShadowUniforms shadowing)
+    /// <summary>Switches to the lit program <paramref name="material"/> needs, giving it this pass's uniforms the first time.</summary>
+    private LitShader UseLit(Material material, GpuShader? current)
+    {
+        var program = material.mainTexture is null ? plainShader : texturedShader;
+        if (ReferenceEquals(program, current))
+            return program;
+        Rlgl.EnableShader(program.Id);
+        var mark = program == plainShader ? LitPass.PlainReady : LitPass.TexturedReady;
+        if ((pass.Ready & mark) == 0)
+        {
+            pass.Ready |= mark;
+            SetFrameUniforms(program, pass.Camera, pass.ViewProjection, pass.Environment, pass.Shadowing);
+        }
+        return program;
+    }
+
+    private unsafe void SetFrameUniforms(LitShader shader, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in ShadowUniforms shadowing)
     {
         // Meshes without vertex colours read this constant instead.
         var white = Vector4.One;
@@ -306,6 +314,14 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Mathematics.Color color) => new(color.r, color.g, color.b);
+
+    /// <summary>One lit pass's frame uniforms, and which lit programs have been given them (<see cref="Ready"/>).</summary>
+    private record struct LitPass(CameraView Camera, Matrix4x4 ViewProjection, RenderEnvironment Environment, ShadowUniforms Shadowing)
+    {
+        public const int PlainReady = 1, TexturedReady = 2;
+
+        public int Ready;
+    }
 
     /// <summary>What the lit shader needs to read the shadow map; a zero strength means no map this pass.</summary>
     private readonly record struct ShadowUniforms(Matrix4x4 LightViewProjection, float Strength, float Texel, float Bias);

@@ -15,10 +15,35 @@ internal static class SkyGradient
     private const float FarPlane = -1f;
 
     /// <summary>
+    /// Paints the sky behind what the camera's opaque meshes left in the depth buffer, switching to
+    /// the screen's matrices (<paramref name="screenProjection"/>) and back to the camera's after.
+    /// </summary>
+    public static void PaintBehind(in CameraView camera, Vector2 screenSize, Vector4 pixelRect, in RenderEnvironment environment, Matrix4x4 screenProjection)
+    {
+        var cameraProjection = Rlgl.GetMatrixProjection();
+        var cameraView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)pixelRect.X, (int)pixelRect.Y, (int)MathF.Ceiling(pixelRect.Z), (int)MathF.Ceiling(pixelRect.W));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Paint(camera, screenSize, pixelRect, environment);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport((int)pixelRect.X, (int)pixelRect.Y, (int)pixelRect.Z, (int)pixelRect.W);
+        Rlgl.SetMatrixProjection(cameraProjection);
+        Rlgl.SetMatrixModelView(cameraView);
+    }
+
+    /// <summary>
     /// Paints the camera's rectangle with raylib's screen matrices; <paramref name="pixelRect"/> uses
     /// a bottom-left origin. Only pixels still at the cleared depth are touched.
     /// </summary>
-    public static void Paint(in CameraView camera, Vector2 screenSize, Vector4 pixelRect, in RenderEnvironment environment)
+    private static void Paint(in CameraView camera, Vector2 screenSize, Vector4 pixelRect, in RenderEnvironment environment)
     {
         var top = screenSize.Y - (pixelRect.Y + pixelRect.W);
         var bottom = top + pixelRect.W;
