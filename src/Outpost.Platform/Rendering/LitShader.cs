@@ -19,6 +19,7 @@ internal sealed class LitShader : GpuShader
         CameraPosition = Location("cameraPosition");
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
+        MarkMask = Location("markMask");
     }
 
     public int LightViewProjection { get; }
@@ -43,7 +44,9 @@ internal sealed class LitShader : GpuShader
 
     public int FogRange { get; }
 
-    /// <summary>Compiles the program for textured materials, or for untextured ones that read no texture.</summary>
-    public static LitShader? Load(bool textured) =>
-        Compile(LitShaderSource.Vertex, textured ? LitShaderSource.TexturedFragment : LitShaderSource.PlainFragment) is { } shader ? new LitShader(shader) : null;
+    public int MarkMask { get; }
+
+    /// <summary>Compiles the program that reads the material's texture or not, and a surface's marks or not.</summary>
+    public static LitShader? Load(bool textured, bool marked) =>
+        Compile(LitShaderSource.Vertex, LitShaderSource.Fragment(textured, marked)) is { } shader ? new LitShader(shader) : null;
 }

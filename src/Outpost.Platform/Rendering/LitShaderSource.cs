@@ -16,13 +16,16 @@ internal static class LitShaderSource
     /// <summary>Copies per instanced call; 32 matrices stay well inside GL 3.3's minimum uniform space.</summary>
     public const int MaxInstances = 32;
 
-    /// <summary>Base colour; emission (rgb) and lit flag (a); texture offset (xy) and scale (zw).</summary>
-    public const int MaterialSlots = 3;
+    /// <summary>Base colour; emission (rgb) and lit flag (a); texture offset (xy) and scale (zw); mark colour (a 0 without marks).</summary>
+    public const int MaterialSlots = 4;
 
     public const int DrawDataLength = MaterialSlots + 4 * MaxInstances;
 
     /// <summary>The texture unit the shadow map is bound to; unit 0 holds the material's texture.</summary>
     public const int ShadowMapUnit = 1;
+
+    /// <summary>The texture unit of a marked surface's mask.</summary>
+    public const int MarkMaskUnit = 2;
 
     private static readonly string InstanceModel = $$"""
         layout(location = 0) in vec3 vertexPosition;
@@ -60,8 +63,6 @@ internal static class LitShaderSource
         out vec3 sun;
         out float fog;
         out vec4 shadowCoord;
-        flat out vec4 baseColor;
-        flat out vec4 emissionAndLit;
 
         void main()
         {
@@ -76,16 +77,15 @@ internal static class LitShaderSource
             ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             sun = lightColor * diffuse;
             fog = clamp((distance(world.xyz, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            baseColor = drawData[0];
-            emissionAndLit = drawData[1];
-            uv = vertexTexCoord * drawData[2].zw + drawData[2].xy;
+            uv = vertexTexCoord;
             tint = vertexColor;
             shadowCoord = lightViewProjection * world;
             gl_Position = matViewProjection * world;
         }
         """;
 
-    private static string Fragment(bool textured) => $$"""
+    /// <summary>The fragment stage; <paramref name="textured"/> reads the material's texture, <paramref name="marked"/> a surface's marks.</summary>
+    public static string Fragment(bool textured, bool marked) => $$"""
         #version 330
         in vec2 uv;
         in vec4 tint;
@@ -93,10 +93,10 @@ internal static class LitShaderSource
         in vec3 sun;
         in float fog;
         in vec4 shadowCoord;
-        flat in vec4 baseColor;
-        flat in vec4 emissionAndLit;
 
+        uniform vec4 drawData[{{DrawDataLength}}];
         uniform sampler2D texture0;
+        uniform sampler2D markMask;
         uniform sampler2D shadowMap;
         uniform vec3 shadowParams;
         uniform vec3 fogColor;
@@ -122,16 +122,16 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 albedo = {{(textured ? "texture(texture0, uv) * " : "")}}baseColor * tint;
+            vec4 emissionAndLit = drawData[1];
+            vec4 albedo = {{(textured ? "texture(texture0, uv * drawData[2].zw + drawData[2].xy) * " : "")}}drawData[0] * tint;
             vec3 light = ambient + sun * (emissionAndLit.a > 0.0 ? sunlight() : 1.0);
             vec3 color = mix(albedo.rgb, albedo.rgb * light, emissionAndLit.a);
-            finalColor = vec4(mix(color, fogColor, fog) + emissionAndLit.rgb, albedo.a);
+            color = mix(color, fogColor, fog) + emissionAndLit.rgb;
+            // Painted marks lie over the finished surface, unlit and unfogged, covering by the mask.
+            {{(marked ? "color = mix(color, drawData[3].rgb, drawData[3].a * clamp(texture(markMask, uv).r, 0.0, 1.0));" : "")}}
+            finalColor = vec4(color, albedo.a);
         }
         """;
-
-    public static readonly string TexturedFragment = Fragment(textured: true);
-
-    public static readonly string PlainFragment = Fragment(textured: false);
 
     public static readonly string DepthVertex = $$"""
         #version 330

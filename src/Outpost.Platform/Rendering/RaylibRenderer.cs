@@ -20,9 +20,10 @@ public sealed class RaylibRenderer : IDisposable
 
     private readonly ILogSink? log;
     // Nearly every material is untextured, and a texture read is a large share of each pixel's cost on
-    // the software renderer, so those draw through a program that reads none.
-    private readonly LitShader texturedShader;
-    private readonly LitShader plainShader;
+    // the software renderer, so each material draws through the program that reads only what it has:
+    // indexed by Textured | Marked, made on first use (the plain one up front, to fail early).
+    private const int Textured = 1, Marked = 2;
+    private readonly LitShader?[] litPrograms = new LitShader?[4];
     private readonly DepthShader depthShader;
     private readonly ShadowMapTarget shadowMap;
     private readonly GpuMeshCache meshes;
@@ -34,6 +35,7 @@ public sealed class RaylibRenderer : IDisposable
     private int frame;
     private bool depthOnlyWarned;
     private LitPass pass;
+    private uint markMaskBound;
 
     /// <summary>Compiles the lit shader; throws <see cref="InvalidOperationException"/> if the GPU refuses it.</summary>
     public RaylibRenderer(ILogSink? log = null)
@@ -41,11 +43,12 @@ public sealed class RaylibRenderer : IDisposable
         this.log = log;
         meshes = new GpuMeshCache(log);
         shadowMap = new ShadowMapTarget(log);
-        const string LitFailed = "The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.";
-        texturedShader = LitShader.Load(textured: true) ?? throw new InvalidOperationException(LitFailed);
-        plainShader = LitShader.Load(textured: false) ?? throw new InvalidOperationException(LitFailed);
+        LitProgram(0);
         depthShader = DepthShader.Load() ?? throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
     }
+
+    /// <summary>The painted marks of masked surfaces, if any, drawn with the surfaces.</summary>
+    internal ISurfaceMarks? Marks { get; set; }
 
     /// <summary>Totals of the last frame, complete once all its cameras are rendered.</summary>
     public RenderStats Stats => stats;
@@ -118,8 +121,8 @@ public sealed class RaylibRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         shadowMap.Dispose();
-        texturedShader.Dispose();
-        plainShader.Dispose();
+        foreach (var program in litPrograms)
+            program?.Dispose();
         depthShader.Dispose();
     }
 
@@ -170,6 +173,13 @@ public sealed class RaylibRenderer : IDisposable
             return;
         pass = new LitPass(camera, viewProjection, environment, shadowing);
         DrawBatches(entries, items, null, withMaterials: true);
+        if (markMaskBound != 0)
+        {
+            markMaskBound = 0;
+            Rlgl.ActiveTextureSlot(LitShaderSource.MarkMaskUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         Rlgl.DisableTexture();
         if (shadowing.Strength > 0f)
         {
@@ -264,21 +274,39 @@ public sealed class RaylibRenderer : IDisposable
         return new ShadowUniforms(lightViewProjection, environment.ShadowStrength, 1f / shadowMap.Size, bias);
     }
 
-    /// <summary>Switches to the lit program <paramref name="material"/> needs, giving it this pass's uniforms the first time.</summary>
+    /// <summary>
+    /// Switches to the lit program <paramref name="material"/> needs, giving it this pass's uniforms the
+    /// first time, and binds the material's marks if it has any.
+    /// </summary>
     private LitShader UseLit(Material material, GpuShader? current)
     {
-        var program = material.mainTexture is null ? plainShader : texturedShader;
+        var mask = 0u;
+        var markColor = Vector4.Zero;
+        var marked = Marks?.TryGet(material, out mask, out markColor) == true;
+        var variant = (material.mainTexture is null ? 0 : Textured) | (marked ? Marked : 0);
+        drawData[3] = markColor;
+        if (marked && mask != markMaskBound)
+        {
+            markMaskBound = mask;
+            Rlgl.ActiveTextureSlot(LitShaderSource.MarkMaskUnit);
+            Rlgl.EnableTexture(mask);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        var program = LitProgram(variant);
         if (ReferenceEquals(program, current))
             return program;
         Rlgl.EnableShader(program.Id);
-        var mark = program == plainShader ? LitPass.PlainReady : LitPass.TexturedReady;
-        if ((pass.Ready & mark) == 0)
+        if ((pass.Ready & (1 << variant)) == 0)
         {
-            pass.Ready |= mark;
+            pass.Ready |= 1 << variant;
             SetFrameUniforms(program, pass.Camera, pass.ViewProjection, pass.Environment, pass.Shadowing);
         }
         return program;
     }
+
+    private LitShader LitProgram(int variant) =>
+        litPrograms[variant] ??= LitShader.Load((variant & Textured) != 0, (variant & Marked) != 0)
+            ?? throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.");
 
     private unsafe void SetFrameUniforms(LitShader shader, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in ShadowUniforms shadowing)
     {
@@ -297,6 +325,7 @@ public sealed class RaylibRenderer : IDisposable
         var fogSpan = MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f);
         GpuShader.Set(shader.FogRange, environment.FogEnabled ? new Vector2(environment.FogStart, 1f / fogSpan) : Vector2.Zero);
         GpuShader.Set(shader.ShadowParams, new Vector3(shadowing.Strength, shadowing.Texel, shadowing.Bias));
+        GpuShader.Set(shader.MarkMask, LitShaderSource.MarkMaskUnit);
         if (shadowing.Strength <= 0f)
             return;
         GpuShader.SetRaylibMatrix(shader.LightViewProjection, RaylibMatrix.ToRaylib(shadowing.LightViewProjection));
@@ -315,11 +344,9 @@ public sealed class RaylibRenderer : IDisposable
 
     private static Vector3 Rgb(Mathematics.Color color) => new(color.r, color.g, color.b);
 
-    /// <summary>One lit pass's frame uniforms, and which lit programs have been given them (<see cref="Ready"/>).</summary>
+    /// <summary>One lit pass's frame uniforms, and which lit programs have been given them (a bit per variant in <see cref="Ready"/>).</summary>
     private record struct LitPass(CameraView Camera, Matrix4x4 ViewProjection, RenderEnvironment Environment, ShadowUniforms Shadowing)
     {
-        public const int PlainReady = 1, TexturedReady = 2;
-
         public int Ready;
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Painting.Rendering;
 using Outpost.Platform.Effects.Rendering;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
@@ -19,6 +20,7 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
 {
     private readonly RaylibRenderer renderer = new(log);
     private readonly RaylibEffectsRenderer effects = new();
+    private readonly SurfaceMarks marks = new();
     private readonly UiRenderer ui = new();
     private readonly DrawList items = new();
     private string? screenshotPath;
@@ -49,6 +51,8 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
         else
         {
             rendering.CollectDrawList(items);
+            marks.Collect(engine);
+            renderer.Marks = marks;
             var environment = rendering.BuildEnvironment();
             // Indexed rather than foreach: enumerating the read-only list interface would allocate.
             for (var i = 0; i < cameras.Count; i++)
