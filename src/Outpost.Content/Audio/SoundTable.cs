@@ -39,6 +39,14 @@ public static class SoundTable
         Voice(SoundNames.VoiceLines.HeadShoot, SoundEffect.Hit),
     ];
 
+    /// <summary>Begins synthesising the music and every generated effect of the tables on worker threads.</summary>
+    public static void Prepare()
+    {
+        _ = SoundLibrary.Music;
+        _ = Effects();
+        _ = Randomized();
+    }
+
     /// <summary>Sets up <paramref name="music"/> to loop the background music from the start.</summary>
     public static void SetUpMusic(AudioSource music)
     {
