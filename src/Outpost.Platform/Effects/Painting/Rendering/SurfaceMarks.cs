@@ -17,8 +17,11 @@ internal sealed class SurfaceMarks : ISurfaceMarks
     public void Collect(Engine engine)
     {
         marked.Clear();
-        if (engine.FindSystem<ComponentRegistry<MaskedSurface>>() is not { count: > 0 } surfaces
-            || engine.FindSystem<PaintingSystem>()?.backend is not RaylibPaintBackend painter)
+        var backend = engine.FindSystem<PaintingSystem>()?.backend;
+        // The window queues paint passes to run just before drawing; the textures are the device's.
+        if (backend is DeferredPaintBackend deferred)
+            backend = deferred.Device;
+        if (engine.FindSystem<ComponentRegistry<MaskedSurface>>() is not { count: > 0 } surfaces || backend is not RaylibPaintBackend painter)
             return;
         for (var i = 0; i < surfaces.count; i++)
         {
