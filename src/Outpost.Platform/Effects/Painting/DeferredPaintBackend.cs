@@ -19,6 +19,9 @@ internal sealed class DeferredPaintBackend(IPaintBackend device) : IPaintBackend
     /// <summary>Passes waiting for the next <see cref="RunQueued"/>.</summary>
     public int Queued => queue.Count;
 
+    /// <summary>The backend the queued passes run on.</summary>
+    public IPaintBackend Device => device;
+
     public bool Create(RenderTexture texture) => device.Create(texture);
 
     public void Release(RenderTexture texture)
