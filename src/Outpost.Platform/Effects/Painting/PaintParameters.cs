@@ -12,4 +12,14 @@ public sealed class PaintParameters : ShaderProperties<RenderTexture>
         CopyInto(copy);
         return copy;
     }
+
+    /// <summary>Makes this an independent copy of <paramref name="source"/>, reusing its own storage.</summary>
+    internal void Overwrite(PaintParameters source)
+    {
+        floatTable.Clear();
+        vectorTable.Clear();
+        colorTable.Clear();
+        textureTable.Clear();
+        source.CopyInto(this);
+    }
 }
