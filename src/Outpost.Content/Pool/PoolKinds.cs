@@ -25,6 +25,7 @@ public static class PoolKinds
     private static readonly Color Alarm = Color.FromHex("#FF3B30");
 
     // A marker goes up at every capture; building its mesh each time was most of what a capture allocated.
+    // Made with the templates, so the first capture does not build it in the middle of play either.
     private static readonly Lazy<Mesh> CaptureMarkerMesh = new(BuildCaptureMarkerMesh);
     private static readonly Lazy<Material> CaptureMarkerPaint = new(() => SceneMaterials.Glowing("Capture marker", Color.white));
 
@@ -47,6 +48,7 @@ public static class PoolKinds
 
     public static Template[] GameTemplates()
     {
+        _ = CaptureMarkerMesh.Value;
         var templates = new Template[PoolTemplateSlots.Count];
         templates[PoolTemplateSlots.KillBurst] = EffectTemplates.Of("Kill burst", t => ParticlePresets.BoneDust(t, 1.3f), pooled: false);
         templates[PoolTemplateSlots.TankGroundMark] = new Template("Tank ground mark", TankGroundMark);
