@@ -16,8 +16,7 @@ public sealed class RecordingPaintBackend : IPaintBackend
 
     private readonly Queue<PaintPass> recent = new();
 
-    // Parameter copies of passes that dropped out of the record, reused so a long run records without allocating.
-    private readonly Stack<PaintParameters> spareCopies = new();
+    private readonly PassParameterLog parameterLog = new();
 
     /// <summary>The latest passes, oldest first.</summary>
     public IReadOnlyCollection<PaintPass> passes => recent;
@@ -39,25 +38,21 @@ public sealed class RecordingPaintBackend : IPaintBackend
     public void Move(RenderTexture source, RenderTexture destination) => Copy(source, destination);
 
     public void Draw(RenderTexture source, RenderTexture destination, PaintMaterial material) =>
-        Add(new PaintPass(PaintPassKind.Draw, destination, source, material.shader, CopyOf(material.parameters)));
+        Add(new PaintPass(PaintPassKind.Draw, destination, source, material.shader) { copied = parameterLog.Append(material.parameters) });
 
     public void Clear(RenderTexture texture, Color color) => Add(new PaintPass(PaintPassKind.Clear, texture, clearColor: color));
 
     /// <summary>Drops the kept passes (the total stays).</summary>
-    public void Forget() => recent.Clear();
-
-    private PaintParameters CopyOf(PaintParameters parameters)
+    public void Forget()
     {
-        if (!spareCopies.TryPop(out var copy))
-            return parameters.Snapshot();
-        copy.Overwrite(parameters);
-        return copy;
+        recent.Clear();
+        parameterLog.DropAll();
     }
 
     private void Add(PaintPass pass)
     {
-        if (recent.Count == Capacity && recent.Dequeue().parameters is { } dropped)
-            spareCopies.Push(dropped);
+        if (recent.Count == Capacity)
+            parameterLog.Drop(recent.Dequeue().copied);
         recent.Enqueue(pass);
         totalPasses++;
     }
