@@ -1,11 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 using Outpost.Platform.Core;
-using Outpost.Platform.Hosting;
 using Outpost.Platform.Hosting.Window;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
@@ -32,15 +27,9 @@ public static class OverheadBench
     private const int PropCount = 400;
     private const int RenderWarmup = 60;
     private const int RenderSamples = 300;
-    private const float PhysicsStep = 0.02f;
     private const int PhysicsSteps = 250;
     private const int PhysicsRounds = 9;
-    private const int WarmUpRounds = 1;
-    private const int BoxCount = 600;
-    private const int SphereCount = 100;
-    private const float Friction = 0.6f;
     private const float RenderTarget = 1.25f;
-    private const float PhysicsTarget = 1.1f;
 
     public static void Run(TextWriter output)
     {
@@ -98,35 +87,13 @@ public static class OverheadBench
         output.WriteLine($"{"  ratio per frame pair (interleaved)",-64} median {ratios[ratios.Count / 2]:F2}, p5–p95 {ratios[(int)(ratios.Count * 0.05)]:F2}–{ratios[(int)(ratios.Count * 0.95)]:F2}");
     }
 
-    /// <summary>
-    /// Ours and raw stepped in turns, one step each (ABAB…), from the same start in one process, so that
-    /// the machine's load falls on both alike; each round is a fresh pair of worlds.
-    /// </summary>
+    /// <summary>Ours and raw stepped in turns (ABAB…) from the same start in one process; each round a fresh pair of worlds.</summary>
     private static void PhysicsOverhead(TextWriter output)
     {
-        var ours = new List<double>();
-        var raw = new List<double>();
-        var roundRatios = new List<double>();
-        for (var round = -WarmUpRounds; round < PhysicsRounds; round++)
-        {
-            using var host = new HeadlessHost(new HeadlessHostOptions { FrameTime = PhysicsStep });
-            var ourWorld = OurDrop(host);
-            using var rawWorld = RawDrop();
-            var (ourRound, rawRound) = (new List<double>(PhysicsSteps), new List<double>(PhysicsSteps));
-            for (var i = 0; i < PhysicsSteps; i++)
-            {
-                ourRound.Add(Time(() => ourWorld.FixedStep(PhysicsStep)));
-                rawRound.Add(Time(() => rawWorld.Step(PhysicsStep, false)));
-            }
-            if (round < 0)
-                continue;
-            roundRatios.Add(Median(ourRound) / Median(rawRound));
-            ours.AddRange(ourRound);
-            raw.AddRange(rawRound);
-        }
-        Report(output, $"overhead, physics {BoxCount} boxes + {SphereCount} spheres: ours vs raw Jitter2", ours, raw, PhysicsTarget);
-        roundRatios.Sort();
-        output.WriteLine($"{"  ratio per round (interleaved)",-64} median {roundRatios[roundRatios.Count / 2]:F2}, {roundRatios[0]:F2}–{roundRatios[^1]:F2} over {roundRatios.Count} rounds");
+        var result = PhysicsOverheadProbe.Measure(PhysicsRounds, PhysicsSteps);
+        var ratios = result.RoundRatios;
+        output.WriteLine($"{$"overhead, physics {PhysicsOverheadProbe.BoxCount} boxes + {PhysicsOverheadProbe.SphereCount} spheres: ours vs raw Jitter2",-64} median {result.OursMs,8:F3} ms vs {result.RawMs,8:F3} ms  ratio {result.Ratio,5:F2} (target ≤ {PhysicsOverheadProbe.Target:F2}) {(result.Ratio <= PhysicsOverheadProbe.Target ? "ok" : "OVER")}");
+        output.WriteLine($"{"  ratio per round (interleaved)",-64} median {result.MedianRoundRatio:F2}, {ratios[0]:F2}–{ratios[^1]:F2} over {ratios.Count} rounds");
     }
 
     private static void Report(TextWriter output, string label, List<double> ours, List<double> raw, float target)
@@ -161,50 +128,6 @@ public static class OverheadBench
             renderer.sharedMaterial = new Material($"Prop {i}", palette[i % palette.Length]);
         }
     }
-
-    /// <summary>Our physics layer: the drop built from components, stepped through the engine's physics world.</summary>
-    private static PhysicsWorld OurDrop(HeadlessHost host)
-    {
-        var world = host.Engine.GetSystem<PhysicsWorld>();
-        var ground = new GameObject("ground");
-        ground.transform.position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
-        for (var i = 0; i < BoxCount + SphereCount; i++)
-        {
-            var body = new GameObject("body");
-            body.transform.position = DropPosition(i);
-            if (i < BoxCount)
-                body.AddComponent<BoxCollider>().size = new Vector3(0.5f);
-            else
-                body.AddComponent<SphereCollider>().radius = 0.4f;
-            body.AddComponent<Rigidbody>();
-        }
-        world.Sync();
-        return world;
-    }
-
-    /// <summary>Plain Jitter2: the same bodies, shapes, friction and solver mode, stepped directly.</summary>
-    private static World RawDrop()
-    {
-        var world = new World { SolveMode = SolveMode.Deterministic };
-        var ground = world.CreateRigidBody();
-        ground.AddShape(new BoxShape(200f, 1f, 200f));
-        ground.Position = new JVector(0f, -0.5f, 0f);
-        ground.MotionType = MotionType.Static;
-        ground.Friction = Friction;
-        for (var i = 0; i < BoxCount + SphereCount; i++)
-        {
-            var body = world.CreateRigidBody();
-            body.AddShape(i < BoxCount ? new BoxShape(0.5f) : new SphereShape(0.4f));
-            var at = DropPosition(i);
-            body.Position = new JVector(at.X, at.Y, at.Z);
-            body.Friction = Friction;
-        }
-        return world;
-    }
-
-    /// <summary>Bodies in a loose grid of layers above the ground, so the drop collides and settles.</summary>
-    private static Vector3 DropPosition(int i) => new(i % 20 - 10f, 0.5f + i / 200 * 0.9f, i / 20 % 10 - 5f);
 
     private static double Time(Action step)
     {

@@ -22,6 +22,8 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        // The pictures are painted on worker threads while the data folder, the window and the scene come up.
+        GameScenes.Prepare();
         var seed = options.Seed ?? Environment.TickCount;
         if (options.Bench)
             return BenchmarkRun.Run(BenchSettingsOf(options, seed));
@@ -60,6 +62,9 @@ public static class GameLauncher
     /// <summary>Game seconds per headless frame: a sixtieth, times the time scale asked for.</summary>
     public static float HeadlessFrameTime(LaunchOptions options) => (options.TimeScale ?? 1f) / 60f;
 
+    /// <summary>The game itself always runs frames of a sixtieth: a faster run only hands out more of them per host frame.</summary>
+    public const float HeadlessEngineFrame = 1f / 60f;
+
     private static BenchSettings BenchSettingsOf(LaunchOptions options, int seed) => new()
     {
         Headless = options.Headless,
@@ -79,6 +84,7 @@ public static class GameLauncher
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             FrameTime = HeadlessFrameTime(options),
+            LongestEngineFrame = HeadlessEngineFrame,
             Seed = seed,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,

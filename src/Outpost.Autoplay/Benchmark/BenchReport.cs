@@ -1,6 +1,7 @@
 using Outpost.Autoplay.Reporting;
 using Outpost.Game.Flow;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Physics;
 
 namespace Outpost.Autoplay.Benchmark;
 
@@ -30,6 +31,24 @@ public sealed record BenchReport
 
     /// <summary>Drawing time per phase (scene, effects, interface, present); null headless.</summary>
     public RenderBreakdown? RenderPhases { get; init; }
+
+    /// <summary>Physics steps per measured frame: 0.83 at 60 frames per second, more when frames take longer.</summary>
+    public double FixedStepsPerFrame { get; init; }
+
+    /// <summary>Game seconds per second of simulation work over the measured frames: headless, how much faster than real time the game runs.</summary>
+    public double RealTimeFactor { get; init; }
+
+    /// <summary>Milliseconds from the process's start to the end of the first frame (on screen, in the window).</summary>
+    public double FirstFrameMs { get; init; }
+
+    /// <summary>Our physics layer over plain Jitter2 on the same bodies, stepped in turns; null when not measured.</summary>
+    public PhysicsOverhead? PhysicsOverhead { get; init; }
+
+    /// <summary>Spread of a falling crate's drawn motion from frame to frame at 60 frames per second, interpolated (0.1 is 10 % of the mean).</summary>
+    public double MotionSpread { get; init; }
+
+    /// <summary>Frames in which that crate did not move on screen.</summary>
+    public int MotionStillFrames { get; init; }
 
     /// <summary>The frame that loads the game scene again, start to end.</summary>
     public double SceneReloadMs { get; init; }

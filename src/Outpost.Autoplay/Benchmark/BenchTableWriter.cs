@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Physics;
 
 namespace Outpost.Autoplay.Benchmark;
 
@@ -10,6 +11,8 @@ public static class BenchTableWriter
     public const double SimulationMedianTargetMs = 1.0;
     public const double SimulationP95TargetMs = 2.0;
     public const double RenderP95TargetMs = 16.7;
+    public const double RealTimeFactorTarget = 100;
+    public const double FirstFrameTargetMs = 1000;
     private const int SitesShown = 20;
 
     public static string Format(BenchReport report)
@@ -19,6 +22,13 @@ public static class BenchTableWriter
         var sim = report.SimulationMs;
         Line(text, $"  {"simulation",-22} median {sim.Median,7:0.00} ms   p95 {sim.P95,7:0.00} ms   max {sim.Max,7:0.00} ms   (target median ≤ {SimulationMedianTargetMs:0.0}, p95 ≤ {SimulationP95TargetMs:0.0}: {Verdict(sim.Median <= SimulationMedianTargetMs && sim.P95 <= SimulationP95TargetMs)})");
         Line(text, $"  {"  of which the bot",-22} {report.BotMsPerFrame,7:0.00} ms per frame on average");
+        Line(text, $"  {"  physics steps",-22} {report.FixedStepsPerFrame,7:0.00} per frame, {FixedStepMs(report),5:0.00} ms each with their FixedUpdates (longer frames hold more steps)");
+        var factorNote = report.Host == "headless" ? "real time" : "real time in simulation work alone (run --headless for the headless run's own)";
+        Line(text, $"  {"real-time factor",-22} {report.RealTimeFactor,7:0.0} × {factorNote} (target ≥ {RealTimeFactorTarget:0} headless: {Verdict(report.RealTimeFactor >= RealTimeFactorTarget)})");
+        if (report.PhysicsOverhead is { } physics)
+            Line(text, $"  {"physics ÷ Jitter2",-22} {physics.Ratio,7:0.00}   per round median {physics.MedianRoundRatio:0.00}, {physics.RoundRatios[0]:0.00}–{physics.RoundRatios[^1]:0.00} over {physics.RoundRatios.Count} interleaved rounds of {PhysicsOverheadProbe.BoxCount + PhysicsOverheadProbe.SphereCount} bodies (target ≤ {PhysicsOverheadProbe.Target:0.0}: {Verdict(physics.RoundRatios[^1] <= PhysicsOverheadProbe.Target)}; more rounds: dotnet run -c Release --project bench/Outpost.Bench overhead)");
+        Line(text, $"  {"first frame",-22} {report.FirstFrameMs,7:0} ms after the process started (target ≤ {FirstFrameTargetMs:0}: {Verdict(report.FirstFrameMs <= FirstFrameTargetMs)})");
+        Line(text, $"  {"smooth motion",-22} {report.MotionSpread,7:0.0%} spread of a falling crate's drawn motion per frame at {BenchmarkRun.MotionFrameRate} fps, {report.MotionStillFrames} still frames (target < {MotionSmoothnessProbe.Target:0%}: {Verdict(report.MotionSpread < MotionSmoothnessProbe.Target)})");
         if (report.RenderMs is { } render)
         {
             Line(text, $"  {"rendering",-22} median {render.Median,7:0.00} ms   p95 {render.P95,7:0.00} ms   max {render.Max,7:0.00} ms   (target p95 ≤ {RenderP95TargetMs:0.0}: {Verdict(render.P95 <= RenderP95TargetMs)})");
@@ -45,6 +55,16 @@ public static class BenchTableWriter
         text.AppendLine(title);
         for (var i = 0; i < Math.Min(sites.Count, SitesShown); i++)
             Line(text, $"    {sites[i].Name,-40} {figure(sites[i]),10}");
+    }
+
+    private static double FixedStepMs(BenchReport report)
+    {
+        foreach (var phase in report.Phases)
+        {
+            if (phase.Name == "fixed steps")
+                return phase.MsPerFrame / Math.Max(report.FixedStepsPerFrame, 1e-9);
+        }
+        return 0;
     }
 
     private static string Verdict(bool met) => met ? "ok" : "OVER";

@@ -6,9 +6,11 @@ using Outpost.Game.Flow;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Hosting.Window;
+using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
 using Outpost.Platform.Services;
+using Outpost.Platform.Timing;
 
 namespace Outpost.Autoplay.Benchmark;
 
@@ -42,6 +44,7 @@ public static class BenchmarkRun
         try
         {
             var report = (settings.Headless ? null : InWindow(settings, data)) ?? Headless(settings, data);
+            report = WithEngineProbes(report);
             Console.WriteLine(BenchTableWriter.Format(report));
             if (settings.ReportPath is not null && !ReportWriter.TryWrite(settings.ReportPath, report))
                 return ExitCodes.Failure;
@@ -51,6 +54,25 @@ public static class BenchmarkRun
         {
             TryDelete(data);
         }
+    }
+
+    /// <summary>Rounds and steps of the physics overhead measurement: short, since its spread is printed with it.</summary>
+    public const int PhysicsRounds = 5;
+
+    public const int PhysicsSteps = 250;
+
+    public const int MotionFrameRate = 60;
+
+    /// <summary>The figures measured on small scenes of their own, each in a fresh headless engine once the game's host is gone.</summary>
+    private static BenchReport WithEngineProbes(BenchReport report)
+    {
+        var (spread, still) = MotionSmoothnessProbe.Measure(MotionFrameRate, RigidbodyInterpolation.Interpolate);
+        return report with
+        {
+            PhysicsOverhead = PhysicsOverheadProbe.Measure(PhysicsRounds, PhysicsSteps),
+            MotionSpread = spread,
+            MotionStillFrames = still,
+        };
     }
 
     private static BenchReport Headless(BenchSettings settings, string data)
@@ -105,6 +127,8 @@ public static class BenchmarkRun
     {
         SaveStage(settings.Stage);
         GameScenes.AddTo(engine);
+        runTo(1);
+        var firstFrameMs = SinceProcessStart();
         var warming = Stopwatch.StartNew();
         while (warming.Elapsed < CompilerWarmUp && !session.Done)
             runTo(session.Frames + WarmUpFrames);
@@ -116,13 +140,18 @@ public static class BenchmarkRun
         var profiler = new FrameProfiler { Recording = true, PerCallSite = false };
         engine.Profiler = profiler;
         var from = session.Frames;
+        var gameTimeBefore = Time.time;
+        var stepsBefore = engine.FixedStepCount;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         runTo(from + (settings.Frames ?? DefaultFrames));
         var measured = Math.Max(session.Frames - from, 1);
+        var stepsPerFrame = (engine.FixedStepCount - stepsBefore) / (double)measured;
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         var stats = renderStats();
         var render = session.RenderMilliseconds.Count > 0 ? FrameTimeStats.Of(From(session.RenderMilliseconds, from)) : null;
-        var simulation = FrameTimeStats.Of(From(session.SimulationMilliseconds, from));
+        var simulationTimes = From(session.SimulationMilliseconds, from);
+        var simulation = FrameTimeStats.Of(simulationTimes);
+        var realTimeFactor = (Time.time - gameTimeBefore) / Math.Max(simulationTimes.Sum() / 1000.0, 1e-9);
         var sites = new FrameProfiler { Recording = true };
         engine.Profiler = sites;
         runTo(session.Frames + CallSiteFrames);
@@ -145,6 +174,9 @@ public static class BenchmarkRun
             Stage = settings.Stage,
             Frames = measured,
             SimulationMs = simulation,
+            RealTimeFactor = realTimeFactor,
+            FixedStepsPerFrame = stepsPerFrame,
+            FirstFrameMs = firstFrameMs,
             RenderMs = render,
             DrawCalls = stats?.DrawCalls,
             Triangles = stats?.Triangles,
@@ -185,6 +217,12 @@ public static class BenchmarkRun
         for (var i = start; i < values.Count; i++)
             tail.Add(values[i]);
         return tail;
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 
     private static double PeakWorkingSetMb()

@@ -7,15 +7,17 @@ namespace Outpost.Autoplay.Session;
 /// <summary>Runs a host frame by frame while the bot plays, timing every frame, until the session is done.</summary>
 public static class AutoplayLoop
 {
+    /// <summary>The headless host's frames; a long one runs as several engine frames, and each is watched, so no level's end goes unseen.</summary>
     public static void Run(HeadlessHost host, AutoplaySession session, int? maxFrames)
     {
+        Action watch = session.Watcher.Observe;
         while (!session.Done && !host.Engine.QuitRequested && (maxFrames is null || session.Frames < maxFrames))
         {
             session.FrameStarting();
             var started = Stopwatch.GetTimestamp();
             try
             {
-                host.Step();
+                host.Step(1, watch);
             }
             catch (Exception e)
             {

@@ -6,7 +6,8 @@ namespace Outpost.Content.Audio;
 
 /// <summary>
 /// Every clip the game plays, made once per process: synthesising and reading files takes a moment,
-/// and the sound manager outlives scene loads anyway.
+/// and the sound manager outlives scene loads anyway. Generated clips are synthesised on worker threads
+/// while the scene builds and the first frame draws; a clip played before it is done waits for it.
 /// </summary>
 public static class SoundLibrary
 {
@@ -23,7 +24,7 @@ public static class SoundLibrary
     {
         if (!effects.TryGetValue((effect, seed), out var clip))
         {
-            clip = SoundSynthesizer.Create(effect, seed);
+            clip = AudioClip.MakeInBackground(() => SoundSynthesizer.Create(effect, seed));
             effects.Add((effect, seed), clip);
         }
         return clip;
@@ -44,7 +45,7 @@ public static class SoundLibrary
         return clip;
     }
 
-    public static AudioClip Music => music ??= SoundSynthesizer.CreateMusicLoop(MusicSeed);
+    public static AudioClip Music => music ??= AudioClip.MakeInBackground(() => SoundSynthesizer.CreateMusicLoop(MusicSeed));
 
     /// <summary>Hands the clip loader's messages to the game log.</summary>
     private sealed class WarningLog : ILogSink

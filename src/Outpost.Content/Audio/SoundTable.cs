@@ -39,6 +39,14 @@ public static class SoundTable
         Voice(SoundNames.VoiceLines.HeadShoot, SoundEffect.Hit),
     ];
 
+    /// <summary>Begins synthesising the music and every generated effect of the tables on worker threads.</summary>
+    public static void Prepare()
+    {
+        _ = SoundLibrary.Music;
+        _ = Effects();
+        _ = Randomized();
+    }
+
     /// <summary>Sets up <paramref name="music"/> to loop the background music from the start.</summary>
     public static void SetUpMusic(AudioSource music)
     {
@@ -46,7 +54,7 @@ public static class SoundTable
         music.loop = true;
         music.volume = MusicVolume;
         music.playOnAwake = true;
-        music.outputAudioMixerGroup = AudioMixerGroup.Normal;
+        music.outputAudioMixerGroup = AudioMixerGroup.Music;
     }
 
     private static SoundClips Effect(string name, SoundEffect effect, float volume) =>

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Outpost.Content.UI;
 using Outpost.Game.Audio;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.UI;
-using Outpost.Platform.UI.Sprites;
 
 namespace Outpost.Content.Scene;
 
@@ -18,13 +18,13 @@ public static class FeedbackEffects
     private static readonly Vector2 ConfettiTop = new(0f, 1000f);
     private static readonly Vector3 BaseConfetti = SceneLayout.BaseCentre + new Vector3(-2f, 6f, 0f);
 
-    // Hearts and coins for joy, skulls for a setback; painted once and shared by every burst.
+    // Hearts and coins for joy, skulls for a setback: the HUD's own icons, shared by every burst.
     private static Sprite[]? happyFaces;
     private static Sprite[]? sadFaces;
 
-    private static Sprite[] HappyFaces => happyFaces ??= [SpriteFactory.Heart(), SpriteFactory.Coin()];
+    private static Sprite[] HappyFaces => happyFaces ??= [HudIcons.Heart, HudIcons.Coin];
 
-    private static Sprite[] SadFaces => sadFaces ??= [SpriteFactory.Skull()];
+    private static Sprite[] SadFaces => sadFaces ??= [HudIcons.Skull];
 
     public static void SetUpEmoji(EmojiParticles_Manager emoji)
     {

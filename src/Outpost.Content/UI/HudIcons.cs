@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Platform.Hosting;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.UI;
 using Outpost.Platform.UI.Sprites;
@@ -12,54 +13,62 @@ internal static class HudIcons
     private const int Size = 128;
     private static readonly Color Ink = HudPalette.Ink;
 
-    private static Sprite? star;
-    private static Sprite? gear;
-    private static Sprite? gift;
-    private static Sprite? cart;
-    private static Sprite? person;
-    private static Sprite? check;
-    private static Sprite? stageDot;
-    private static Sprite? wheel;
-    private static Sprite? coin;
-    private static Sprite? bullet;
-    private static Sprite? skull;
-    private static Sprite? hand;
-    private static Sprite? heart;
-    private static Sprite? arrow;
-    private static Sprite? crosshair;
+    private static readonly Prepared<Sprite> coin = new(SpriteFactory.Coin);
+    private static readonly Prepared<Sprite> bullet = new(SpriteFactory.Bullet);
+    private static readonly Prepared<Sprite> skull = new(SpriteFactory.Skull);
+    private static readonly Prepared<Sprite> hand = new(SpriteFactory.Hand);
+    private static readonly Prepared<Sprite> heart = new(SpriteFactory.Heart);
+    private static readonly Prepared<Sprite> arrow = new(SpriteFactory.Arrow);
+    private static readonly Prepared<Sprite> crosshair = new(SpriteFactory.Crosshair);
+    private static readonly Prepared<Sprite> star = new(PaintStar);
+    private static readonly Prepared<Sprite> gear = new(PaintGear);
+    private static readonly Prepared<Sprite> gift = new(PaintGift);
+    private static readonly Prepared<Sprite> cart = new(PaintCart);
+    private static readonly Prepared<Sprite> person = new(PaintPerson);
+    private static readonly Prepared<Sprite> check = new(PaintCheck);
+    private static readonly Prepared<Sprite> stageDot = new(PaintStageDot);
+    private static readonly Prepared<Sprite> wheel = new(PaintWheel);
+    private static readonly Prepared<Sprite>[] All = [coin, bullet, skull, hand, heart, arrow, crosshair, star, gear, gift, cart, person, check, stageDot, wheel];
 
-    public static Sprite Coin => coin ??= SpriteFactory.Coin();
+    public static Sprite Coin => coin.Value;
 
-    public static Sprite Bullet => bullet ??= SpriteFactory.Bullet();
+    public static Sprite Bullet => bullet.Value;
 
-    public static Sprite Skull => skull ??= SpriteFactory.Skull();
+    public static Sprite Skull => skull.Value;
 
-    public static Sprite Hand => hand ??= SpriteFactory.Hand();
+    public static Sprite Hand => hand.Value;
 
-    public static Sprite Heart => heart ??= SpriteFactory.Heart();
+    public static Sprite Heart => heart.Value;
 
-    public static Sprite Arrow => arrow ??= SpriteFactory.Arrow();
+    public static Sprite Arrow => arrow.Value;
 
-    public static Sprite Crosshair => crosshair ??= SpriteFactory.Crosshair();
+    public static Sprite Crosshair => crosshair.Value;
 
-    public static Sprite Star => star ??= PaintStar();
+    public static Sprite Star => star.Value;
 
-    public static Sprite Gear => gear ??= PaintGear();
+    public static Sprite Gear => gear.Value;
 
-    public static Sprite Gift => gift ??= PaintGift();
+    public static Sprite Gift => gift.Value;
 
-    public static Sprite Cart => cart ??= PaintCart();
+    public static Sprite Cart => cart.Value;
 
-    public static Sprite Person => person ??= PaintPerson();
+    public static Sprite Person => person.Value;
 
     /// <summary>A completed stage: a green disc with a white tick.</summary>
-    public static Sprite Check => check ??= PaintCheck();
+    public static Sprite Check => check.Value;
 
     /// <summary>A stage still to play: a white ring around a soft disc, to tint.</summary>
-    public static Sprite StageDot => stageDot ??= PaintStageDot();
+    public static Sprite StageDot => stageDot.Value;
 
     /// <summary>The fortune wheel at the end of the progress slider.</summary>
-    public static Sprite Wheel => wheel ??= PaintWheel();
+    public static Sprite Wheel => wheel.Value;
+
+    /// <summary>Begins painting every icon on worker threads; each first use waits only for its own.</summary>
+    public static void Prepare()
+    {
+        foreach (var icon in All)
+            icon.Start();
+    }
 
     private static Sprite PaintStar()
     {

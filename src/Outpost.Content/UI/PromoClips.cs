@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Game.UI;
+using Outpost.Platform.Hosting;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.UI;
 using static Outpost.Content.UI.IconShapes;
@@ -15,16 +16,19 @@ internal static class PromoClips
     private const int Frames = 16;
     private const float FrameRate = 12f;
 
-    private static CrossPromoData? data;
-
-    public static CrossPromoData Data => data ??= new CrossPromoData
+    private static readonly Prepared<CrossPromoData> data = new(() => new CrossPromoData
     {
         promoDatas =
         [
             Promo("Skyline Hopper", "skyline-hopper", Color.FromHex("#6EC6FF"), Color.FromHex("#3FA34D"), HudPalette.Red),
             Promo("Desert Dash", "desert-dash", Color.FromHex("#FFB26B"), Color.FromHex("#C9A66B"), HudPalette.Blue),
         ],
-    };
+    });
+
+    public static CrossPromoData Data => data.Value;
+
+    /// <summary>Begins painting the clips' frames on a worker thread.</summary>
+    public static void Prepare() => data.Start();
 
     private static PromoData Promo(string name, string slug, Color sky, Color ground, Color ball) => new()
     {

@@ -5,37 +5,85 @@ namespace Outpost.Platform.Audio;
 
 /// <summary>
 /// A sound held in memory as interleaved float samples in [-1, 1]. Clips are immutable, so one clip
-/// can be shared by any number of sources and voices.
+/// can be shared by any number of sources and voices. A clip may still be in the making on a worker
+/// thread (<see cref="MakeInBackground"/>); the first look at its contents then waits for it.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] samples;
+    private Task<AudioClip>? making;
+    private string name;
+    private float[] samples;
+    private int channels;
+    private int sampleRate;
+    private float? peak;
 
     private AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
-        Name = name;
+        this.name = name;
         this.samples = samples;
-        Channels = channels;
-        SampleRate = sampleRate;
+        this.channels = channels;
+        this.sampleRate = sampleRate;
     }
 
+    private AudioClip(Task<AudioClip> making)
+        : this(string.Empty, [], 1, 1) => this.making = making;
+
     /// <summary>The name the clip was made or loaded with.</summary>
-    public string Name { get; }
+    public string Name => Made.name;
 
     /// <summary>Number of interleaved channels (1 = mono, 2 = stereo).</summary>
-    public int Channels { get; }
+    public int Channels => Made.channels;
 
     /// <summary>Frames per second.</summary>
-    public int SampleRate { get; }
+    public int SampleRate => Made.sampleRate;
 
     /// <summary>Number of frames (one sample per channel each).</summary>
-    public int FrameCount => samples.Length / Channels;
+    public int FrameCount => Made.samples.Length / channels;
 
     /// <summary>Duration in seconds at pitch 1.</summary>
-    public float Length => FrameCount / (float)SampleRate;
+    public float Length => FrameCount / (float)sampleRate;
 
     /// <summary>The interleaved samples.</summary>
-    public ReadOnlySpan<float> Samples => samples;
+    public ReadOnlySpan<float> Samples => Made.samples;
+
+    /// <summary>The largest absolute sample, worked out the first time it is asked for.</summary>
+    public float Peak => peak ??= MeasurePeak(Made.samples);
+
+    /// <summary>False while the clip is still being made; reading it then waits until it is done.</summary>
+    public bool IsReady => Volatile.Read(ref making) is not { IsCompleted: false };
+
+    /// <summary>
+    /// A clip that <paramref name="make"/> builds on a worker thread, handed out at once: synthesis then
+    /// overlaps the rest of the start-up instead of holding it up. An exception from
+    /// <paramref name="make"/> is thrown at the clip's first use.
+    /// </summary>
+    public static AudioClip MakeInBackground(Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        return new AudioClip(Task.Run(make));
+    }
+
+    /// <summary>This clip with its contents in place, after waiting for them if they are still being made.</summary>
+    private AudioClip Made
+    {
+        get
+        {
+            if (Volatile.Read(ref making) is { } task)
+                TakeOver(task.GetAwaiter().GetResult());
+            return this;
+        }
+    }
+
+    private void TakeOver(AudioClip made)
+    {
+        var finished = made.Made;
+        name = finished.name;
+        samples = finished.samples;
+        channels = finished.channels;
+        sampleRate = finished.sampleRate;
+        // Published last, so a thread that sees no task also sees the contents.
+        Volatile.Write(ref making, null);
+    }
 
     /// <summary>
     /// Makes a clip from interleaved samples (copied). Throws <see cref="ArgumentException"/> when the
@@ -81,10 +129,21 @@ public sealed class AudioClip
     }
 
     /// <summary>Encodes the clip as a WAV file image.</summary>
-    public byte[] ToWav(WavEncoding encoding = WavEncoding.Pcm16) => WavWriter.Write(samples, Channels, SampleRate, encoding);
+    public byte[] ToWav(WavEncoding encoding = WavEncoding.Pcm16) => WavWriter.Write(Made.samples, channels, sampleRate, encoding);
 
     /// <summary>Writes the clip to a WAV file (for listening to generated sounds); IO errors are thrown.</summary>
     public void SaveWav(string path, WavEncoding encoding = WavEncoding.Pcm16) => File.WriteAllBytes(path, ToWav(encoding));
+
+    private static float MeasurePeak(float[] samples)
+    {
+        var loudest = 0f;
+        foreach (var sample in samples)
+        {
+            if (float.IsFinite(sample))
+                loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+        return loudest;
+    }
 
     /// <summary>Takes ownership of <paramref name="samples"/> without copying; for clips the engine generates.</summary>
     internal static AudioClip Wrap(string name, float[] samples, int channels, int sampleRate) =>

@@ -19,6 +19,8 @@ public sealed class HeadlessHost : IDisposable
     {
         options ??= new HeadlessHostOptions();
         FrameTime = options.FrameTime > 0f ? options.FrameTime : 1f / 60f;
+        EngineFramesPerStep = EngineFramesFor(FrameTime, options.LongestEngineFrame);
+        EngineFrameTime = FrameTime / EngineFramesPerStep;
         Log = new RecordingLogSink();
         ILogSink sink = options.ForwardLog is null ? Log : new TeeLogSink(Log, options.ForwardLog);
         Services = options.DataDirectory is null
@@ -30,10 +32,10 @@ public sealed class HeadlessHost : IDisposable
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
             Seed = options.Seed,
-            MaxFixedStepsPerFrame = options.MaxFixedStepsPerFrame ?? StepsPerFrameFor(FrameTime),
+            MaxFixedStepsPerFrame = options.MaxFixedStepsPerFrame ?? StepsPerFrameFor(EngineFrameTime),
         });
         // A frame that stands for more game time than the clock normally allows is not cut short.
-        Engine.Clock.maximumDeltaTime = MathF.Max(Engine.Clock.maximumDeltaTime, FrameTime);
+        Engine.Clock.maximumDeltaTime = MathF.Max(Engine.Clock.maximumDeltaTime, EngineFrameTime);
         Engine.GetSystem<SaveFailureReporter>();
         Input = new ScriptedInput();
         Engine.InputSource = Input;
@@ -49,7 +51,20 @@ public sealed class HeadlessHost : IDisposable
 
     public ServiceSet Services { get; }
 
+    /// <summary>Game seconds one <see cref="Step"/> advances.</summary>
     public float FrameTime { get; }
+
+    /// <summary>Engine frames one <see cref="Step"/> runs: one, unless the frame is longer than the longest engine frame allowed.</summary>
+    public int EngineFramesPerStep { get; }
+
+    /// <summary>Game seconds of each engine frame.</summary>
+    public float EngineFrameTime { get; }
+
+    /// <summary>Engine frames a host frame of <paramref name="frameTime"/> is played as, none longer than <paramref name="longestEngineFrame"/>.</summary>
+    public static int EngineFramesFor(float frameTime, float? longestEngineFrame) =>
+        longestEngineFrame is > 0f and var longest && frameTime > longest
+            ? (int)MathF.Ceiling(frameTime / longest - 1e-4f)
+            : 1;
 
     /// <summary>
     /// Headless frames come at a fixed time, not late, so there is no slow frame to guard against: a frame
@@ -68,10 +83,17 @@ public sealed class HeadlessHost : IDisposable
         return index;
     }
 
-    public void Step(int frames = 1)
+    /// <summary>Runs host frames, each as <see cref="EngineFramesPerStep"/> engine frames; <paramref name="afterEngineFrame"/> runs after every engine frame.</summary>
+    public void Step(int frames = 1, Action? afterEngineFrame = null)
     {
         for (var i = 0; i < frames; i++)
-            Engine.RunFrame(FrameTime);
+        {
+            for (var j = 0; j < EngineFramesPerStep; j++)
+            {
+                Engine.RunFrame(EngineFrameTime);
+                afterEngineFrame?.Invoke();
+            }
+        }
     }
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>

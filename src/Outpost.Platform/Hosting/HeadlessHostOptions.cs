@@ -8,6 +8,13 @@ public sealed class HeadlessHostOptions
     /// <summary>Seconds of real time that pass per frame.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>
+    /// The most game time one engine frame stands for: a longer <see cref="FrameTime"/> is played as several
+    /// equal engine frames, so that a fast run updates the game and its input as often as a slow one. Null
+    /// plays each host frame as one engine frame.
+    /// </summary>
+    public float? LongestEngineFrame { get; init; }
+
     public int Seed { get; init; } = 1;
 
     public int ScreenWidth { get; init; } = 540;

@@ -13,6 +13,17 @@ internal static class ServiceJson
     /// <summary>One record per line, as in a JSON-lines log.</summary>
     public static readonly JsonSerializerOptions Line = Create(indented: false);
 
+    /// <summary>
+    /// Pays the serialisers' one-time set-up now (about 20 ms for each set of options): the desktop
+    /// services are made on a worker thread while the window opens, so the game's first analytics event
+    /// and first save on the frame loop then cost no more than the later ones.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = JsonSerializer.SerializeToUtf8Bytes(new AnalyticsLine(DateTime.UnixEpoch, ProgressionStatus.Start, string.Empty), Line);
+        _ = JsonSerializer.SerializeToUtf8Bytes(new NotificationStoreData(1, [], []), Document);
+    }
+
     private static JsonSerializerOptions Create(bool indented)
     {
         var options = new JsonSerializerOptions
@@ -24,6 +35,7 @@ internal static class ServiceJson
             PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
             RespectNullableAnnotations = true,
             RespectRequiredConstructorParameters = true,
+            TypeInfoResolver = ServiceJsonContext.Default,
         };
         options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase));
         options.MakeReadOnly(populateMissingResolver: true);

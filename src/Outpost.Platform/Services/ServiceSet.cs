@@ -29,17 +29,21 @@ public sealed record ServiceSet
     /// The desktop services, with their files in <paramref name="dataDir"/> (see <see cref="DataFolder"/>);
     /// <paramref name="preferences"/>, when given, stands in for the preferences file.
     /// </summary>
-    public static ServiceSet CreateDesktop(string dataDir, ILogSink log, IPreferences? preferences = null) => new()
+    public static ServiceSet CreateDesktop(string dataDir, ILogSink log, IPreferences? preferences = null)
     {
-        Preferences = preferences ?? new FilePreferences(Path.Combine(dataDir, DataFolder.PreferencesFileName), log, writeInBackground: true),
-        Vibrator = new DesktopVibrator(log),
-        Analytics = new FileAnalytics(Path.Combine(dataDir, DataFolder.AnalyticsFileName), log, writeInBackground: true),
-        Notifications = new FileNotifications(Path.Combine(dataDir, DataFolder.NotificationsFileName), log),
-        AddressOpener = new SystemAddressOpener(log),
-        Ads = new HouseAdProvider(log),
-        Log = log,
-        Clock = SystemClock.Instance,
-    };
+        ServiceJson.Prepare();
+        return new ServiceSet
+        {
+            Preferences = preferences ?? new FilePreferences(Path.Combine(dataDir, DataFolder.PreferencesFileName), log, writeInBackground: true),
+            Vibrator = new DesktopVibrator(log),
+            Analytics = new FileAnalytics(Path.Combine(dataDir, DataFolder.AnalyticsFileName), log, writeInBackground: true),
+            Notifications = new FileNotifications(Path.Combine(dataDir, DataFolder.NotificationsFileName), log),
+            AddressOpener = new SystemAddressOpener(log),
+            Ads = new HouseAdProvider(log),
+            Log = log,
+            Clock = SystemClock.Instance,
+        };
+    }
 
     /// <summary>Writes what the services still hold and releases them; call once, when the engine has stopped.</summary>
     public void Close()

@@ -6,7 +6,7 @@ namespace Outpost.CommandLine;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything unknown or malformed is a <see cref="CommandLineException"/>.</summary>
 public static class LaunchOptionsParser
 {
-    /// <summary>The headless host runs every fixed step a frame holds; past this the game's own per-frame motion gets too coarse.</summary>
+    /// <summary>A headless frame this long is still played as frames of a sixtieth of a second each; past it, the run's report would see too little of each level.</summary>
     public const float MaxTimeScale = 32f;
 
     /// <summary>Slower than this a run would take hours of real time per game minute.</summary>
@@ -29,7 +29,9 @@ public static class LaunchOptionsParser
           --levels N           with --autoplay: stop once N levels have ended
           --report FILE        with --autoplay or --bench: write a JSON report to FILE
           --timescale X        with --headless: simulate X times faster than real time
-                               (each frame advances X/60 s of game time; 0 < X <= 32)
+                               (each frame advances X/60 s of game time, played as frames
+                               of 1/60 s, so the game and the bot act alike at any X;
+                               0 < X <= 32)
           --record FILE        write every input event, the seed and the starting save to FILE
           --replay FILE        play FILE back (in the window, or with --headless) and check that
                                the game ends in the recorded state; exit 1 if it does not

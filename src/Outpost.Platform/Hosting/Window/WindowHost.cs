@@ -39,7 +39,20 @@ public sealed class WindowHost : IDisposable
         DataDirectory = DataFolder.Resolve(options.DataDirectory);
         log = new ConsoleFileLogSink(Path.Combine(DataDirectory, DataFolder.LogFileName));
         ILogSink sink = options.ForwardLog is null ? log : new TeeLogSink(log, options.ForwardLog);
-        Services = ServiceSet.CreateDesktop(DataDirectory, sink, options.StartingSave is { } save ? new RecordingPreferences(save) : null);
+        var startingSave = options.StartingSave is { } save ? new RecordingPreferences(save) : null;
+        // The services read their files on a worker thread while the window opens.
+        var services = Task.Run(() => ServiceSet.CreateDesktop(DataDirectory, sink, startingSave));
+        try
+        {
+            OpenWindow(options);
+        }
+        catch
+        {
+            CloseOnceMade(services);
+            log.Dispose();
+            throw;
+        }
+        Services = services.GetAwaiter().GetResult();
         Engine = new Engine(new EngineOptions
         {
             Services = Services,
@@ -50,7 +63,6 @@ public sealed class WindowHost : IDisposable
         });
         try
         {
-            OpenWindow(options);
             SetIcon(options.IconPath);
             Engine.Fullscreen = options.Fullscreen;
             frameRenderer = new WindowFrameRenderer(Engine, log, Path.Combine(DataDirectory, ScreenshotFolder));
@@ -65,10 +77,11 @@ public sealed class WindowHost : IDisposable
         }
         Engine.GetSystem<SaveFailureReporter>();
         Engine.InputSource = new RaylibInputSource();
-        Engine.Renderer = frameRenderer;
         Engine.GetSystem<AudioSystem>().SetBackend(RaylibAudioBackend.Open(sink));
         paintBackend = new RaylibPaintBackend();
-        Engine.GetSystem<PaintingSystem>().backend = paintBackend;
+        var paintPasses = new DeferredPaintBackend(paintBackend);
+        Engine.GetSystem<PaintingSystem>().backend = paintPasses;
+        Engine.Renderer = new PaintPassesFirst(paintPasses, frameRenderer);
     }
 
     private bool wasFocused = true;
@@ -127,7 +140,7 @@ public sealed class WindowHost : IDisposable
                 RequestScreenshot(options.ScreenshotPath!);
             Engine.RunFrame(NextFrameTime());
             if (Engine.FrameCount == 1)
-                LogStartTime();
+                FinishStartFrame();
             if (screenshotNow)
                 return;
             HandleHostKeys();
@@ -150,9 +163,15 @@ public sealed class WindowHost : IDisposable
         log.Dispose();
     }
 
-    /// <summary>How long the player waited for the first picture, counted from the process's start.</summary>
-    private void LogStartTime()
+    /// <summary>
+    /// Logs how long the player waited for the first picture, counted from the process's start. The
+    /// first frame built the scene; that wait is not play time, so the next frame counts from now as one
+    /// frame at the target rate, and the opening fade and the physics go on without a jump.
+    /// </summary>
+    private void FinishStartFrame()
     {
+        if (options.FrameTimes is null)
+            lastFrameStart = frameClock.Elapsed.TotalSeconds - 1.0 / Math.Max(Engine.TargetFrameRate, 1);
         using var process = Process.GetCurrentProcess();
         var waited = DateTime.Now - process.StartTime;
         log.Write(LogLevel.Info, $"First frame on screen {waited.TotalMilliseconds:0} ms after the process started.");
@@ -165,6 +184,14 @@ public sealed class WindowHost : IDisposable
         if (focused != wasFocused && !focused)
             Services.Preferences.Flush();
         wasFocused = focused;
+    }
+
+    /// <summary>Closes the services if they came up; a failure of theirs is not the one to report here.</summary>
+    private static void CloseOnceMade(Task<ServiceSet> services)
+    {
+        services.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+        if (services.IsCompletedSuccessfully)
+            services.Result.Close();
     }
 
     private static void OpenWindow(WindowHostOptions options)

@@ -172,11 +172,8 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Raylib.LoadTextureFromImage(image);
+            texture = MipmappedTexture.Load(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[sprite] = (texture, sprite.version);
         return texture;
     }
@@ -200,8 +197,7 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
             }
             else
             {
-                Raylib.GenTextureMipmaps(ref loaded.Texture);
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                loaded.Texture = MipmappedTexture.Remake(loaded.Texture);
             }
         }
         fonts[font] = loaded;
