@@ -32,6 +32,9 @@ internal sealed class DeferredPaintBackend(IPaintBackend device) : IPaintBackend
 
     public void Copy(RenderTexture source, RenderTexture destination) => queue.Add(new QueuedPass(PaintPassKind.Copy, destination, source, null, default));
 
+    public void Move(RenderTexture source, RenderTexture destination) =>
+        queue.Add(new QueuedPass(PaintPassKind.Copy, destination, source, null, default, move: true));
+
     public void Draw(RenderTexture source, RenderTexture destination, PaintMaterial material) =>
         queue.Add(new QueuedPass(PaintPassKind.Draw, destination, source, CopyOf(material), default));
 
@@ -45,6 +48,7 @@ internal sealed class DeferredPaintBackend(IPaintBackend device) : IPaintBackend
             var pass = queue[i];
             switch (pass.kind)
             {
+                case PaintPassKind.Copy when pass.move: device.Move(pass.source!, pass.destination); break;
                 case PaintPassKind.Copy: device.Copy(pass.source!, pass.destination); break;
                 case PaintPassKind.Draw: device.Draw(pass.source!, pass.destination, pass.material!); break;
                 case PaintPassKind.Clear: device.Clear(pass.destination, pass.clearColor); break;
@@ -64,5 +68,5 @@ internal sealed class DeferredPaintBackend(IPaintBackend device) : IPaintBackend
         return copy;
     }
 
-    private readonly record struct QueuedPass(PaintPassKind kind, RenderTexture destination, RenderTexture? source, PaintMaterial? material, Color clearColor);
+    private readonly record struct QueuedPass(PaintPassKind kind, RenderTexture destination, RenderTexture? source, PaintMaterial? material, Color clearColor, bool move = false);
 }

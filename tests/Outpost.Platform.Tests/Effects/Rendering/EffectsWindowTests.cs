@@ -96,6 +96,33 @@ public sealed class EffectsWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_second_brush_pass_keeps_the_first_mark()
+    {
+        // The device may exchange the mask with its scratch texture instead of copying; no mark may get lost.
+        var mask = new RenderTexture(64, 64);
+        var brush = new PaintMaterial(PaintShaders.TrackBrush);
+        brush.SetFloat("_Size", 0.2f);
+        Graphics.Clear(mask, Color.black);
+        foreach (var (u, v) in new[] { (0.25f, 0.75f), (0.75f, 0.25f) })
+        {
+            brush.SetVector("_Coordinate", new Vector4(u, v, 0f, 0f));
+            Graphics.BlitInPlace(mask, brush);
+        }
+
+        var texels = Raylib.LoadImageFromTexture(painter.TextureOf(mask)!.Value);
+        try
+        {
+            Assert.True(Raylib.GetImageColor(texels, 16, 48).R > 200);
+            Assert.True(Raylib.GetImageColor(texels, 48, 16).R > 200);
+            Assert.True(Raylib.GetImageColor(texels, 16, 16).R < 10);
+        }
+        finally
+        {
+            Raylib.UnloadImage(texels);
+        }
+    }
+
+    [WindowFact]
     public void A_brush_pass_marks_the_mask_where_asked_and_a_masked_surface_shows_it()
     {
         var mask = new RenderTexture(64, 64);
