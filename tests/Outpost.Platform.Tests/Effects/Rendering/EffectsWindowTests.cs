@@ -23,6 +23,7 @@ public sealed class EffectsWindowTests : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibEffectsRenderer effects;
     private readonly RaylibPaintBackend painter = new();
+    private readonly SurfaceMarks marks = new();
     private readonly Camera camera;
 
     public EffectsWindowTests()
@@ -54,6 +55,8 @@ public sealed class EffectsWindowTests : IDisposable
         var screen = new Vector2(Size, Size);
         var items = new DrawList();
         host.Engine.GetSystem<RenderingSystem>().CollectDrawList(items);
+        marks.Collect(host.Engine);
+        renderer.Marks = marks;
         Raylib.BeginDrawing();
         renderer.BeginFrame();
         renderer.Render(camera.View, items, RenderEnvironment.Default, screen);
@@ -161,7 +164,8 @@ public sealed class EffectsWindowTests : IDisposable
             var clean = Raylib.GetImageColor(image, Size / 2 + 20, Size / 2 + 20);
             Assert.True(marked.B > 200 && marked.R < 60, $"the mark reads {marked}");
             Assert.True(clean.R > 200 && clean.B > 200, $"clean snow reads {clean}");
-            Assert.Equal(1, effects.DrawCalls);
+            // The mark is drawn with its surface, not in a pass of its own.
+            Assert.Equal(0, effects.DrawCalls);
         }
         finally
         {
