@@ -18,7 +18,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    public static TheoryData<string> Loops => ["coroutine waits", "chained tweens", "recorded paint passes"];
+    public static TheoryData<string> Loops => ["coroutine waits", "restarted coroutines", "chained tweens", "recorded paint passes"];
 
     [Theory]
     [MemberData(nameof(Loops))]
@@ -29,6 +29,9 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         {
             case "coroutine waits":
                 actor.StartCoroutine(actor.Waits());
+                break;
+            case "restarted coroutines":
+                actor.restartEveryFrame = true;
                 break;
             case "chained tweens":
                 actor.Shuttle();
@@ -48,14 +51,24 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     {
         private readonly RenderTexture mask = new(64, 64);
         private readonly PaintMaterial brush = new(PaintShaders.TrackBrush);
+        private readonly Beat beat = new();
         private Action? shuttleBack;
         public bool paintEveryFrame;
+        public bool restartEveryFrame;
         public int beats;
 
         protected internal override void Awake() => shuttleBack = Shuttle;
 
         protected internal override void Update()
         {
+            if (restartEveryFrame)
+            {
+                // A routine object restarted once it has run out, as a pooled effect restarts its own.
+                beats++;
+                beat.Rewind();
+                StartCoroutine(beat);
+                return;
+            }
             if (!paintEveryFrame)
                 return;
             beats++;
@@ -73,6 +86,25 @@ public sealed class SteadyFrameAllocationTests : IDisposable
                 yield return wait;
                 yield return null;
             }
+        }
+
+        /// <summary>One frame's wait, as a routine that can be started again once it has run out.</summary>
+        private sealed class Beat : IEnumerator
+        {
+            private bool waited;
+
+            public object? Current => null;
+
+            public bool MoveNext()
+            {
+                var more = !waited;
+                waited = true;
+                return more;
+            }
+
+            public void Rewind() => waited = false;
+
+            void IEnumerator.Reset() => Rewind();
         }
 
         public void Shuttle()
