@@ -51,11 +51,13 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     {
         private readonly RenderTexture mask = new(64, 64);
         private readonly PaintMaterial brush = new(PaintShaders.TrackBrush);
-        private readonly Beat beat = new();
+        private readonly DelayedCall beat;
         private Action? shuttleBack;
         public bool paintEveryFrame;
         public bool restartEveryFrame;
         public int beats;
+
+        public SteadyActor() => beat = new DelayedCall(null, null, () => beats++);
 
         protected internal override void Awake() => shuttleBack = Shuttle;
 
@@ -63,10 +65,8 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         {
             if (restartEveryFrame)
             {
-                // A routine object restarted once it has run out, as a pooled effect restarts its own.
-                beats++;
-                beat.Rewind();
-                StartCoroutine(beat);
+                // One frame's wait, started again every frame as each run ends, as a damage number is on every hit.
+                StartCoroutine(beat.Restart());
                 return;
             }
             if (!paintEveryFrame)
@@ -86,25 +86,6 @@ public sealed class SteadyFrameAllocationTests : IDisposable
                 yield return wait;
                 yield return null;
             }
-        }
-
-        /// <summary>One frame's wait, as a routine that can be started again once it has run out.</summary>
-        private sealed class Beat : IEnumerator
-        {
-            private bool waited;
-
-            public object? Current => null;
-
-            public bool MoveNext()
-            {
-                var more = !waited;
-                waited = true;
-                return more;
-            }
-
-            public void Rewind() => waited = false;
-
-            void IEnumerator.Reset() => Rewind();
         }
 
         public void Shuttle()
