@@ -8,6 +8,9 @@ public sealed class GameObject : EngineObject
     public const string DefaultTag = "Untagged";
 
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Counts additions and removals of components, so that what was worked out from them can tell it is stale.</summary>
+    internal int componentsVersion;
     private string objectTag = DefaultTag;
     private int objectLayer;
 
@@ -101,6 +104,7 @@ public sealed class GameObject : EngineObject
             return;
         }
         components.Add(component);
+        componentsVersion++;
         engine.ComponentAdded(component);
     }
 

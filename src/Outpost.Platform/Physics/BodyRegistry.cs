@@ -342,6 +342,7 @@ internal sealed class BodyRegistry
         collider.bakedPose = pose;
         collider.syncedVersion = collider.transform.Version;
         collider.transform.changes = Moved;
+        ContactListeners.Forget(collider);
         byShapeId[shape.ShapeId] = collider;
         collider.slot = Colliders.Count;
         Colliders.Add(collider);

@@ -45,6 +45,13 @@ public abstract class Collider : Behaviour
 
     internal bool queued;
 
+    /// <summary>Whether a behaviour hears this collider's contacts, as of the component versions beside it (see <see cref="ContactListeners"/>).</summary>
+    internal bool heard;
+
+    internal int heardAtVersion = -1;
+
+    internal int heardAtBodyVersion;
+
     /// <summary>Trigger colliders report overlaps instead of colliding.</summary>
     public bool isTrigger
     {
