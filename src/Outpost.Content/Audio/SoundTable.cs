@@ -54,7 +54,7 @@ public static class SoundTable
         music.loop = true;
         music.volume = MusicVolume;
         music.playOnAwake = true;
-        music.outputAudioMixerGroup = AudioMixerGroup.Normal;
+        music.outputAudioMixerGroup = AudioMixerGroup.Music;
     }
 
     private static SoundClips Effect(string name, SoundEffect effect, float volume) =>

@@ -15,7 +15,8 @@ namespace Outpost.Content.Enemies;
 /// </summary>
 public static class SkeletonSoldier
 {
-    private static readonly Vector3 HitBoxSize = new(0.8f, 1.95f, 0.6f);
+    // Up to the neck: the skull stands above the box, so a shot at the head meets the skull's collider.
+    private static readonly Vector3 HitBoxSize = new(0.8f, 1.45f, 0.6f);
     private static readonly Vector3 HipHeight = new(0f, EnemyLooks.LegLength, 0f);
     private static readonly Vector3 NeckHeight = new(0f, 0.86f, 0f);
     private static readonly Vector3 Shoulder = new(0.32f, 0.68f, 0f);

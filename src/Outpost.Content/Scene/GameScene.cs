@@ -106,8 +106,8 @@ public static class GameScene
         manager.soundClips = SoundTable.Effects();
         manager.clipsRandom = SoundTable.Randomized();
         manager.singleClips = SoundTable.VoiceLines();
-        manager.normalMixer = AudioMixerGroup.Normal;
-        manager.lowMixer = AudioMixerGroup.Muffled;
+        manager.normalMixer = AudioMixerGroup.Music;
+        manager.lowMixer = AudioMixerGroup.MusicMuffled;
         return manager;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Content.UI.Tutorial;
 using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
@@ -50,6 +51,7 @@ internal static class PlayHudBuilder
         ui.exitWeoponButton = exit.gameObject;
         exit.gameObject.SetActive(false);
 
+        MountHintBuilder.Build(hud);
         BuildFlash(hud);
         ui.map = BuildMap(canvas);
         hud.gameObject.SetActive(false);

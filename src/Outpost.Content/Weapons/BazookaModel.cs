@@ -28,8 +28,8 @@ public static class BazookaModel
     private const float TurretHeight = 1.3f;
     private const float TubeLength = 2.2f;
     private const float TubeRadius = 0.2f;
-    private const float AimGainX = 22f;
-    private const float AimGainY = 16f;
+    private const float AimDegreesPerPixelX = 0.09f;
+    private const float AimDegreesPerPixelY = 0.06f;
     private const float RocketSpeed = 45f;
     private const float BlastRadius = 6f;
     private static readonly Vector3 SeatPosition = new(-0.75f, 0.95f, -2.9f);
@@ -68,7 +68,7 @@ public static class BazookaModel
         var weapon = root.AddComponent<Bazooka_Weopon>();
         root.AddComponent<GunSteering>().gun = weapon;
         weapon.enemyLayer = GameLayers.AimTargets;
-        weapon.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
+        weapon.mouseLook = WeaponParts.Aim(turret, AimDegreesPerPixelX, AimDegreesPerPixelY);
         weapon.cameraPos = Point(turret, "Camera seat", SeatPosition);
         weapon.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
         weapon.firePoint = Point(turret, "Muzzle", new Vector3(0f, 0f, TubeLength * 0.75f));

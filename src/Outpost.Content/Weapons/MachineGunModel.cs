@@ -31,8 +31,8 @@ public static class MachineGunModel
     public static readonly GunLook Heavy = new("Heavy gun", 4, 0.15f, 0.12f, 1.8f, Color.FromHex("#4A3F2E"), Color.FromHex("#C9A24A"), 20f, 0.24f, 5f);
 
     private const float TurretHeight = 1.25f;
-    private const float AimGainX = 25f;
-    private const float AimGainY = 18f;
+    private const float AimDegreesPerPixelX = 0.1f;
+    private const float AimDegreesPerPixelY = 0.07f;
     private static readonly Vector3 SeatPosition = new(0f, 1.15f, -2.3f);
     private static readonly Vector3 ExitPosition = new(0f, 0f, -2.3f);
     private static readonly Vector3 BarrelsPosition = new(0f, 0.05f, 0.55f);
@@ -77,7 +77,7 @@ public static class MachineGunModel
         gun.rotateSpeed = look.spinUp;
         gun.enemyLayer = GameLayers.AimTargets;
         // About a quarter of a degree of yaw per pixel.
-        gun.mouseLook = WeaponParts.Aim(turret, AimGainX, AimGainY);
+        gun.mouseLook = WeaponParts.Aim(turret, AimDegreesPerPixelX, AimDegreesPerPixelY);
         gun.cameraPos = Point(turret, "Camera seat", SeatPosition);
         gun.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
         root.AddComponent<GunSteering>().gun = gun;

@@ -25,14 +25,25 @@ internal static class WeaponParts
         return root;
     }
 
-    /// <summary>Drag gains for a mouse or a finger, in degrees per pixel times 60 frames a second.</summary>
-    public static SmoothMouseLook Aim(Transform turret, float gainX, float gainY)
+    // The aim rotator scales its drag gains by 0.6 when it starts and multiplies them by the frame time.
+    private const float RotatorStartScale = 0.6f;
+    private const float FramesPerSecond = 60f;
+
+    /// <summary>
+    /// The aim rotator with the degrees a pixel of drag turns the gun at 60 frames a second. About two
+    /// degrees of turn for each degree of view the pointer crosses at 540×960: a mouse can put the
+    /// crosshair on a soldier's head, and one drag across the screen still swings the gun well round.
+    /// </summary>
+    public static SmoothMouseLook Aim(Transform turret, float degreesPerPixelX, float degreesPerPixelY)
     {
         var look = turret.gameObject.AddComponent<SmoothMouseLook>();
-        look.mobileSensitivityX = gainX;
-        look.mobileSensitivityY = gainY;
+        look.mobileSensitivityX = GainFor(degreesPerPixelX);
+        look.mobileSensitivityY = GainFor(degreesPerPixelY);
         return look;
     }
+
+    /// <summary>The rotator's drag gain that turns <paramref name="degreesPerPixel"/> for each pixel at 60 frames a second.</summary>
+    private static float GainFor(float degreesPerPixel) => degreesPerPixel * FramesPerSecond / RotatorStartScale;
 
     public static Transform Point(Transform parent, string name, Vector3 localPosition)
     {

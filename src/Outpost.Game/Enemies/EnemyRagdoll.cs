@@ -97,11 +97,9 @@ public class EnemyRagdoll : Behaviour
 
     internal IReadOnlyList<Collider> RagdollColliders => ragdolColliders;
 
-    protected override void Start()
-    {
-        if (ragdollKillEffect)
-            FillRagdollData();
-    }
+    // Every soldier's bones, whether its death is a fall or a burst: left as solid bodies, the physics
+    // would pull a living skeleton apart against its own hit box.
+    protected override void Start() => FillRagdollData();
 
     // The bones follow the animation until the death: triggers on kinematic bodies, so they never collide.
     private void FillRagdollData()
@@ -111,6 +109,9 @@ public class EnemyRagdoll : Behaviour
             if (collider.gameObject == gameObject || !collider.enabled)
                 continue;
             collider.isTrigger = true;
+            // While it lives only the hit box and the skull take the gun's shots: an arm held out in front soaks up none.
+            if (collider.GetComponent<EnemyHead>() is null)
+                collider.gameObject.layer = GameLayers.OutOfAim;
             if (collider.GetComponent<Rigidbody>() is { } body)
                 body.isKinematic = true;
             ragdolColliders.Add(collider);
@@ -133,6 +134,7 @@ public class EnemyRagdoll : Behaviour
             if (!collider.IsAlive())
                 continue;
             collider.isTrigger = false;
+            collider.gameObject.layer = gameObject.layer;
             if (collider.GetComponent<Rigidbody>() is not { } body)
                 continue;
             if (frozen)

@@ -15,6 +15,7 @@ public sealed class AudioClip
     private float[] samples;
     private int channels;
     private int sampleRate;
+    private float? peak;
 
     private AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -44,6 +45,9 @@ public sealed class AudioClip
 
     /// <summary>The interleaved samples.</summary>
     public ReadOnlySpan<float> Samples => Made.samples;
+
+    /// <summary>The largest absolute sample, worked out the first time it is asked for.</summary>
+    public float Peak => peak ??= MeasurePeak(Made.samples);
 
     /// <summary>False while the clip is still being made; reading it then waits until it is done.</summary>
     public bool IsReady => Volatile.Read(ref making) is not { IsCompleted: false };
@@ -129,6 +133,17 @@ public sealed class AudioClip
 
     /// <summary>Writes the clip to a WAV file (for listening to generated sounds); IO errors are thrown.</summary>
     public void SaveWav(string path, WavEncoding encoding = WavEncoding.Pcm16) => File.WriteAllBytes(path, ToWav(encoding));
+
+    private static float MeasurePeak(float[] samples)
+    {
+        var loudest = 0f;
+        foreach (var sample in samples)
+        {
+            if (float.IsFinite(sample))
+                loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+        return loudest;
+    }
 
     /// <summary>Takes ownership of <paramref name="samples"/> without copying; for clips the engine generates.</summary>
     internal static AudioClip Wrap(string name, float[] samples, int channels, int sampleRate) =>

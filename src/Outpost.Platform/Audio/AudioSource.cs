@@ -13,6 +13,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Beyond this many overlapping one-shots on one source, the oldest is cut.</summary>
     private const int MaxOneShots = 16;
 
+    /// <summary>Ducking changes smaller than this are not pushed to the voices (a frame's worth of a slow recovery).</summary>
+    private const float DuckGainStep = 0.002f;
+
     private readonly List<OneShot> oneShots = new(4);
     private AudioSystem? system;
     private AudioVoice mainVoice;
@@ -21,6 +24,7 @@ public sealed class AudioSource : Behaviour
     private bool loopValue;
     private float volumeValue = 1f;
     private float pitchValue = 1f;
+    private float duckGain = 1f;
 
     /// <summary>The main clip. Assigning another one stops what the source was playing of the old one.</summary>
     public AudioClip? clip
@@ -106,6 +110,9 @@ public sealed class AudioSource : Behaviour
 
     private bool IsMuffled => group?.IsMuffled ?? false;
 
+    /// <summary>Whether the source is routed to an output that dips under effects.</summary>
+    internal bool IsDucked => group?.IsDucked ?? false;
+
     private IAudioBackend? Backend => system?.Backend;
 
     /// <summary>Plays the main clip from its beginning.</summary>
@@ -136,7 +143,7 @@ public sealed class AudioSource : Behaviour
         var backend = Connect();
         if (oneShots.Count == MaxOneShots)
             ReleaseOneShot(0);
-        var shot = new OneShot(backend.CreateVoice(oneShotClip), Math.Max(0f, volumeScale));
+        var shot = new OneShot(backend.CreateVoice(oneShotClip), oneShotClip, Math.Max(0f, volumeScale));
         oneShots.Add(shot);
         Apply(backend, shot.Voice, shot.Scale);
         backend.Play(shot.Voice);
@@ -182,6 +189,33 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>How loud what the source plays now can get: each playing voice's volume times its clip's peak, summed.</summary>
+    internal float PlayingLevel()
+    {
+        var backend = Backend;
+        if (backend is null)
+            return 0f;
+        var level = 0f;
+        if (clipValue is not null && backend.IsPlaying(mainVoice))
+            level += volumeValue * clipValue.Peak;
+        foreach (var shot in oneShots)
+        {
+            if (backend.IsPlaying(shot.Voice))
+                level += volumeValue * shot.Scale * shot.Clip.Peak;
+        }
+        return level;
+    }
+
+    /// <summary>Scales everything the source plays by <paramref name="gain"/> on top of its volume; small changes are let be.</summary>
+    internal void SetDuckGain(float gain)
+    {
+        // The small steps of a slow recovery wait until they add up; the last one, back to 1, always lands.
+        if (gain == duckGain || (gain != 1f && MathF.Abs(gain - duckGain) < DuckGainStep))
+            return;
+        duckGain = gain;
+        ApplyToVoices();
+    }
+
     /// <summary>Drops every voice handle without telling the backend, which is being replaced.</summary>
     internal void ForgetVoices()
     {
@@ -219,7 +253,7 @@ public sealed class AudioSource : Behaviour
 
     private void Apply(IAudioBackend backend, AudioVoice voice, float volumeScale)
     {
-        backend.SetVolume(voice, volumeValue * volumeScale);
+        backend.SetVolume(voice, volumeValue * volumeScale * duckGain);
         backend.SetPitch(voice, pitchValue);
         backend.SetMuffled(voice, IsMuffled);
     }
@@ -246,5 +280,5 @@ public sealed class AudioSource : Behaviour
         mainVoice = default;
     }
 
-    private readonly record struct OneShot(AudioVoice Voice, float Scale);
+    private readonly record struct OneShot(AudioVoice Voice, AudioClip Clip, float Scale);
 }

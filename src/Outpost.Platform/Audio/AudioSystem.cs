@@ -3,14 +3,18 @@ using Outpost.Platform.Runtime;
 namespace Outpost.Platform.Audio;
 
 /// <summary>
-/// The engine's audio subsystem: owns the backend and advances it once per frame in real time, and
-/// frees the voices of finished one-shots. It starts with a <see cref="SilentAudioBackend"/>, which
+/// The engine's audio subsystem: owns the backend and advances it once per frame in real time, frees
+/// the voices of finished one-shots, and dips the music under loud effects (<see cref="MusicDucker"/>). It starts with a <see cref="SilentAudioBackend"/>, which
 /// is what the headless host keeps; the window host installs the device with
 /// <c>engine.GetSystem&lt;AudioSystem&gt;().SetBackend(RaylibAudioBackend.Open(log))</c>.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioSource> sources = [];
+    private readonly MusicDucker ducker = new();
+
+    /// <summary>The gain the music plays at under the effects of the moment, 1 when they are quiet.</summary>
+    public float MusicGain => ducker.Gain;
 
     /// <summary>Where every source of this engine plays.</summary>
     public IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
@@ -38,9 +42,18 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Before Update, so what sources see there reflects the time that has just passed.</summary>
     protected internal override void PreUpdate()
     {
-        Backend.Update(engine.Clock.unscaledDeltaTime);
+        var seconds = engine.Clock.unscaledDeltaTime;
+        Backend.Update(seconds);
+        var effectsLevel = 0f;
         foreach (var source in sources)
+        {
             source.ReleaseFinishedOneShots();
+            if (!source.IsDucked)
+                effectsLevel += source.PlayingLevel();
+        }
+        var musicGain = ducker.Update(effectsLevel, seconds);
+        foreach (var source in sources)
+            source.SetDuckGain(source.IsDucked ? musicGain : 1f);
     }
 
     protected internal override void Shutdown() => Backend.Dispose();

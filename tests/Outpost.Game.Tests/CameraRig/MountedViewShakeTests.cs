@@ -57,6 +57,31 @@ public sealed class MountedViewShakeTests : IDisposable
         Assert.True(Vector3.Distance(onFoot, Camera.localPosition) < 1e-3f, $"on foot the camera came back to {Camera.localPosition}, not {onFoot}");
     }
 
+    /// <summary>A stalled window hands the game one long frame; the flight, the seating and the shake may all fall into it.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(5, 3)]
+    [InlineData(10, 10)]
+    [InlineData(18, 21)]
+    [InlineData(25, 24)]
+    public void A_shake_during_the_mount_ends_on_the_seat_even_across_a_long_frame(int shakeFrame, int longFrame)
+    {
+        host.Input.KeyDown(Key.W);
+        Assert.True(host.StepUntil(() => Level.attachedWeopon is not null, 6f));
+        host.Input.KeyUp(Key.W);
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (frame == shakeFrame)
+                GameManager.instance!.ShakeCamera();
+            host.Engine.RunFrame(frame == longFrame ? 1f / 3f : 1f / 60f);
+        }
+
+        Assert.Same(Gun.cameraPos, Camera.parent);
+        Assert.True(Camera.localPosition.Length() < 1e-3f, $"camera sits {Camera.localPosition} off its seat");
+    }
+
     private void BlowUpBarrelBeside(Vector3 emplacement)
     {
         var place = emplacement + new Vector3(-3f, 0f, 2f);

@@ -103,7 +103,7 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
     public void A_burst_skeleton_flings_its_bones_apart_and_its_skull_joins_the_skull_count()
     {
         scene.Saved(level: 5).Load();
-        var soldier = Soldiers.First(s => s.GetComponent<EnemyRagdoll>()!.RagdollColliders.Count == 0);
+        var soldier = Soldiers.First(s => !s.GetComponent<EnemyRagdoll>()!.ragdollKillEffect);
         var at = soldier.transform.position;
         soldier.InstantKillBoom();
         scene.host.StepSeconds(1f);
@@ -115,5 +115,60 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
         Assert.Null(scene.Game.skullsTrans[0].parent);
         for (var i = 0; i < soldier.transform.childCount; i++)
             Assert.False(soldier.transform.GetChild(i).gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, GameTags.head)]
+    [InlineData(-0.9f, GameTags.enemy)]
+    public void The_gun_hits_a_standing_soldiers_skull_as_a_head_and_below_it_the_body(float belowSkull, string tag)
+    {
+        scene.Saved(level: 1).Load();
+        // Past the soldiers' first frames, once their bones have become the triggers that follow the animation.
+        scene.host.StepSeconds(0.1f);
+        var soldier = Soldiers.First();
+        var skull = soldier.GetComponentInChildren<EnemyHead>()!.transform.position;
+        var target = skull + new Vector3(0f, belowSkull, 0f);
+        // The gun looks down the field towards the enemy side (-x), from a little above.
+        var from = target + new Vector3(30f, 3f, 0f);
+
+        var hit = Physics.Raycast(from, Vector3.Normalize(target - from), out var info, 300f, scene.Level.fireWeopon_Holder!.weoponController!.enemyLayer.value);
+
+        Assert.True(hit);
+        Assert.Equal(tag, info.collider.gameObject.tag);
+    }
+
+    [Fact]
+    public void Every_squad_keeps_its_soldiers_in_one_piece_while_it_marches()
+    {
+        scene.Saved(level: 5).Load();
+        Assert.Contains(scene.Level.enemyGroups.SelectMany(g => g.childs), s => !s.GetComponent<EnemyRagdoll>()!.ragdollKillEffect);
+        var necks = Soldiers.ToDictionary(s => s, s => s.GetComponentInChildren<EnemyHead>()!.transform.position - s.transform.position);
+        scene.host.StepSeconds(2f);
+        scene.Game.StartGamePlaying();
+
+        scene.host.StepSeconds(3f);
+
+        foreach (var (soldier, neck) in necks)
+        {
+            var skull = soldier.GetComponentInChildren<EnemyHead>()!.transform.position - soldier.transform.position;
+            Assert.True(Vector3.Distance(neck, skull) < 0.3f, $"{soldier.name}: skull {skull}, was {neck}");
+            Assert.All(soldier.GetComponentsInChildren<Rigidbody>().Where(b => b.gameObject != soldier.gameObject), b => Assert.True(b.isKinematic, b.name));
+        }
+    }
+
+    [Fact]
+    public void A_living_soldier_takes_shots_only_on_its_hit_box_and_its_skull()
+    {
+        scene.Saved(level: 5).Load();
+        scene.host.StepSeconds(0.1f);
+        var aimed = GameLayers.AimTargets.value;
+
+        foreach (var soldier in Soldiers)
+        {
+            var targets = soldier.GetComponentsInChildren<Collider>().Where(c => (aimed & (1 << c.gameObject.layer)) != 0).ToArray();
+            Assert.Equal(2, targets.Length);
+            Assert.Contains(targets, c => c.gameObject == soldier.gameObject);
+            Assert.Contains(targets, c => c.GetComponent<EnemyHead>() is not null);
+        }
     }
 }

@@ -8,9 +8,17 @@ using Outpost.Platform.UI;
 
 namespace Outpost.Game.UI.Hud;
 
-/// <summary>The ammunition counter: its number, and the shake (with a red icon on an alert) when ammunition runs short.</summary>
+/// <summary>
+/// The ammunition counter: its number, red while the stock is low, and the shake (with a red icon on an
+/// alert) when ammunition runs short.
+/// </summary>
 internal sealed class AmmoCounter(Behaviour owner)
 {
+    /// <summary>At or below this many rounds the count turns red: time to collect crates.</summary>
+    public const int LowAmmo = 10;
+
+    private static readonly Color LowColor = new(1f, 0.35f, 0.35f, 1f);
+
     private const float AlertTintTime = 0.1f;
     private const float ShakeTime = 0.4f;
     private const float ShakeLength = 0.45f;
@@ -22,10 +30,15 @@ internal sealed class AmmoCounter(Behaviour owner)
 
     public bool IsShaking { get; private set; }
 
+    private Color? normalColor;
+
     public void Show(int amount)
     {
-        if (Count is not null)
-            Count.text = amount.ToString(CultureInfo.InvariantCulture);
+        if (Count is null)
+            return;
+        Count.text = amount.ToString(CultureInfo.InvariantCulture);
+        normalColor ??= Count.color;
+        Count.color = amount <= LowAmmo ? LowColor : normalColor.Value;
     }
 
     /// <summary>Shakes the counter, tinting the icon red with <paramref name="alert"/>; ignored while a shake runs.</summary>
