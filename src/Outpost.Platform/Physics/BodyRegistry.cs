@@ -48,9 +48,6 @@ internal sealed class BodyRegistry
     /// <summary>Colliders in the simulation (each with its shape).</summary>
     public List<Collider> Colliders { get; } = new(1024);
 
-    /// <summary>The trigger colliders among them, so the overlap pass need not look through every collider.</summary>
-    public List<Collider> Triggers { get; } = new(64);
-
     /// <summary>
     /// Set when something outside the solver may have changed the contacts of sleeping bodies (bodies or
     /// shapes added, removed, placed or driven, or a body woken); the contact pass then reads those
@@ -161,11 +158,8 @@ internal sealed class BodyRegistry
             collider.owner = null;
             collider.slot = -1;
         }
-        foreach (var trigger in Triggers)
-            trigger.triggerSlot = -1;
         Rigidbodies.Clear();
         Colliders.Clear();
-        Triggers.Clear();
         byShapeId.Clear();
         pendingBodies.Clear();
         pendingColliders.Clear();
@@ -346,11 +340,6 @@ internal sealed class BodyRegistry
         byShapeId[shape.ShapeId] = collider;
         collider.slot = Colliders.Count;
         Colliders.Add(collider);
-        if (collider.isTrigger)
-        {
-            collider.triggerSlot = Triggers.Count;
-            Triggers.Add(collider);
-        }
     }
 
     private void Unregister(Collider collider)
@@ -359,11 +348,6 @@ internal sealed class BodyRegistry
         collider.shape = null;
         RemoveAt(Colliders, collider.slot, static (c, slot) => c.slot = slot);
         collider.slot = -1;
-        if (collider.triggerSlot >= 0)
-        {
-            RemoveAt(Triggers, collider.triggerSlot, static (c, slot) => c.triggerSlot = slot);
-            collider.triggerSlot = -1;
-        }
     }
 
     /// <summary>Swap-removes an entry and tells the moved entry its new slot.</summary>

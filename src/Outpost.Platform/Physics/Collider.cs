@@ -29,9 +29,6 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body the shape is attached to, or null for a static collider.</summary>
     internal Rigidbody? owner;
 
-    /// <summary>Index in the world's list of triggers, or -1.</summary>
-    internal int triggerSlot = -1;
-
     /// <summary>Index in the world's list of colliders in the simulation, or -1.</summary>
     internal int slot = -1;
 
