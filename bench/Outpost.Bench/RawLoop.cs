@@ -24,7 +24,7 @@ internal sealed class RawLoop : IDisposable
     public RawLoop(OverheadBench.DrawnScene scene)
     {
         this.scene = scene;
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(textured: false, marked: false));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         meshes = new RawMesh[scene.Meshes.Length];

@@ -34,7 +34,11 @@ public static class BenchTableWriter
             Line(text, $"  {"rendering",-22} median {render.Median,7:0.00} ms   p95 {render.P95,7:0.00} ms   max {render.Max,7:0.00} ms   (target p95 ≤ {RenderP95TargetMs:0.0}: {Verdict(render.P95 <= RenderP95TargetMs)})");
             Line(text, $"  {"  last frame",-22} {report.DrawCalls} draw calls, {report.Triangles} triangles");
             if (report.RenderPhases is { } phases)
+            {
                 Line(text, $"  {"  per phase",-22} scene {phases.SceneMs:0.00} ms, effects {phases.EffectsMs:0.00} ms, interface {phases.InterfaceMs:0.00} ms, present {phases.PresentMs:0.00} ms (driver waited for after each; {phases.Frames} frames)");
+                if (phases.HasCpu)
+                    Line(text, $"  {"  cpu, all threads",-22} scene {phases.Scene.CpuMs:0.00} ms, effects {phases.Effects.CpuMs:0.00} ms, interface {phases.Interface.CpuMs:0.00} ms, present {phases.Present.CpuMs:0.00} ms (less moved by a busy machine)");
+            }
         }
         Line(text, $"  {"scene reload",-22} {report.SceneReloadMs,7:0.0} ms");
         Line(text, $"  {"peak working set",-22} {report.PeakWorkingSetMb,7:0.0} MB");

@@ -29,8 +29,8 @@ public static class EnemyLooks
     public static readonly Material ArmourHighlight = new("Skeleton armour under fire", ArmourGlow) { emissive = true, emissionColor = ArmourGlow * 0.6f };
 
     public static readonly Mesh Leg = new SceneryBatch()
-        .Add(Shapes.Pill, new Vector3(0f, -LegLength * 0.5f, 0f), Quaternion.Identity, new Vector3(0.17f, LegLength * 0.25f, 0.17f), BoneWhite)
-        .Add(Shapes.Ball, new Vector3(0f, -LegLength, 0.06f), Quaternion.Identity, new Vector3(0.2f, 0.1f, 0.3f), BoneShade)
+        .Add(Shapes.Limb, new Vector3(0f, -LegLength * 0.5f, 0f), Quaternion.Identity, new Vector3(0.17f, LegLength * 0.25f, 0.17f), BoneWhite)
+        .Add(Shapes.Pebble, new Vector3(0f, -LegLength, 0.06f), Quaternion.Identity, new Vector3(0.2f, 0.1f, 0.3f), BoneShade)
         .ToMesh("Skeleton leg");
 
     public static readonly Mesh Ribcage = new SceneryBatch()
@@ -50,8 +50,8 @@ public static class EnemyLooks
     public static readonly Mesh Skull = new SceneryBatch()
         .Add(Shapes.Ball, new Vector3(0f, 0.05f, 0f), Quaternion.Identity, new Vector3(0.56f, 0.54f, 0.56f), BoneWhite)
         .Add(Shapes.Ball, new Vector3(0f, -0.2f, 0.1f), Quaternion.Identity, new Vector3(0.34f, 0.18f, 0.32f), BoneShade)
-        .Add(Shapes.Ball, new Vector3(-0.12f, 0.06f, 0.23f), Quaternion.Identity, new Vector3(0.16f, 0.17f, 0.1f), Socket)
-        .Add(Shapes.Ball, new Vector3(0.12f, 0.06f, 0.23f), Quaternion.Identity, new Vector3(0.16f, 0.17f, 0.1f), Socket)
+        .Add(Shapes.Pebble, new Vector3(-0.12f, 0.06f, 0.23f), Quaternion.Identity, new Vector3(0.16f, 0.17f, 0.1f), Socket)
+        .Add(Shapes.Pebble, new Vector3(0.12f, 0.06f, 0.23f), Quaternion.Identity, new Vector3(0.16f, 0.17f, 0.1f), Socket)
         .Add(Shapes.Spike, new Vector3(0f, -0.07f, 0.26f), Rotation.Euler(180f, 0f, 0f), new Vector3(0.07f, 0.08f, 0.05f), Socket)
         .ToMesh("Skeleton skull");
 
@@ -62,8 +62,8 @@ public static class EnemyLooks
     private static Mesh ArmMesh(bool withRifle)
     {
         var arm = new SceneryBatch()
-            .Add(Shapes.Pill, new Vector3(0f, -ArmLength * 0.5f, 0f), Quaternion.Identity, new Vector3(0.13f, ArmLength * 0.25f, 0.13f), BoneWhite)
-            .Add(Shapes.Ball, new Vector3(0f, -ArmLength, 0f), Quaternion.Identity, new Vector3(0.16f), BoneShade);
+            .Add(Shapes.Limb, new Vector3(0f, -ArmLength * 0.5f, 0f), Quaternion.Identity, new Vector3(0.13f, ArmLength * 0.25f, 0.13f), BoneWhite)
+            .Add(Shapes.Pebble, new Vector3(0f, -ArmLength, 0f), Quaternion.Identity, new Vector3(0.16f), BoneShade);
         if (withRifle)
             arm.Add(Shapes.Cube, new Vector3(0f, -ArmLength, 0.3f), Quaternion.Identity, new Vector3(0.1f, 0.14f, 0.8f), Gunmetal);
         return arm.ToMesh(withRifle ? "Skeleton rifle arm" : "Skeleton arm");

@@ -36,8 +36,8 @@ public static class HostageFigureRig
 
     // Hands up, from the shoulder.
     private static readonly Mesh Arm = new SceneryBatch()
-        .Add(Shapes.Pill, new Vector3(0f, 0.22f, 0f), Quaternion.Identity, new Vector3(0.14f, 0.28f, 0.14f), Shirt)
-        .Add(Shapes.Ball, new Vector3(0f, 0.5f, 0f), Quaternion.Identity, new Vector3(0.14f), Skin).ToMesh("Hostage arm");
+        .Add(Shapes.Limb, new Vector3(0f, 0.22f, 0f), Quaternion.Identity, new Vector3(0.14f, 0.28f, 0.14f), Shirt)
+        .Add(Shapes.Pebble, new Vector3(0f, 0.5f, 0f), Quaternion.Identity, new Vector3(0.14f), Skin).ToMesh("Hostage arm");
 
     private static readonly Mesh Leg = new SceneryBatch()
         .Add(Shapes.Pill, new Vector3(0f, -0.42f, 0f), Quaternion.Identity, new Vector3(0.24f, 0.21f, 0.26f), Trousers).ToMesh("Hostage leg");

@@ -20,6 +20,8 @@ public static class EnvironmentBuilder
     private const int GroundCellsZ = 48;
     private const float FogStart = 45f;
     private const float FogEnd = 190f;
+    // A portrait view takes in a narrow wedge of the field; tiles this size let most of the rest go undrawn.
+    private const float SceneryTile = 40f;
 
     public static GameObject Build(EnvironmentLook look, Template hostage)
     {
@@ -39,7 +41,7 @@ public static class EnvironmentBuilder
         LandscapeScatter.Fill(scenery, look);
         EnemyCamp.Fill(scenery, look);
         // A blob shadow under the whole landscape would darken the field.
-        scenery.Build($"{look.name} scenery", root.transform, SceneMaterials.VertexColoured($"{look.name} scenery"), castShadow: false);
+        scenery.BuildTiled($"{look.name} scenery", root.transform, SceneMaterials.VertexColoured($"{look.name} scenery"), SceneryTile, castShadow: false);
         return root;
     }
 

@@ -24,6 +24,11 @@ public static class PoolKinds
     private static readonly Color Wreck = Color.FromHex("#3E3631");
     private static readonly Color Alarm = Color.FromHex("#FF3B30");
 
+    // A marker goes up at every capture; building its mesh each time was most of what a capture allocated.
+    // Made with the templates, so the first capture does not build it in the middle of play either.
+    private static readonly Lazy<Mesh> CaptureMarkerMesh = new(BuildCaptureMarkerMesh);
+    private static readonly Lazy<Material> CaptureMarkerPaint = new(() => SceneMaterials.Glowing("Capture marker", Color.white));
+
     public static List<GamePool> Kinds() =>
     [
         Kind(PoolIndices.Explosion, Pooled("Explosion", t => ParticlePresets.Explosion(t)), 6),
@@ -43,6 +48,7 @@ public static class PoolKinds
 
     public static Template[] GameTemplates()
     {
+        _ = CaptureMarkerMesh.Value;
         var templates = new Template[PoolTemplateSlots.Count];
         templates[PoolTemplateSlots.KillBurst] = EffectTemplates.Of("Kill burst", t => ParticlePresets.BoneDust(t, 1.3f), pooled: false);
         templates[PoolTemplateSlots.TankGroundMark] = new Template("Tank ground mark", TankGroundMark);
@@ -86,12 +92,18 @@ public static class PoolKinds
         return mark.Build("Tank ground mark", null, SceneMaterials.VertexColoured("Tank ground mark"), castShadow: false).gameObject;
     }
 
-    /// <summary>A red "!" over a soldier who has just seized a hostage.</summary>
+    /// <summary>A red "!" over a soldier who has just seized a hostage; every marker shares one mesh and material.</summary>
     private static GameObject CaptureMarker()
     {
-        var marker = new SceneryBatch()
-            .Add(Shapes.Spike, new Vector3(0f, 0.55f, 0f), Rotation.Euler(180f, 0f, 0f), new Vector3(0.5f, 1.1f, 0.5f), Alarm)
-            .Add(Shapes.Ball, new Vector3(0f, -0.35f, 0f), Quaternion.Identity, new Vector3(0.38f), Alarm);
-        return marker.Build("Capture marker", null, SceneMaterials.Glowing("Capture marker", Color.white), castShadow: false).gameObject;
+        var renderer = new GameObject("Capture marker").AddComponent<MeshRenderer>();
+        renderer.mesh = CaptureMarkerMesh.Value;
+        renderer.sharedMaterial = CaptureMarkerPaint.Value;
+        renderer.castShadow = false;
+        return renderer.gameObject;
     }
+
+    private static Mesh BuildCaptureMarkerMesh() => new SceneryBatch()
+        .Add(Shapes.Spike, new Vector3(0f, 0.55f, 0f), Rotation.Euler(180f, 0f, 0f), new Vector3(0.5f, 1.1f, 0.5f), Alarm)
+        .Add(Shapes.Ball, new Vector3(0f, -0.35f, 0f), Quaternion.Identity, new Vector3(0.38f), Alarm)
+        .ToMesh("Capture marker");
 }

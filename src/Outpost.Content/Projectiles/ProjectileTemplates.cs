@@ -35,10 +35,22 @@ public static class ProjectileTemplates
     // Red-hot, so an incoming lob stands out against sky and snow alike.
     private static readonly Color EnemyShellGlow = Color.FromHex("#FF8A3D");
 
+    // Shots are made at every throw and every tank shot; each kind's meshes and materials are made once
+    // and shared (the renderer's material getter copies before anyone changes one).
+    private static readonly Lazy<Mesh> BulletSphere = new(() => MeshFactory.Sphere(BulletRadius, 10, 7));
+    private static readonly Lazy<Mesh> BossBulletSphere = new(() => MeshFactory.Sphere(BossBulletRadius, 10, 7));
+    private static readonly Lazy<Mesh> ShellCapsule = new(() => MeshFactory.Capsule(ShellRadius, ShellRadius * 4f));
+    private static readonly Lazy<Material> BulletCoreMaterial = new(() => new Material("Enemy Bullet core", BulletCore, MaterialKind.Unlit));
+    private static readonly Lazy<Material> BulletGlowMaterial = new(() => GlowMaterial("Enemy Bullet", BulletGlow));
+    private static readonly Lazy<Material> BossCoreMaterial = new(() => new Material("Boss Bullet core", BossCore, MaterialKind.Unlit));
+    private static readonly Lazy<Material> BossGlowMaterial = new(() => GlowMaterial("Boss Bullet", BossGlow));
+    private static readonly Lazy<Material> PlayerShellMaterial = new(() => new Material("Tank Shell body", ShellBody));
+    private static readonly Lazy<Material> EnemyShellMaterial = new(() => new Material("Enemy Tank Shell body", EnemyShellGlow, MaterialKind.Unlit));
+
     /// <summary>A soldier's bullet, resting kinematic in the pool until it is thrown.</summary>
     public static Template EnemyBullet() => new("Enemy Bullet", () =>
     {
-        var root = GlowingShot("Enemy Bullet", BulletRadius, BulletCore, BulletGlow);
+        var root = GlowingShot("Enemy Bullet", BulletRadius, BulletSphere.Value, BulletCoreMaterial.Value, BulletGlowMaterial.Value, BulletGlow);
         root.AddComponent<EnemyBullet>().bulletRg = root.GetComponent<Rigidbody>();
         return root;
     });
@@ -48,7 +60,7 @@ public static class ProjectileTemplates
 
     internal static GameObject BuildBossBullet()
     {
-        var root = GlowingShot("Boss Bullet", BossBulletRadius, BossCore, BossGlow);
+        var root = GlowingShot("Boss Bullet", BossBulletRadius, BossBulletSphere.Value, BossCoreMaterial.Value, BossGlowMaterial.Value, BossGlow);
         root.AddComponent<Boss_Bullet>().bulletRg = root.GetComponent<Rigidbody>();
         return root;
     }
@@ -56,7 +68,7 @@ public static class ProjectileTemplates
     /// <summary>The player tank's shell; its blast searches <paramref name="enemyLayers"/>.</summary>
     public static Template PlayerTankShell(LayerMask enemyLayers) => new("Tank Shell", () =>
     {
-        var root = Shell("Tank Shell", new Material("Tank Shell body", ShellBody), PlayerShellTrail);
+        var root = Shell("Tank Shell", PlayerShellMaterial.Value, PlayerShellTrail);
         root.tag = GameTags.playerBullet;
         root.AddComponent<TankBullet>().enemyLayerMask = enemyLayers;
         return root;
@@ -65,23 +77,23 @@ public static class ProjectileTemplates
     /// <summary>An enemy tank's shell, with a long smoky trail so its lob can be followed and shot down.</summary>
     public static Template EnemyTankShell() => new("Enemy Tank Shell", () =>
     {
-        var root = Shell("Enemy Tank Shell", new Material("Enemy Tank Shell body", EnemyShellGlow, MaterialKind.Unlit), EnemyShellTrail);
+        var root = Shell("Enemy Tank Shell", EnemyShellMaterial.Value, EnemyShellTrail);
         root.AddComponent<Enemy_Tank_Bullet>();
         return root;
     });
 
-    private static GameObject GlowingShot(string name, float radius, Color core, Color glow)
+    private static GameObject GlowingShot(string name, float radius, Mesh sphere, Material core, Material haloMaterial, Color glow)
     {
         var root = Body(name, radius);
         root.GetComponent<Rigidbody>()!.isKinematic = true;
         // A trigger, so that it passes into the castle's walls and is told so, rather than bouncing off them.
         root.GetComponent<Collider>()!.isTrigger = true;
-        AddMesh(root, MeshFactory.Sphere(radius, 10, 7), new Material($"{name} core", core, MaterialKind.Unlit));
+        AddMesh(root, sphere, core);
 
         var halo = new GameObject("Glow");
         halo.transform.SetParent(root.transform, false);
         halo.transform.localScale = new Vector3(HaloScale);
-        AddMesh(halo, MeshFactory.Sphere(radius, 10, 7), new Material($"{name} glow", glow with { a = 0.35f }, MaterialKind.TransparentUnlit));
+        AddMesh(halo, sphere, haloMaterial);
 
         AddTrail(root, radius * 1.6f, glow, null, null);
         return root;
@@ -108,7 +120,7 @@ public static class ProjectileTemplates
         var shell = new GameObject("Shell");
         shell.transform.SetParent(root.transform, false);
         shell.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
-        AddMesh(shell, MeshFactory.Capsule(ShellRadius, ShellRadius * 4f), body);
+        AddMesh(shell, ShellCapsule.Value, body);
         AddTrail(root, ShellRadius * 3f, trail, ShellTrailTime, ShellTrailLength);
         EngineObject.Destroy(root, ShellLifetime);
         return root;
@@ -121,6 +133,8 @@ public static class ProjectileTemplates
         root.AddComponent<Rigidbody>().mass = BulletMass;
         return root;
     }
+
+    private static Material GlowMaterial(string name, Color glow) => new($"{name} glow", glow with { a = 0.35f }, MaterialKind.TransparentUnlit);
 
     private static void AddMesh(GameObject target, Mesh mesh, Material material)
     {

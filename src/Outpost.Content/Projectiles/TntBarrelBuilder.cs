@@ -34,7 +34,8 @@ public static class TntBarrelBuilder
     private static readonly Color CanopyStripe = Color.FromHex("#E4572E");
     private static readonly Color RopeGrey = Color.FromHex("#9C9486");
 
-    // Shared by every barrel so that the renderer can draw them together.
+    // Shared by every barrel so that the renderer can draw them together; made with the spawner, so the
+    // first barrel of a stage does not build them in the middle of play.
     private static readonly Lazy<Mesh> BarrelMesh = new(BuildBarrelMesh);
     private static readonly Lazy<Mesh> ParachuteMesh = new(BuildParachuteMesh);
     private static readonly Lazy<Material> Paint = new(() => new Material("tnt paint", Color.white));
@@ -69,6 +70,8 @@ public static class TntBarrelBuilder
     /// <summary>The spawner with its landing points, dropping <see cref="Barrel"/>.</summary>
     public static TNTSpawner BuildSpawner()
     {
+        _ = BarrelMesh.Value;
+        _ = ParachuteMesh.Value;
         var spawner = new GameObject("TNT Spawner").AddComponent<TNTSpawner>();
         spawner.tntTemplate = Barrel();
         var points = new List<Transform>(LandingRowsX.Length * LandingColumnsZ.Length);

@@ -34,11 +34,28 @@ public sealed class SceneryBatch
     public Mesh ToMesh(string name) => MeshFactory.Merge(parts.ToArray(), name);
 
     /// <summary>Bakes the parts into one renderer on a new object under <paramref name="parent"/>.</summary>
-    public MeshRenderer Build(string name, Transform? parent, Material material, bool castShadow = true)
+    public MeshRenderer Build(string name, Transform? parent, Material material, bool castShadow = true) =>
+        Renderer(name, parent, ToMesh(name), material, castShadow);
+
+    /// <summary>
+    /// Bakes the parts into one renderer per square tile of <paramref name="tileSize"/> metres, under a
+    /// new object under <paramref name="parent"/>: for scenery spread wider than a view, whose tiles
+    /// out of sight are then not drawn.
+    /// </summary>
+    public GameObject BuildTiled(string name, Transform? parent, Material material, float tileSize, bool castShadow = true)
+    {
+        var root = new GameObject(name);
+        root.transform.SetParent(parent, false);
+        foreach (var mesh in MeshFactory.MergeTiled(parts.ToArray(), tileSize, name))
+            Renderer(mesh.name, root.transform, mesh, material, castShadow);
+        return root;
+    }
+
+    private static MeshRenderer Renderer(string name, Transform? parent, Mesh mesh, Material material, bool castShadow)
     {
         var renderer = new GameObject(name).AddComponent<MeshRenderer>();
         renderer.transform.SetParent(parent, false);
-        renderer.mesh = ToMesh(name);
+        renderer.mesh = mesh;
         renderer.sharedMaterial = material;
         renderer.castShadow = castShadow;
         return renderer;

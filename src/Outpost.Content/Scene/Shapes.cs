@@ -13,4 +13,7 @@ public static class Shapes
     public static readonly Mesh Drum = MeshFactory.Cylinder(0.5f, 1f, 14, MeshShading.Smooth, "Unit drum");
     public static readonly Mesh Spike = MeshFactory.Cone(0.5f, 1f, 7, MeshShading.Flat, "Unit spike");
     public static readonly Mesh Pill = MeshFactory.Capsule(0.5f, 2f, 10, 6, MeshShading.Smooth, "Unit pill");
+
+    /// <summary>A coarser pill for thin limbs, which are a few pixels across at phone size; half the triangles.</summary>
+    public static readonly Mesh Limb = MeshFactory.Capsule(0.5f, 2f, 8, 4, MeshShading.Smooth, "Unit limb");
 }

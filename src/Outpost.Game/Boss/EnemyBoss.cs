@@ -24,6 +24,8 @@ public class EnemyBoss : Behaviour
     private const float MaxShootWait = 11f;
     private const float ReleaseDelay = 1f;
     private const float RecoverDelay = 1.3f;
+    private static readonly WaitForSeconds ReleaseWait = new(ReleaseDelay);
+    private static readonly WaitForSeconds RecoverWait = new(RecoverDelay);
     private const float ReachedDistance = 0.5f;
     private const float TurnRate = 2.5f;
     private const float HelperScale = 0.2f;
@@ -159,9 +161,11 @@ public class EnemyBoss : Behaviour
 
     private IEnumerator ShootingRotineLoop()
     {
+        var wait = new WaitForSeconds(0f);
         while (!done)
         {
-            yield return new WaitForSeconds(Random.Range(MinShootWait, MaxShootWait));
+            wait.seconds = Random.Range(MinShootWait, MaxShootWait);
+            yield return wait;
             // A boss that won or died during the wait throws nothing more.
             if (!done)
                 Shoot();
@@ -173,9 +177,9 @@ public class EnemyBoss : Behaviour
     {
         isMoving = false;
         animator?.SetTrigger("Attack");
-        yield return new WaitForSeconds(ReleaseDelay);
+        yield return ReleaseWait;
         ReleaseShot();
-        yield return new WaitForSeconds(RecoverDelay);
+        yield return RecoverWait;
         isMoving = true;
     }
 

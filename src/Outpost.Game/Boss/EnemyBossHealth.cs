@@ -32,6 +32,8 @@ public class EnemyBossHealth : EnemyHealth
     private const float DamageTextScale = 2f;
     private const float DamageNumberDelay = 0.3f;
     private const float FlashSeconds = 0.5f;
+    private static readonly WaitForSeconds DamageNumberWait = new(DamageNumberDelay);
+    private static readonly WaitForSeconds FlashWait = new(FlashSeconds);
     private const float DeathBurstScale = 6f;
     private const long DeathPulse = 125;
     private const float DestroyDelay = 8f;
@@ -99,7 +101,7 @@ public class EnemyBossHealth : EnemyHealth
     public override IEnumerator WaitSpawnHelthData(float value)
     {
         canSapwnHealthEffect = false;
-        yield return new WaitForSeconds(DamageNumberDelay);
+        yield return DamageNumberWait;
         var at = transform.position + new Vector3(0f, DamageTextHeight, Random.Range(-DamageTextSpread, DamageTextSpread));
         tempSpawn = MyObjectPool.instance?.SpawnFromPoolAndReturn(PoolIndices.FloatingText, at);
         if (tempSpawn is not null)
@@ -171,9 +173,9 @@ public class EnemyBossHealth : EnemyHealth
     {
         matPlaying = true;
         enemyRagdoll?.SetMaterial(hitMat);
-        yield return new WaitForSeconds(FlashSeconds);
+        yield return FlashWait;
         enemyRagdoll?.SetMaterial(originalMat);
-        yield return new WaitForSeconds(FlashSeconds);
+        yield return FlashWait;
         matPlaying = false;
     }
 }

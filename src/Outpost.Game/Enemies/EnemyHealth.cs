@@ -24,6 +24,7 @@ public class EnemyHealth : Behaviour, IEnemyHealth
     private const float DamageTextHeight = 3.25f;
     private const float DamageNumberDelay = 0.3f;
     private const float DestroyDelay = 4f;
+    private static readonly WaitForSeconds DamageNumberWait = new(DamageNumberDelay);
 
     public float health = 100f;
     protected bool loosed;
@@ -53,7 +54,7 @@ public class EnemyHealth : Behaviour, IEnemyHealth
     public virtual IEnumerator WaitSpawnHelthData(float value)
     {
         canSapwnHealthEffect = false;
-        yield return new WaitForSeconds(DamageNumberDelay);
+        yield return DamageNumberWait;
         ShowText(DamageNumber(value), DamageTextHeight);
         charcterAnim?.SetTrigger("Hit");
         canSapwnHealthEffect = true;

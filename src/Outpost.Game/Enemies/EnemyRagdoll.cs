@@ -20,6 +20,7 @@ public class EnemyRagdoll : Behaviour
     private const float MinShootWait = 8.5f;
     private const float MaxShootWait = 25f;
     private const float FreezeDelay = 5f;
+    private static readonly WaitForSeconds FreezeWait = new(FreezeDelay);
 
     // Scene settings, kept from game code.
     internal bool ragdollKillEffect = true;
@@ -165,9 +166,11 @@ public class EnemyRagdoll : Behaviour
 
     private IEnumerator WaitToShoot()
     {
+        var wait = new WaitForSeconds(0f);
         while (isAlive)
         {
-            yield return new WaitForSeconds(Random.Range(MinShootWait, MaxShootWait));
+            wait.seconds = Random.Range(MinShootWait, MaxShootWait);
+            yield return wait;
             if (isAlive)
                 ShootTarget();
         }
@@ -177,7 +180,7 @@ public class EnemyRagdoll : Behaviour
     // Keeps long-lived bodies (the boss) from drifting once they have settled.
     private IEnumerator DisableRageDoll()
     {
-        yield return new WaitForSeconds(FreezeDelay);
+        yield return FreezeWait;
         if (ragdollKillEffect)
             MakeBonesSolid(frozen: true);
     }

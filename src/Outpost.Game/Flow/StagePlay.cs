@@ -18,6 +18,7 @@ internal sealed class StagePlay(LevelManager level, AmmoSupply ammo, StageOutcom
 {
     private const float HealthFillDuration = 0.4f;
     private const float HeadShootCooldown = 1.75f;
+    private static readonly WaitForSeconds HeadShootWait = new(HeadShootCooldown);
 
     /// <summary>Starts the stage: ammunition 10, full health, the enemies (and barrels) on the move, the stage counters taken.</summary>
     public void Start()
@@ -129,7 +130,7 @@ internal sealed class StagePlay(LevelManager level, AmmoSupply ammo, StageOutcom
     {
         level.playHeadShoot = true;
         AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.HeadShoot);
-        yield return new WaitForSeconds(HeadShootCooldown);
+        yield return HeadShootWait;
         level.playHeadShoot = false;
     }
 }

@@ -17,6 +17,7 @@ internal sealed class WeaponMount(LevelManager level)
 {
     private const float MountFlightTime = 0.35f;
     private const long DismountPulse = 50;
+    private static readonly WaitForSeconds MountFlight = new(MountFlightTime);
     private static readonly Vector3 MountedCameraTilt = new(5f, 0f, 0f);
 
     private Transform? camHomeParent;
@@ -85,7 +86,7 @@ internal sealed class WeaponMount(LevelManager level)
 
     private IEnumerator WaitToenableCamControll(WeoponController weoponController)
     {
-        yield return new WaitForSeconds(MountFlightTime);
+        yield return MountFlight;
         if (!level.mainCamera.IsAlive())
             yield break;
         var camera = level.mainCamera.transform;

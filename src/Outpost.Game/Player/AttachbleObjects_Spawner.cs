@@ -56,12 +56,14 @@ public class AttachbleObjects_Spawner : Behaviour
 
     private IEnumerator StartSpawningRotine()
     {
+        var wait = new WaitForSeconds(0f);
         while (spawnItems)
         {
             while (currentCount > maxCount)
                 yield return null;
             SpawnOneItem();
-            yield return new WaitForSeconds(Random.Range(spawnTimeDelay.X, spawnTimeDelay.Y));
+            wait.seconds = Random.Range(spawnTimeDelay.X, spawnTimeDelay.Y);
+            yield return wait;
         }
     }
 

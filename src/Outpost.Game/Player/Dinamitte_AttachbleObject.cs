@@ -19,6 +19,8 @@ public class Dinamitte_AttachbleObject : AttachableWeopons
     public ParticleSystem? activePartices;
     public AudioSource? timeAudio;
 
+    private readonly WaitForSeconds fuse = new(0f);
+
     public override int AttachToOther()
     {
         attached = true;
@@ -29,7 +31,8 @@ public class Dinamitte_AttachbleObject : AttachableWeopons
     private IEnumerator WaitToDestroy()
     {
         timeAudio?.Play();
-        yield return new WaitForSeconds(destroyTime);
+        fuse.seconds = destroyTime;
+        yield return fuse;
         if (!isActiveAndEnabled)
             yield break;
         LevelManager.instance?.DestroyCollectobaleEffect();

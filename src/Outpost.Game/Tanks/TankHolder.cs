@@ -26,6 +26,7 @@ public class TankHolder : Behaviour
     public const string FireTrigger = "fire";
 
     private const float CoolDown = 1f;
+    private static readonly WaitForSeconds CoolDownWait = new(CoolDown);
     private const long ShotPulse = 100;
     private const long LossPulse = 150;
     private const float RecoilShakeDuration = 0.25f;
@@ -176,7 +177,7 @@ public class TankHolder : Behaviour
     private IEnumerator WaitCanFire()
     {
         canFire = false;
-        yield return new WaitForSeconds(CoolDown);
+        yield return CoolDownWait;
         canFire = true;
     }
 

@@ -22,6 +22,7 @@ namespace Outpost.Game.Tanks;
 public class Tank_EnemyHolder : Behaviour
 {
     private const float CoolDown = 1f;
+    private static readonly WaitForSeconds CoolDownWait = new(CoolDown);
     private const float ShortestWait = 3f;
     private const float LongestWait = 9f;
     private const float HitDamage = 50f;
@@ -140,9 +141,11 @@ public class Tank_EnemyHolder : Behaviour
 
     private IEnumerator ShootingRotine()
     {
+        var wait = new WaitForSeconds(0f);
         while (isActiveAndEnabled)
         {
-            yield return new WaitForSeconds(Random.Range(ShortestWait, LongestWait));
+            wait.seconds = Random.Range(ShortestWait, LongestWait);
+            yield return wait;
             FireTank();
         }
     }
@@ -150,7 +153,7 @@ public class Tank_EnemyHolder : Behaviour
     private IEnumerator WaitCanFire()
     {
         canFire = false;
-        yield return new WaitForSeconds(CoolDown);
+        yield return CoolDownWait;
         canFire = true;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Outpost.Platform.Core;
 using Outpost.Platform.Timing;
 using Outpost.Platform.Tweening;
@@ -15,6 +14,7 @@ namespace Outpost.Game.UI;
 public class FloatingText : Behaviour
 {
     private const float Rise = 2.5f;
+    private static readonly WaitForSeconds ShrinkWait = new(0.9f);
 
     // Copies leave the pool in turn, so each copy keeps its own small offset: numbers popping at the
     // same spot in quick succession sit apart instead of running together ("-10-10").
@@ -27,7 +27,7 @@ public class FloatingText : Behaviour
     public Coroutine? effectrottine;
 
     /// <summary>A damage number as shown: the damage negated and truncated towards zero (12.7 shows -12, 0.6 shows 0).</summary>
-    public static string DamageText(float damage) => ((int)-damage).ToString(CultureInfo.InvariantCulture);
+    public static string DamageText(float damage) => NumberTexts.Of((int)-damage);
 
     public void StartEffect(string value)
     {
@@ -50,7 +50,7 @@ public class FloatingText : Behaviour
     private IEnumerator RiseAndShrink()
     {
         transform.MoveYTo(transform.position.Y + Rise, 1.5f);
-        yield return new WaitForSeconds(0.9f);
+        yield return ShrinkWait;
         transform.ScaleTo(0f, 0.75f);
         effectrottine = null;
     }

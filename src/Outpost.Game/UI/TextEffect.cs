@@ -21,6 +21,8 @@ public class TextEffect : Behaviour
     private const int MaxYExclusive = 400;
     private const int BonusMinY = 150;
     private const float CaptionScale = 2.5f;
+    private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    private static readonly WaitForSeconds OneSecond = new(1f);
 
     public static TextEffect? instance;
 
@@ -119,11 +121,11 @@ public class TextEffect : Behaviour
     private IEnumerator TweenCaption()
     {
         holder?.ScaleTo(CaptionScale, 0.5f);
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         showAnimations?.Replay();
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         holder?.ScaleTo(0f, 0.5f);
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         Hide();
     }
 

@@ -34,10 +34,7 @@ public class SnowNoise : Behaviour
                 continue;
             snowFallMat.SetFloat("_FlakeAmount", flakeAmount);
             snowFallMat.SetFloat("_FlakeOpacity", flakeOpacity);
-            temp = RenderTexture.GetTemporary(snow.width, snow.height, 0, snow.format);
-            Graphics.Blit(snow, temp, snowFallMat);
-            Graphics.Blit(temp, snow);
-            RenderTexture.ReleaseTemporary(temp);
+            Graphics.BlitInPlace(snow, snowFallMat);
         }
     }
 }

@@ -69,7 +69,7 @@ public class WheelTracks : Behaviour
     {
         if (splatMap is null || drawMaterial is null)
             return;
-        wheel.RemoveAll(w => !w.IsAlive());
+        ForgetLostWheels();
         var marks = 0;
         foreach (var w in wheel)
         {
@@ -89,6 +89,21 @@ public class WheelTracks : Behaviour
             return;
         drawMaterial.SetFloat("_Count", marks);
         Graphics.BlitInPlace(splatMap, drawMaterial);
+    }
+
+    // Backwards, so removing keeps the order of the rest; their last marks go too, or the table would
+    // keep every soldier that ever marched.
+    private void ForgetLostWheels()
+    {
+        for (var i = wheel.Count - 1; i >= 0; i--)
+        {
+            var w = wheel[i];
+            if (w.IsAlive())
+                continue;
+            if (w is not null)
+                lastStamp.Remove(w);
+            wheel.RemoveAt(i);
+        }
     }
 
     protected override void OnDestroy() => splatMap?.Release();

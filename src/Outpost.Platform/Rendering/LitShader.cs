@@ -19,6 +19,7 @@ internal sealed class LitShader : GpuShader
         CameraPosition = Location("cameraPosition");
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
+        MarkMask = Location("markMask");
     }
 
     public int LightViewProjection { get; }
@@ -43,6 +44,9 @@ internal sealed class LitShader : GpuShader
 
     public int FogRange { get; }
 
-    public static LitShader? Load() =>
-        Compile(LitShaderSource.Vertex, LitShaderSource.Fragment) is { } shader ? new LitShader(shader) : null;
+    public int MarkMask { get; }
+
+    /// <summary>Compiles the program that reads the material's texture or not, and a surface's marks or not.</summary>
+    public static LitShader? Load(bool textured, bool marked) =>
+        Compile(LitShaderSource.Vertex, LitShaderSource.Fragment(textured, marked)) is { } shader ? new LitShader(shader) : null;
 }

@@ -3,8 +3,9 @@ namespace Outpost.Platform.Rendering;
 /// <summary>
 /// GLSL 330 sources. The lit shader, which every mesh uses, has a directional sun with soft-wrapped
 /// Lambert shading, hemisphere ambient, optional texture and vertex colour, emission, distance fog
-/// and an optional shadow map; lighting is per pixel, a handful of operations that keeps large
-/// faces even. The depth shader fills the shadow map.
+/// and an optional shadow map. Light and fog are worked out per vertex: on the software renderer
+/// the pixels are most of a frame's cost, and the low-poly faces are flat or small enough that
+/// nothing shows; only the shadow map is read per pixel. The depth shader fills the shadow map.
 /// Everything that changes between draw calls travels in one vec4 array, <c>drawData</c>: the
 /// material in the first <see cref="MaterialSlots"/> entries, then four rows per instance's model
 /// matrix. On the software renderer each uniform call costs about as much as drawing a small mesh,
@@ -15,13 +16,16 @@ internal static class LitShaderSource
     /// <summary>Copies per instanced call; 32 matrices stay well inside GL 3.3's minimum uniform space.</summary>
     public const int MaxInstances = 32;
 
-    /// <summary>Base colour; emission (rgb) and lit flag (a); texture offset (xy) and scale (zw).</summary>
-    public const int MaterialSlots = 3;
+    /// <summary>Base colour; emission (rgb) and lit flag (a); texture offset (xy) and scale (zw); mark colour (a 0 without marks).</summary>
+    public const int MaterialSlots = 4;
 
     public const int DrawDataLength = MaterialSlots + 4 * MaxInstances;
 
     /// <summary>The texture unit the shadow map is bound to; unit 0 holds the material's texture.</summary>
     public const int ShadowMapUnit = 1;
+
+    /// <summary>The texture unit of a marked surface's mask.</summary>
+    public const int MarkMaskUnit = 2;
 
     private static readonly string InstanceModel = $$"""
         layout(location = 0) in vec3 vertexPosition;
@@ -45,55 +49,57 @@ internal static class LitShaderSource
         layout(location = 3) in vec4 vertexColor;
 
         uniform mat4 lightViewProjection;
-
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec2 uv;
-        out vec4 tint;
-        out vec4 shadowCoord;
-        flat out vec4 baseColor;
-        flat out vec4 emissionAndLit;
-
-        void main()
-        {
-            mat4 model = instanceModel();
-            vec4 world = model * vec4(vertexPosition, 1.0);
-            worldPosition = world.xyz;
-            // The cofactor matrix is the inverse transpose up to scale, so normals survive
-            // non-uniform scale; the determinant's sign keeps them outward under mirroring.
-            mat3 m = mat3(model);
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            worldNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
-            baseColor = drawData[0];
-            emissionAndLit = drawData[1];
-            uv = vertexTexCoord * drawData[2].zw + drawData[2].xy;
-            tint = vertexColor;
-            shadowCoord = lightViewProjection * world;
-            gl_Position = matViewProjection * world;
-        }
-        """;
-
-    public const string Fragment = """
-        #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec2 uv;
-        in vec4 tint;
-        in vec4 shadowCoord;
-        flat in vec4 baseColor;
-        flat in vec4 emissionAndLit;
-
-        uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform vec3 shadowParams;
         uniform vec3 towardsLight;
         uniform vec3 lightColor;
         uniform float lightWrap;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 cameraPosition;
-        uniform vec3 fogColor;
         uniform vec2 fogRange;
+
+        out vec2 uv;
+        out vec4 tint;
+        out vec3 ambient;
+        out vec3 sun;
+        out float fog;
+        out vec4 shadowCoord;
+
+        void main()
+        {
+            mat4 model = instanceModel();
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            // The cofactor matrix is the inverse transpose up to scale, so normals survive
+            // non-uniform scale; the determinant's sign keeps them outward under mirroring.
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            vec3 n = normalize(cofactor * vertexNormal * sign(dot(m[0], cofactor[0])));
+            float diffuse = max((dot(n, towardsLight) + lightWrap) / (1.0 + lightWrap), 0.0);
+            ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            sun = lightColor * diffuse;
+            fog = clamp((distance(world.xyz, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            uv = vertexTexCoord;
+            tint = vertexColor;
+            shadowCoord = lightViewProjection * world;
+            gl_Position = matViewProjection * world;
+        }
+        """;
+
+    /// <summary>The fragment stage; <paramref name="textured"/> reads the material's texture, <paramref name="marked"/> a surface's marks.</summary>
+    public static string Fragment(bool textured, bool marked) => $$"""
+        #version 330
+        in vec2 uv;
+        in vec4 tint;
+        in vec3 ambient;
+        in vec3 sun;
+        in float fog;
+        in vec4 shadowCoord;
+
+        uniform vec4 drawData[{{DrawDataLength}}];
+        uniform sampler2D texture0;
+        uniform sampler2D markMask;
+        uniform sampler2D shadowMap;
+        uniform vec3 shadowParams;
+        uniform vec3 fogColor;
 
         out vec4 finalColor;
 
@@ -116,15 +122,14 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 albedo = texture(texture0, uv) * baseColor * tint;
-            vec3 n = normalize(worldNormal);
-            float diffuse = max((dot(n, towardsLight) + lightWrap) / (1.0 + lightWrap), 0.0);
-            if (diffuse > 0.0 && emissionAndLit.a > 0.0)
-                diffuse *= sunlight();
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 color = mix(albedo.rgb, albedo.rgb * (ambient + lightColor * diffuse), emissionAndLit.a);
-            float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog) + emissionAndLit.rgb, albedo.a);
+            vec4 emissionAndLit = drawData[1];
+            vec4 albedo = {{(textured ? "texture(texture0, uv * drawData[2].zw + drawData[2].xy) * " : "")}}drawData[0] * tint;
+            vec3 light = ambient + sun * (emissionAndLit.a > 0.0 ? sunlight() : 1.0);
+            vec3 color = mix(albedo.rgb, albedo.rgb * light, emissionAndLit.a);
+            color = mix(color, fogColor, fog) + emissionAndLit.rgb;
+            // Painted marks lie over the finished surface, unlit and unfogged, covering by the mask.
+            {{(marked ? "color = mix(color, drawData[3].rgb, drawData[3].a * clamp(texture(markMask, uv).r, 0.0, 1.0));" : "")}}
+            finalColor = vec4(color, albedo.a);
         }
         """;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Outpost.Platform.Mathematics;
 
 namespace Outpost.Platform.Rendering;
@@ -129,6 +130,30 @@ public static class MeshFactory
             }
         }
         return builder.ToMesh(name);
+    }
+
+    /// <summary>
+    /// Bakes the parts into one mesh per square tile of the ground (x, z) that their origins fall in,
+    /// in order of tile, so that the renderer can leave out the tiles a camera does not see: one
+    /// merged mesh spanning a whole landscape is always drawn in full.
+    /// </summary>
+    public static List<Mesh> MergeTiled(ReadOnlySpan<MeshPart> parts, float tileSize, string name = "Merged")
+    {
+        if (!(tileSize > 0f))
+            throw new ArgumentOutOfRangeException(nameof(tileSize), tileSize, "Tiles need a positive size.");
+        var tiles = new SortedDictionary<(int x, int z), List<MeshPart>>();
+        foreach (var part in parts)
+        {
+            var origin = part.localMatrix.Translation;
+            var key = ((int)MathF.Floor(origin.X / tileSize), (int)MathF.Floor(origin.Z / tileSize));
+            if (!tiles.TryGetValue(key, out var tile))
+                tiles[key] = tile = [];
+            tile.Add(part);
+        }
+        var meshes = new List<Mesh>(tiles.Count);
+        foreach (var ((x, z), tile) in tiles)
+            meshes.Add(Merge(CollectionsMarshal.AsSpan(tile), $"{name} {x},{z}"));
+        return meshes;
     }
 
     /// <summary>A straight-sided solid of revolution: a cylinder when both radii match, a cone when the top is zero.</summary>

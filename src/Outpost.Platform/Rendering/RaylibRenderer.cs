@@ -19,7 +19,11 @@ public sealed class RaylibRenderer : IDisposable
     private const int EvictEveryFrames = 120, IdleFramesBeforeEviction = 600;
 
     private readonly ILogSink? log;
-    private readonly LitShader shader;
+    // Nearly every material is untextured, and a texture read is a large share of each pixel's cost on
+    // the software renderer, so each material draws through the program that reads only what it has:
+    // indexed by Textured | Marked, made on first use (the plain one up front, to fail early).
+    private const int Textured = 1, Marked = 2;
+    private readonly LitShader?[] litPrograms = new LitShader?[4];
     private readonly DepthShader depthShader;
     private readonly ShadowMapTarget shadowMap;
     private readonly GpuMeshCache meshes;
@@ -30,6 +34,8 @@ public sealed class RaylibRenderer : IDisposable
     private RenderStats stats;
     private int frame;
     private bool depthOnlyWarned;
+    private LitPass pass;
+    private uint markMaskBound;
 
     /// <summary>Compiles the lit shader; throws <see cref="InvalidOperationException"/> if the GPU refuses it.</summary>
     public RaylibRenderer(ILogSink? log = null)
@@ -37,9 +43,12 @@ public sealed class RaylibRenderer : IDisposable
         this.log = log;
         meshes = new GpuMeshCache(log);
         shadowMap = new ShadowMapTarget(log);
-        shader = LitShader.Load() ?? throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.");
+        LitProgram(0);
         depthShader = DepthShader.Load() ?? throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
     }
+
+    /// <summary>The painted marks of masked surfaces, if any, drawn with the surfaces.</summary>
+    internal ISurfaceMarks? Marks { get; set; }
 
     /// <summary>Totals of the last frame, complete once all its cameras are rendered.</summary>
     public RenderStats Stats => stats;
@@ -84,6 +93,11 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableColorBlend();
         var shadowing = mapped ? Shadowing(environment, lightViewProjection) : default;
         DrawMeshes(order.Opaque, items, camera, viewProjection, environment, shadowing);
+        if (camera.ClearMode == CameraClearMode.Sky)
+        {
+            SkyGradient.PaintBehind(camera, screenSize, rect, environment, savedProjection);
+            stats.DrawCalls++;
+        }
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
@@ -107,7 +121,8 @@ public sealed class RaylibRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         shadowMap.Dispose();
-        shader.Dispose();
+        foreach (var program in litPrograms)
+            program?.Dispose();
         depthShader.Dispose();
     }
 
@@ -130,10 +145,8 @@ public sealed class RaylibRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 break;
             default:
+                // The sky is painted after the opaque meshes, over whatever they left uncovered.
                 Rlgl.ClearScreenBuffers();
-                SkyGradient.Paint(camera, screenSize, rect, environment);
-                Rlgl.DrawRenderBatchActive();
-                stats.DrawCalls++;
                 break;
         }
         Rlgl.DisableScissorTest();
@@ -158,9 +171,15 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (entries.IsEmpty)
             return;
-        Rlgl.EnableShader(shader.Id);
-        SetFrameUniforms(camera, viewProjection, environment, shadowing);
-        DrawBatches(entries, items, shader, withMaterials: true);
+        pass = new LitPass(camera, viewProjection, environment, shadowing);
+        DrawBatches(entries, items, null, withMaterials: true);
+        if (markMaskBound != 0)
+        {
+            markMaskBound = 0;
+            Rlgl.ActiveTextureSlot(LitShaderSource.MarkMaskUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         Rlgl.DisableTexture();
         if (shadowing.Strength > 0f)
         {
@@ -171,10 +190,14 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Draws runs of entries sharing a mesh (and, with materials, a material) as instanced calls.</summary>
-    private void DrawBatches(ReadOnlySpan<RenderOrder.Entry> entries, DrawList items, GpuShader target, bool withMaterials)
+    /// <summary>
+    /// Draws runs of entries sharing a mesh (and, with materials, a material) as instanced calls,
+    /// through <paramref name="target"/> or, when it is null, the lit program each material needs.
+    /// </summary>
+    private void DrawBatches(ReadOnlySpan<RenderOrder.Entry> entries, DrawList items, GpuShader? target, bool withMaterials)
     {
         var boundTexture = uint.MaxValue;
+        var program = target;
         var start = 0;
         while (start < entries.Length)
         {
@@ -187,6 +210,8 @@ public sealed class RaylibRenderer : IDisposable
             start = end;
             if (instances == 0)
                 continue;
+            if (target is null)
+                program = UseLit(first.Material, program);
             if (withMaterials)
             {
                 var texture = textures.Get(first.Material.mainTexture, frame);
@@ -198,7 +223,7 @@ public sealed class RaylibRenderer : IDisposable
                 }
                 WriteMaterial(first.Material);
             }
-            GpuShader.Set(target.DrawData, drawData, LitShaderSource.MaterialSlots + 4 * instances);
+            GpuShader.Set(program!.DrawData, drawData, LitShaderSource.MaterialSlots + 4 * instances);
             Draw(gpu!, instances);
             if (withMaterials)
                 stats.MeshesDrawn += instances;
@@ -249,7 +274,41 @@ public sealed class RaylibRenderer : IDisposable
         return new ShadowUniforms(lightViewProjection, environment.ShadowStrength, 1f / shadowMap.Size, bias);
     }
 
-    private unsafe void SetFrameUniforms(in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in ShadowUniforms shadowing)
+    /// <summary>
+    /// Switches to the lit program <paramref name="material"/> needs, giving it this pass's uniforms the
+    /// first time, and binds the material's marks if it has any.
+    /// </summary>
+    private LitShader UseLit(Material material, GpuShader? current)
+    {
+        var mask = 0u;
+        var markColor = Vector4.Zero;
+        var marked = Marks?.TryGet(material, out mask, out markColor) == true;
+        var variant = (material.mainTexture is null ? 0 : Textured) | (marked ? Marked : 0);
+        drawData[3] = markColor;
+        if (marked && mask != markMaskBound)
+        {
+            markMaskBound = mask;
+            Rlgl.ActiveTextureSlot(LitShaderSource.MarkMaskUnit);
+            Rlgl.EnableTexture(mask);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        var program = LitProgram(variant);
+        if (ReferenceEquals(program, current))
+            return program;
+        Rlgl.EnableShader(program.Id);
+        if ((pass.Ready & (1 << variant)) == 0)
+        {
+            pass.Ready |= 1 << variant;
+            SetFrameUniforms(program, pass.Camera, pass.ViewProjection, pass.Environment, pass.Shadowing);
+        }
+        return program;
+    }
+
+    private LitShader LitProgram(int variant) =>
+        litPrograms[variant] ??= LitShader.Load((variant & Textured) != 0, (variant & Marked) != 0)
+            ?? throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.");
+
+    private unsafe void SetFrameUniforms(LitShader shader, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in ShadowUniforms shadowing)
     {
         // Meshes without vertex colours read this constant instead.
         var white = Vector4.One;
@@ -266,6 +325,7 @@ public sealed class RaylibRenderer : IDisposable
         var fogSpan = MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f);
         GpuShader.Set(shader.FogRange, environment.FogEnabled ? new Vector2(environment.FogStart, 1f / fogSpan) : Vector2.Zero);
         GpuShader.Set(shader.ShadowParams, new Vector3(shadowing.Strength, shadowing.Texel, shadowing.Bias));
+        GpuShader.Set(shader.MarkMask, LitShaderSource.MarkMaskUnit);
         if (shadowing.Strength <= 0f)
             return;
         GpuShader.SetRaylibMatrix(shader.LightViewProjection, RaylibMatrix.ToRaylib(shadowing.LightViewProjection));
@@ -283,6 +343,12 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Mathematics.Color color) => new(color.r, color.g, color.b);
+
+    /// <summary>One lit pass's frame uniforms, and which lit programs have been given them (a bit per variant in <see cref="Ready"/>).</summary>
+    private record struct LitPass(CameraView Camera, Matrix4x4 ViewProjection, RenderEnvironment Environment, ShadowUniforms Shadowing)
+    {
+        public int Ready;
+    }
 
     /// <summary>What the lit shader needs to read the shadow map; a zero strength means no map this pass.</summary>
     private readonly record struct ShadowUniforms(Matrix4x4 LightViewProjection, float Strength, float Texel, float Bias);

@@ -4,9 +4,9 @@ namespace Outpost.Platform.Rendering;
 
 /// <summary>
 /// Decides, for one camera, which draw items are visible and in what order, within each render
-/// queue: opaque ones grouped by material and mesh so that repeats draw as one instanced call
-/// (on the software renderer each draw call costs far more than the pixels), front to back inside
-/// a group; blended ones back to front. Also gathers the blob shadows. Reuses its buffers.
+/// queue: opaque ones grouped by material and mesh so that repeats draw as one instanced call,
+/// front to back inside a group and the groups by their nearest member; blended ones back to front.
+/// Also gathers the blob shadows. Reuses its buffers.
 /// </summary>
 internal sealed class RenderOrder
 {
@@ -60,9 +60,32 @@ internal sealed class RenderOrder
                 Append(ref opaque, ref opaqueCount, new Entry(queue, ((long)item.Material.id << 32) | (uint)item.Mesh.id, depth, i));
         }
         // Entry is IComparable, so these sorts run without a comparer delegate.
-        opaque.AsSpan(0, opaqueCount).Sort();
+        OrderGroupsNearestFirst(opaque.AsSpan(0, opaqueCount));
         transparent.AsSpan(0, transparentCount).Sort();
         casters.AsSpan(0, casterCount).Sort();
+    }
+
+    /// <summary>
+    /// Sorts opaque entries into their groups, then the groups by their nearest member, so that what
+    /// lies behind (the ground, far scenery) is drawn last and the depth test spares most of its
+    /// pixels: on a software renderer shading them is the larger part of a frame.
+    /// </summary>
+    private static void OrderGroupsNearestFirst(Span<Entry> entries)
+    {
+        entries.Sort();
+        var start = 0;
+        while (start < entries.Length)
+        {
+            var end = start + 1;
+            while (end < entries.Length && entries[end].Queue == entries[start].Queue && entries[end].Group == entries[start].Group)
+                end++;
+            // Members are already nearest first, so the first one's depth stands for the group.
+            var nearest = entries[start].Key;
+            for (var i = start; i < end; i++)
+                entries[i] = entries[i] with { GroupKey = nearest };
+            start = end;
+        }
+        entries.Sort();
     }
 
     private static void Append<T>(ref T[] buffer, ref int count, T value)
@@ -72,14 +95,22 @@ internal sealed class RenderOrder
         buffer[count++] = value;
     }
 
-    /// <summary>A visible item: its queue, its material-and-mesh group, its depth key within the group and its index in the draw list.</summary>
+    /// <summary>
+    /// A visible item: its queue, its material-and-mesh group, its depth key within the group and its
+    /// index in the draw list. <see cref="GroupKey"/> orders whole groups; it is the same for all members.
+    /// </summary>
     internal readonly record struct Entry(int Queue, long Group, float Key, int Index) : IComparable<Entry>
     {
+        public float GroupKey { get; init; }
+
         public int CompareTo(Entry other)
         {
             var byQueue = Queue.CompareTo(other.Queue);
             if (byQueue != 0)
                 return byQueue;
+            var byGroupKey = GroupKey.CompareTo(other.GroupKey);
+            if (byGroupKey != 0)
+                return byGroupKey;
             var byGroup = Group.CompareTo(other.Group);
             if (byGroup != 0)
                 return byGroup;

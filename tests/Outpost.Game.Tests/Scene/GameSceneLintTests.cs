@@ -161,18 +161,27 @@ public sealed class GameSceneLintTests : IDisposable
     }
 
     [Fact]
-    public void Static_scenery_of_an_environment_is_one_landscape_mesh_beside_the_ground()
+    public void Static_scenery_of_an_environment_is_the_ground_and_a_few_landscape_tiles_of_one_material()
     {
         scene.Saved(level: 25).Load();
 
         var hostagePlaces = scene.Environment.hostageFlags[0].parent!;
-        var scenery = 0;
+        var ground = 0;
+        var tiles = new List<MeshRenderer>();
         foreach (var renderer in scene.Environment.GetComponentsInChildren<MeshRenderer>(true))
         {
-            if (!renderer.transform.IsChildOf(hostagePlaces))
-                scenery++;
+            if (renderer.transform.IsChildOf(hostagePlaces))
+                continue;
+            if (renderer.gameObject.tag == GameTags.ground)
+                ground++;
+            else
+                tiles.Add(renderer);
         }
-        Assert.Equal(2, scenery);
+        Assert.Equal(1, ground);
+        // Well over a hundred props and the camp, baked into tiles that are culled as a whole.
+        Assert.InRange(tiles.Count, 2, 40);
+        Assert.Single(tiles.Select(t => t.sharedMaterial).Distinct());
+        Assert.Single(tiles.Select(t => t.transform.parent).Distinct());
     }
 
     /// <summary>The values of a table of names, so the checks follow the table as it grows.</summary>

@@ -121,6 +121,26 @@ public class MeshFactoryTests
     }
 
     [Fact]
+    public void MergeTiled_bakes_one_mesh_per_ground_tile_its_parts_start_in()
+    {
+        var cube = MeshFactory.Cube();
+        MeshPart At(float x, float y, float z) => new(cube, Matrix4x4.CreateTranslation(x, y, z), Color.white);
+        // Two parts share the tile at the origin (height does not count), one sits across x, one below zero in z.
+        var tiles = MeshFactory.MergeTiled([At(1f, 0f, 1f), At(25f, 0f, 1f), At(9f, 30f, 9f), At(1f, 0f, -1f)], 10f, "Field");
+
+        Assert.Equal(["Field 0,-1", "Field 0,0", "Field 2,0"], tiles.Select(m => m.name));
+        Assert.Equal([cube.vertexCount, 2 * cube.vertexCount, cube.vertexCount], tiles.Select(m => m.vertexCount));
+        Assert.Equal(new Vector3(9f, 30f, 9f), tiles[1].bounds.max - new Vector3(0.5f));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-5f)]
+    [InlineData(float.NaN)]
+    public void MergeTiled_refuses_tiles_without_a_size(float size) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.MergeTiled([new MeshPart(MeshFactory.Cube(), Matrix4x4.Identity, Color.white)], size));
+
+    [Fact]
     public void Merge_transforms_normals_by_the_inverse_transpose()
     {
         var plane = MeshFactory.Plane(Vector2.One);

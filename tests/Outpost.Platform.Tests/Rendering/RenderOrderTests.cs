@@ -6,6 +6,9 @@ namespace Outpost.Platform.Tests.Rendering;
 
 public class RenderOrderTests
 {
+    // Made before the others, so the ground's material and mesh ids sort first.
+    private static readonly Material Ground = new("Ground");
+    private static readonly Mesh Plane = MeshFactory.Plane(new Vector2(4f, 4f));
     private static readonly Mesh Cube = MeshFactory.Cube();
     private static readonly Material Opaque = new("Opaque");
     private static readonly Material Glass = new("Glass", MaterialKind.Transparent);
@@ -38,6 +41,18 @@ public class RenderOrderTests
         var order = Build(items);
         Assert.Equal([2, 0], Indices(order.Opaque));
         Assert.Equal([3, 1], Indices(order.Transparent));
+    }
+
+    [Fact]
+    public void Groups_go_nearest_member_first_and_stay_together_for_instancing()
+    {
+        var items = new DrawList();
+        items.Add(Plane, Matrix4x4.CreateTranslation(0f, -1f, 30f), Ground);
+        items.Add(Cube, Matrix4x4.CreateTranslation(1f, 0f, 8f), Opaque);
+        items.Add(Cube, Matrix4x4.CreateTranslation(0f, 0f, 40f), Opaque);
+        items.Add(Cube, Matrix4x4.CreateTranslation(-1f, 0f, 6f), Opaque);
+
+        Assert.Equal([3, 1, 2, 0], Indices(Build(items).Opaque));
     }
 
     [Fact]

@@ -102,6 +102,23 @@ public sealed class PaintTests : UiFixture
         Assert.Equal(new Vector2(270f, 480f), painter.meshes[0].bounds.center, new NearComparer());
     }
 
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(0f, false)]
+    [InlineData(-10f, false)]
+    public void A_world_space_element_reaching_behind_the_camera_is_not_drawn(float depth, bool drawn)
+    {
+        var anchor = new GameObject("soldier");
+        var world = UiFactory.CreateWorldCanvas("bar", anchor.transform, new Vector2(100f, 10f));
+        Box("fill", new Vector2(100f, 10f), Vector2.Zero, world.transform);
+        world.worldCamera = new CameraPoseProjector(new GameObject("camera").transform, 60f);
+        anchor.transform.position = new Vector3(0f, 0f, depth);
+        host.Step();
+
+        Paint();
+        Assert.Equal(drawn ? 1 : 0, painter.meshes.Count);
+    }
+
     private sealed class NearComparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) < 0.01f;

@@ -22,6 +22,7 @@ internal sealed class AmmoCounter(Behaviour owner)
     private const float AlertTintTime = 0.1f;
     private const float ShakeTime = 0.4f;
     private const float ShakeLength = 0.45f;
+    private static readonly WaitForSeconds ShakeWait = new(ShakeLength);
 
     /// <summary>The count; its parent is the part that shakes.</summary>
     public Text? Count { get; init; }
@@ -55,7 +56,7 @@ internal sealed class AmmoCounter(Behaviour owner)
         if (alert)
             Icon?.ColorTo(Color.red, AlertTintTime);
         Count?.transform.parent?.ShakePosition(ShakeTime, 10f, 10, 90f, false, true);
-        yield return new WaitForSeconds(ShakeLength);
+        yield return ShakeWait;
         if (alert)
             Icon?.ColorTo(Color.white, AlertTintTime);
         IsShaking = false;

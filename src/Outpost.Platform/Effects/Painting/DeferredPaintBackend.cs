@@ -19,6 +19,9 @@ internal sealed class DeferredPaintBackend(IPaintBackend device) : IPaintBackend
     /// <summary>Passes waiting for the next <see cref="RunQueued"/>.</summary>
     public int Queued => queue.Count;
 
+    /// <summary>The backend the queued passes run on.</summary>
+    public IPaintBackend Device => device;
+
     public bool Create(RenderTexture texture) => device.Create(texture);
 
     public void Release(RenderTexture texture)
@@ -28,6 +31,9 @@ internal sealed class DeferredPaintBackend(IPaintBackend device) : IPaintBackend
     }
 
     public void Copy(RenderTexture source, RenderTexture destination) => queue.Add(new QueuedPass(PaintPassKind.Copy, destination, source, null, default));
+
+    public void Move(RenderTexture source, RenderTexture destination) =>
+        queue.Add(new QueuedPass(PaintPassKind.Copy, destination, source, null, default, move: true));
 
     public void Draw(RenderTexture source, RenderTexture destination, PaintMaterial material) =>
         queue.Add(new QueuedPass(PaintPassKind.Draw, destination, source, CopyOf(material), default));
@@ -42,6 +48,7 @@ internal sealed class DeferredPaintBackend(IPaintBackend device) : IPaintBackend
             var pass = queue[i];
             switch (pass.kind)
             {
+                case PaintPassKind.Copy when pass.move: device.Move(pass.source!, pass.destination); break;
                 case PaintPassKind.Copy: device.Copy(pass.source!, pass.destination); break;
                 case PaintPassKind.Draw: device.Draw(pass.source!, pass.destination, pass.material!); break;
                 case PaintPassKind.Clear: device.Clear(pass.destination, pass.clearColor); break;
@@ -61,5 +68,5 @@ internal sealed class DeferredPaintBackend(IPaintBackend device) : IPaintBackend
         return copy;
     }
 
-    private readonly record struct QueuedPass(PaintPassKind kind, RenderTexture destination, RenderTexture? source, PaintMaterial? material, Color clearColor);
+    private readonly record struct QueuedPass(PaintPassKind kind, RenderTexture destination, RenderTexture? source, PaintMaterial? material, Color clearColor, bool move = false);
 }

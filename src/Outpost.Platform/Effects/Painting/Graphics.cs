@@ -13,13 +13,14 @@ public static class Graphics
         PaintingSystem.Current.Draw(source, destination, material);
 
     /// <summary>
-    /// Paints <paramref name="target"/> through <paramref name="material"/> in place: copies it to a scratch
-    /// texture of its size and format, then draws the copy back into it through the material.
+    /// Paints <paramref name="target"/> through <paramref name="material"/> in place: moves its texels to a
+    /// scratch texture of its size and format, then draws them back into it through the material. The draw
+    /// covers all of the target, so the device may exchange the two textures rather than copy.
     /// </summary>
     public static void BlitInPlace(RenderTexture target, PaintMaterial material)
     {
         var scratch = RenderTexture.GetTemporary(target.width, target.height, 0, target.format);
-        Blit(target, scratch);
+        PaintingSystem.Current.Move(target, scratch);
         Blit(scratch, target, material);
         RenderTexture.ReleaseTemporary(scratch);
     }

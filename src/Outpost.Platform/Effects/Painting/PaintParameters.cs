@@ -5,14 +5,6 @@ namespace Outpost.Platform.Effects.Painting;
 /// <summary>Named inputs of a paint pass: floats, 4-vectors, colours and render textures.</summary>
 public sealed class PaintParameters : ShaderProperties<RenderTexture>
 {
-    /// <summary>An independent copy, as a record of what a pass was given.</summary>
-    public PaintParameters Snapshot()
-    {
-        var copy = new PaintParameters();
-        CopyInto(copy);
-        return copy;
-    }
-
     /// <summary>Makes this a copy of <paramref name="source"/>, reusing its own tables.</summary>
     internal void Overwrite(PaintParameters source)
     {

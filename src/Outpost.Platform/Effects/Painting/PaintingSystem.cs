@@ -39,6 +39,13 @@ public sealed class PaintingSystem : EngineSystem
             backendValue.Copy(source, destination);
     }
 
+    /// <summary>Gives <paramref name="destination"/> the texels of <paramref name="source"/>, whose own are then unspecified.</summary>
+    public void Move(RenderTexture source, RenderTexture destination)
+    {
+        if (Create(source) && Create(destination))
+            backendValue.Move(source, destination);
+    }
+
     /// <summary>Draws <paramref name="source"/> into <paramref name="destination"/> through a material.</summary>
     public void Draw(RenderTexture source, RenderTexture destination, PaintMaterial material)
     {

@@ -8,10 +8,15 @@ namespace Outpost.Platform.Effects.Painting;
 /// </summary>
 public sealed class RecordingPaintBackend : IPaintBackend
 {
-    /// <summary>Passes kept; painting every physics step would otherwise grow the record without end.</summary>
-    public const int Capacity = 4096;
+    /// <summary>
+    /// Passes kept; painting every physics step would otherwise grow the record without end. Small enough
+    /// that a few seconds of play fill it, after which recording reuses what drops out and allocates nothing.
+    /// </summary>
+    public const int Capacity = 1024;
 
     private readonly Queue<PaintPass> recent = new();
+
+    private readonly PassParameterLog parameterLog = new();
 
     /// <summary>The latest passes, oldest first.</summary>
     public IReadOnlyCollection<PaintPass> passes => recent;
@@ -29,18 +34,25 @@ public sealed class RecordingPaintBackend : IPaintBackend
 
     public void Copy(RenderTexture source, RenderTexture destination) => Add(new PaintPass(PaintPassKind.Copy, destination, source));
 
+    // What the destination holds afterwards is a copy; the source's texels are not kept anyway.
+    public void Move(RenderTexture source, RenderTexture destination) => Copy(source, destination);
+
     public void Draw(RenderTexture source, RenderTexture destination, PaintMaterial material) =>
-        Add(new PaintPass(PaintPassKind.Draw, destination, source, material.shader, material.parameters.Snapshot()));
+        Add(new PaintPass(PaintPassKind.Draw, destination, source, material.shader) { copied = parameterLog.Append(material.parameters) });
 
     public void Clear(RenderTexture texture, Color color) => Add(new PaintPass(PaintPassKind.Clear, texture, clearColor: color));
 
     /// <summary>Drops the kept passes (the total stays).</summary>
-    public void Forget() => recent.Clear();
+    public void Forget()
+    {
+        recent.Clear();
+        parameterLog.DropAll();
+    }
 
     private void Add(PaintPass pass)
     {
         if (recent.Count == Capacity)
-            recent.Dequeue();
+            parameterLog.Drop(recent.Dequeue().copied);
         recent.Enqueue(pass);
         totalPasses++;
     }

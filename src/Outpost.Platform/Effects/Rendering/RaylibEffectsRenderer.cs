@@ -11,8 +11,9 @@ namespace Outpost.Platform.Effects.Rendering;
 
 /// <summary>
 /// Draws the world effects for one camera through raylib, after that camera's scene pass so they
-/// depth-test against it without writing depth: painted marks on masked surfaces, world sprites far
-/// to near, then one blended and one additive batch of particles and lines over the particle atlas.
+/// depth-test against it without writing depth: world sprites far to near, then one blended and one
+/// additive batch of particles and lines over the particle atlas. (Painted marks are drawn with
+/// their surfaces in the scene pass.)
 /// Needs an open window; create it after the window opens and dispose it before the window closes.
 /// </summary>
 public sealed class RaylibEffectsRenderer : IDisposable
@@ -22,7 +23,6 @@ public sealed class RaylibEffectsRenderer : IDisposable
 
     private readonly EffectBatcher batcher = new();
     private readonly Dictionary<Sprite, (uint id, int version)> spriteTextures = new();
-    private readonly MaskOverlay masks = new();
     private readonly uint atlas;
 
     public unsafe RaylibEffectsRenderer()
@@ -44,7 +44,7 @@ public sealed class RaylibEffectsRenderer : IDisposable
         batcher.Build(engine, new EffectView(camera.Position, camera.Rotation, camera.CullingMask));
         DrawCalls = 0;
         Quads = batcher.blended.quadCount + batcher.additive.quadCount + batcher.sprites.Count;
-        if (Quads == 0 && engine.FindSystem<ComponentRegistry<MaskedSurface>>() is not { count: > 0 })
+        if (Quads == 0)
             return;
         Rlgl.DrawRenderBatchActive();
         var rect = CameraMath.PixelRect(camera, screenSize);
@@ -58,7 +58,6 @@ public sealed class RaylibEffectsRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
-        DrawCalls += masks.Draw(engine, CameraMath.ViewProjection(camera, rect.Z / rect.W), camera.CullingMask);
         DrawSprites();
         Submit(batcher.blended);
         Rlgl.SetBlendMode(BlendMode.Additive);
@@ -76,7 +75,6 @@ public sealed class RaylibEffectsRenderer : IDisposable
 
     public void Dispose()
     {
-        masks.Dispose();
         Rlgl.UnloadTexture(atlas);
         foreach (var (id, _) in spriteTextures.Values)
             Rlgl.UnloadTexture(id);

@@ -3,32 +3,33 @@ namespace Outpost.Platform.Hosting.Window;
 /// <summary>
 /// Milliseconds the window's drawing spent per part of the frame, summed over the frames since the
 /// last reset. The GPU (or the software renderer) works behind the calls, so unless the phases are
-/// synchronised its work shows up where it is waited for, mostly in presenting.
+/// synchronised its work shows up where it is waited for, mostly in presenting. CPU time is read
+/// only while the phases are synchronised; it counts the software renderer's own threads too.
 /// </summary>
 public sealed class RenderPhaseTimes
 {
-    public double SceneMs { get; internal set; }
+    public PhaseCost Scene { get; private set; }
 
-    public double EffectsMs { get; internal set; }
+    public PhaseCost Effects { get; private set; }
 
-    public double InterfaceMs { get; internal set; }
+    public PhaseCost Interface { get; private set; }
 
-    public double PresentMs { get; internal set; }
+    public PhaseCost Present { get; private set; }
 
-    public int Frames { get; internal set; }
+    public int Frames { get; private set; }
 
-    internal void Add(double sceneMs, double effectsMs, double interfaceMs, double presentMs)
+    internal void Add(PhaseCost scene, PhaseCost effects, PhaseCost userInterface, PhaseCost present)
     {
-        SceneMs += sceneMs;
-        EffectsMs += effectsMs;
-        InterfaceMs += interfaceMs;
-        PresentMs += presentMs;
+        Scene += scene;
+        Effects += effects;
+        Interface += userInterface;
+        Present += present;
         Frames++;
     }
 
     public void Reset()
     {
-        SceneMs = EffectsMs = InterfaceMs = PresentMs = 0;
+        Scene = Effects = Interface = Present = default;
         Frames = 0;
     }
 }

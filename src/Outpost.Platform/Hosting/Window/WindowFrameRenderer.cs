@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Effects.Painting.Rendering;
 using Outpost.Platform.Effects.Rendering;
 using Outpost.Platform.Rendering;
 using Outpost.Platform.Runtime;
@@ -19,6 +20,7 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
 {
     private readonly RaylibRenderer renderer = new(log);
     private readonly RaylibEffectsRenderer effects = new();
+    private readonly SurfaceMarks marks = new();
     private readonly UiRenderer ui = new();
     private readonly DrawList items = new();
     private string? screenshotPath;
@@ -38,17 +40,19 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
     public void Render()
     {
         var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var started = Stopwatch.GetTimestamp();
+        var started = PhaseMark(sync: false);
         Raylib.BeginDrawing();
         renderer.BeginFrame();
         var rendering = engine.GetSystem<RenderingSystem>();
         var cameras = rendering.CamerasByDepth();
-        var effectsMs = 0.0;
+        var effectsCost = default(PhaseCost);
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         else
         {
             rendering.CollectDrawList(items);
+            marks.Collect(engine);
+            renderer.Marks = marks;
             var environment = rendering.BuildEnvironment();
             // Indexed rather than foreach: enumerating the read-only list interface would allocate.
             for (var i = 0; i < cameras.Count; i++)
@@ -56,7 +60,7 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
                 renderer.Render(cameras[i].View, items, environment, screen);
                 var effectsStarted = PhaseMark();
                 effects.Render(engine, cameras[i].View, screen);
-                effectsMs += Milliseconds(effectsStarted, PhaseMark());
+                effectsCost += PhaseMark() - effectsStarted;
             }
         }
         var sceneDone = PhaseMark();
@@ -73,8 +77,7 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
         }
         var presented = DateTime.UtcNow;
         Raylib.EndDrawing();
-        PhaseTimes.Add(Milliseconds(started, sceneDone) - effectsMs, effectsMs, Milliseconds(sceneDone, interfaceDone),
-            Milliseconds(interfaceDone, Stopwatch.GetTimestamp()));
+        PhaseTimes.Add(sceneDone - started - effectsCost, effectsCost, interfaceDone - sceneDone, PhaseMark(sync: false) - interfaceDone);
         // EndDrawing has just read the keys, and raylib has already acted on F12 with its own copy.
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
@@ -90,18 +93,17 @@ internal sealed class WindowFrameRenderer(Engine engine, ILogSink log, string sc
         renderer.Dispose();
     }
 
-    /// <summary>The end of one drawing phase (after waiting for the driver, when asked).</summary>
-    private long PhaseMark()
+    /// <summary>The clocks at the end of one drawing phase (after waiting for the driver, when asked); CPU time only then.</summary>
+    private PhaseCost PhaseMark(bool sync = true)
     {
-        if (SyncPhases)
+        if (SyncPhases && sync)
         {
             Rlgl.DrawRenderBatchActive();
             GpuFence.Wait();
         }
-        return Stopwatch.GetTimestamp();
+        var wallMs = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+        return new PhaseCost(wallMs, SyncPhases ? ProcessCpuClock.Milliseconds() ?? double.NaN : double.NaN);
     }
-
-    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>World-space interface without a camera of its own follows the main camera, unless something else was chosen.</summary>
     private void ProjectWorldInterfaceThroughMainCamera()

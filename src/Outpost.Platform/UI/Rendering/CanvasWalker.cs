@@ -95,7 +95,10 @@ internal sealed class CanvasWalker
             // A fully transparent element (a faded-out panel, a touch area) would cost its whole area in fill for nothing.
             if (graphic.color.a * tint.multiply.a <= 0f)
                 continue;
-            graphic.Paint(painter, Space(t, branch), tint);
+            var space = Space(t, branch);
+            if (rect is not null && !space.InFrontOfCamera(rect.rect))
+                continue;
+            graphic.Paint(painter, space, tint);
             PaintedCount++;
         }
         for (var i = 0; i < t.childCount; i++)

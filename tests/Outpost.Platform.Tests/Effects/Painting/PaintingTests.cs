@@ -58,6 +58,33 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Fact]
+    public void A_full_record_keeps_the_parameters_of_its_latest_draws_and_gives_none_for_dropped_ones()
+    {
+        var mask = new RenderTexture(64, 64);
+        var brush = new PaintMaterial(PaintShaders.TrackBrush);
+        brush.SetColor("_Color", Color.red);
+        brush.SetTexture("_Extra", mask);
+        var draws = RecordingPaintBackend.Capacity;
+        PaintPass first = default;
+        for (var i = 0; i < draws; i++)
+        {
+            brush.SetFloat("_Strength", i);
+            Graphics.BlitInPlace(mask, brush);
+            if (i == 0)
+                first = recorder.passes.Last();
+        }
+
+        var kept = Passes(PaintPassKind.Draw);
+        // Each stroke is a copy and a draw, so the record holds the latest half of the strokes.
+        Assert.Equal(RecordingPaintBackend.Capacity / 2, kept.Length);
+        Assert.Equal(draws / 2f, kept[0].parameters!.GetFloat("_Strength"));
+        Assert.Equal(draws - 1f, kept[^1].parameters!.GetFloat("_Strength"));
+        Assert.Equal(Color.red, kept[^1].parameters!.GetColor("_Color"));
+        Assert.Same(mask, kept[^1].parameters!.GetTexture("_Extra"));
+        Assert.Null(first.parameters);
+    }
+
+    [Fact]
     public void Drawing_a_texture_into_itself_is_refused_with_an_error()
     {
         var mask = new RenderTexture(64, 64);

@@ -23,6 +23,7 @@ public sealed class EffectsWindowTests : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibEffectsRenderer effects;
     private readonly RaylibPaintBackend painter = new();
+    private readonly SurfaceMarks marks = new();
     private readonly Camera camera;
 
     public EffectsWindowTests()
@@ -54,6 +55,8 @@ public sealed class EffectsWindowTests : IDisposable
         var screen = new Vector2(Size, Size);
         var items = new DrawList();
         host.Engine.GetSystem<RenderingSystem>().CollectDrawList(items);
+        marks.Collect(host.Engine);
+        renderer.Marks = marks;
         Raylib.BeginDrawing();
         renderer.BeginFrame();
         renderer.Render(camera.View, items, RenderEnvironment.Default, screen);
@@ -96,6 +99,33 @@ public sealed class EffectsWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_second_brush_pass_keeps_the_first_mark()
+    {
+        // The device may exchange the mask with its scratch texture instead of copying; no mark may get lost.
+        var mask = new RenderTexture(64, 64);
+        var brush = new PaintMaterial(PaintShaders.TrackBrush);
+        brush.SetFloat("_Size", 0.2f);
+        Graphics.Clear(mask, Color.black);
+        foreach (var (u, v) in new[] { (0.25f, 0.75f), (0.75f, 0.25f) })
+        {
+            brush.SetVector("_Coordinate", new Vector4(u, v, 0f, 0f));
+            Graphics.BlitInPlace(mask, brush);
+        }
+
+        var texels = Raylib.LoadImageFromTexture(painter.TextureOf(mask)!.Value);
+        try
+        {
+            Assert.True(Raylib.GetImageColor(texels, 16, 48).R > 200);
+            Assert.True(Raylib.GetImageColor(texels, 48, 16).R > 200);
+            Assert.True(Raylib.GetImageColor(texels, 16, 16).R < 10);
+        }
+        finally
+        {
+            Raylib.UnloadImage(texels);
+        }
+    }
+
+    [WindowFact]
     public void A_brush_pass_marks_the_mask_where_asked_and_a_masked_surface_shows_it()
     {
         var mask = new RenderTexture(64, 64);
@@ -134,7 +164,8 @@ public sealed class EffectsWindowTests : IDisposable
             var clean = Raylib.GetImageColor(image, Size / 2 + 20, Size / 2 + 20);
             Assert.True(marked.B > 200 && marked.R < 60, $"the mark reads {marked}");
             Assert.True(clean.R > 200 && clean.B > 200, $"clean snow reads {clean}");
-            Assert.Equal(1, effects.DrawCalls);
+            // The mark is drawn with its surface, not in a pass of its own.
+            Assert.Equal(0, effects.DrawCalls);
         }
         finally
         {

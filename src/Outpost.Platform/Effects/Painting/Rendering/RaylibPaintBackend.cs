@@ -45,6 +45,22 @@ public sealed class RaylibPaintBackend : IPaintBackend, IDisposable
 
     public void Copy(RenderTexture source, RenderTexture destination) => Pass(source, destination, null);
 
+    /// <summary>
+    /// Exchanges the two framebuffers when they match, so nothing is drawn. A copy would also make the
+    /// software renderer wait for the destination's last pass before the next pass could read it.
+    /// </summary>
+    public void Move(RenderTexture source, RenderTexture destination)
+    {
+        if (source.width != destination.width || source.height != destination.height || source.format != destination.format
+            || !targets.TryGetValue(source, out var from) || !targets.TryGetValue(destination, out var into))
+        {
+            Copy(source, destination);
+            return;
+        }
+        targets[source] = into;
+        targets[destination] = from;
+    }
+
     public void Draw(RenderTexture source, RenderTexture destination, PaintMaterial material) =>
         Pass(source, destination, material);
 
