@@ -11,6 +11,9 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Counts additions and removals of components, so that what was worked out from them can tell it is stale.</summary>
     internal int componentsVersion;
+
+    /// <summary>Counts additions and removals of components on any object, so that a pass over many objects can tell nothing changed.</summary>
+    internal static int AnyComponentsVersion;
     private string objectTag = DefaultTag;
     private int objectLayer;
 
@@ -105,6 +108,7 @@ public sealed class GameObject : EngineObject
         }
         components.Add(component);
         componentsVersion++;
+        AnyComponentsVersion++;
         engine.ComponentAdded(component);
     }
 

@@ -48,6 +48,9 @@ internal sealed class BodyRegistry
     /// <summary>Colliders in the simulation (each with its shape).</summary>
     public List<Collider> Colliders { get; } = new(1024);
 
+    /// <summary>Counts the colliders put into and taken out of the simulation.</summary>
+    public int CollidersVersion { get; private set; }
+
     /// <summary>
     /// Set when something outside the solver may have changed the contacts of sleeping bodies (bodies or
     /// shapes added, removed, placed or driven, or a body woken); the contact pass then reads those
@@ -340,6 +343,7 @@ internal sealed class BodyRegistry
         byShapeId[shape.ShapeId] = collider;
         collider.slot = Colliders.Count;
         Colliders.Add(collider);
+        CollidersVersion++;
     }
 
     private void Unregister(Collider collider)
@@ -348,6 +352,7 @@ internal sealed class BodyRegistry
         collider.shape = null;
         RemoveAt(Colliders, collider.slot, static (c, slot) => c.slot = slot);
         collider.slot = -1;
+        CollidersVersion++;
     }
 
     /// <summary>Swap-removes an entry and tells the moved entry its new slot.</summary>

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Outpost.Platform.Core;
 
 namespace Outpost.Platform.Physics;
 
@@ -34,6 +35,8 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
     private readonly Dictionary<ulong, ContactPair> pairs = new(1024);
     private readonly List<IDynamicTreeProxy> candidates = new(64);
     private readonly List<Collider> heard = new(64);
+    // The collider and component counts the heard list was made at: while neither moves, it stands.
+    private (int colliders, int components) heardAt = (-1, -1);
     private List<ulong> touchedNow = new(1024);
     private List<ulong> touchedBefore = new(1024);
     private int step;
@@ -94,6 +97,9 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
     /// <summary>Lists the heard colliders; true when one of them has just come to be heard.</summary>
     private bool FindHeard()
     {
+        if (heardAt == (bodies.CollidersVersion, GameObject.AnyComponentsVersion))
+            return false;
+        heardAt = (bodies.CollidersVersion, GameObject.AnyComponentsVersion);
         heard.Clear();
         var newlyHeard = false;
         foreach (var collider in bodies.Colliders)

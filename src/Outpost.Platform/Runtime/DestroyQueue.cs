@@ -107,5 +107,6 @@ internal sealed class DestroyQueue(Clock clock, ObjectRegistry registry, Behavio
         c.IsDestroyed = true;
         c.gameObject.components.Remove(c);
         c.gameObject.componentsVersion++;
+        GameObject.AnyComponentsVersion++;
     }
 }
