@@ -51,12 +51,14 @@ public class EnemyBossHealth : EnemyHealth
     private int hitCounts;
     private EnemyRagdoll? enemyRagdoll;
     private bool matPlaying;
+    private readonly DelayedCall bossDamageNumber;
 
     public EnemyBossHealth()
     {
         health = 100f;
         hitCounts = 3;
         canSapwnHealthEffect = true;
+        bossDamageNumber = new DelayedCall(HoldDamageNumbers, DamageNumberWait, ShowBossDamageNumber);
     }
 
     /// <summary>Hit reactions still to come: 3 before the first hit, 0 once below 30%.</summary>
@@ -100,13 +102,17 @@ public class EnemyBossHealth : EnemyHealth
 
     public override IEnumerator WaitSpawnHelthData(float value)
     {
-        canSapwnHealthEffect = false;
-        yield return DamageNumberWait;
+        damageShown = value;
+        return bossDamageNumber.Restart();
+    }
+
+    private void ShowBossDamageNumber()
+    {
         var at = transform.position + new Vector3(0f, DamageTextHeight, Random.Range(-DamageTextSpread, DamageTextSpread));
         tempSpawn = MyObjectPool.instance?.SpawnFromPoolAndReturn(PoolIndices.FloatingText, at);
         if (tempSpawn is not null)
         {
-            tempSpawn.GetComponent<FloatingText>()?.StartEffect(DamageNumber(value));
+            tempSpawn.GetComponent<FloatingText>()?.StartEffect(DamageNumber(damageShown));
             tempSpawn.transform.localScale = new Vector3(DamageTextScale);
         }
         canSapwnHealthEffect = true;

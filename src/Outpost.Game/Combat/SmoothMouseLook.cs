@@ -101,6 +101,10 @@ public class SmoothMouseLook : Behaviour
         originalRotation = transform.localRotation;
         mobileSensitivityX *= MobileSensitivityScale;
         mobileSensitivityY *= MobileSensitivityScale;
+        // The smoothing windows fill on the first aim; grown there they would allocate in the middle of play.
+        var window = (int)MathF.Ceiling(frameCounter) + 1;
+        rotArrayX.EnsureCapacity(window);
+        rotArrayY.EnsureCapacity(window);
     }
 
     protected override void Update()

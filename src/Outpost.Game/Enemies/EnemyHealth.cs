@@ -33,6 +33,12 @@ public class EnemyHealth : Behaviour, IEnemyHealth
     internal Hostage? hostage;
     internal Tween hostagePickUpTween;
 
+    // Made with the soldier, so a hit's damage number costs no new sequence.
+    private readonly DelayedCall damageNumber;
+    protected float damageShown;
+
+    public EnemyHealth() => damageNumber = new DelayedCall(HoldDamageNumbers, DamageNumberWait, ShowDamageNumber);
+
     /// <summary>Takes <paramref name="value"/> hit points; at 0 or less the soldier dies with "Kill".</summary>
     public virtual void CutfromHealth(float value)
     {
@@ -51,13 +57,11 @@ public class EnemyHealth : Behaviour, IEnemyHealth
     /// <summary>A head hit always kills, whatever the damage.</summary>
     public virtual void HeadShoot(float damage) => KillOnce("Head");
 
+    /// <summary>No other number until this one shows, 0.3 s later, with the "Hit" reaction.</summary>
     public virtual IEnumerator WaitSpawnHelthData(float value)
     {
-        canSapwnHealthEffect = false;
-        yield return DamageNumberWait;
-        ShowText(DamageNumber(value), DamageTextHeight);
-        charcterAnim?.SetTrigger("Hit");
-        canSapwnHealthEffect = true;
+        damageShown = value;
+        return damageNumber.Restart();
     }
 
     /// <summary>The death, in order: hostage freed, pick-up stopped, body collider off, ragdoll, group told, effect, detached, marker icon gone, removed 4 s later.</summary>
@@ -100,6 +104,15 @@ public class EnemyHealth : Behaviour, IEnemyHealth
     }
 
     protected override void Start() => charcterAnim = GetComponentInChildren<Animator>();
+
+    protected void HoldDamageNumbers() => canSapwnHealthEffect = false;
+
+    private void ShowDamageNumber()
+    {
+        ShowText(DamageNumber(damageShown), DamageTextHeight);
+        charcterAnim?.SetTrigger("Hit");
+        canSapwnHealthEffect = true;
+    }
 
     private void KillOnce(string text)
     {

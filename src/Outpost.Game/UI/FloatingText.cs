@@ -1,4 +1,3 @@
-using System.Collections;
 using Outpost.Platform.Core;
 using Outpost.Platform.Timing;
 using Outpost.Platform.Tweening;
@@ -26,6 +25,11 @@ public class FloatingText : Behaviour
     public WorldText? textValue;
     public Coroutine? effectrottine;
 
+    // Made with the copy: a copy shows a number on every hit and must not allocate a sequence for each.
+    private readonly DelayedCall riseAndShrink;
+
+    public FloatingText() => riseAndShrink = new DelayedCall(RiseUp, ShrinkWait, ShrinkAway);
+
     /// <summary>A damage number as shown: the damage negated and truncated towards zero (12.7 shows -12, 0.6 shows 0).</summary>
     public static string DamageText(float damage) => NumberTexts.Of((int)-damage);
 
@@ -39,7 +43,7 @@ public class FloatingText : Behaviour
         if (textValue is not null && textValue.transform != transform)
             textValue.transform.localPosition = Stagger[transform.GetSiblingIndex() % Stagger.Length];
         transform.localScale = System.Numerics.Vector3.One;
-        effectrottine = StartCoroutine(RiseAndShrink());
+        effectrottine = StartCoroutine(riseAndShrink.Restart());
     }
 
     /// <summary>Kept for scene bindings; it does nothing.</summary>
@@ -47,10 +51,10 @@ public class FloatingText : Behaviour
     {
     }
 
-    private IEnumerator RiseAndShrink()
+    private void RiseUp() => transform.MoveYTo(transform.position.Y + Rise, 1.5f);
+
+    private void ShrinkAway()
     {
-        transform.MoveYTo(transform.position.Y + Rise, 1.5f);
-        yield return ShrinkWait;
         transform.ScaleTo(0f, 0.75f);
         effectrottine = null;
     }

@@ -7,13 +7,13 @@ namespace Outpost.Platform.Timing;
 /// <summary>
 /// Advances every coroutine once per frame in the phase its wait belongs to. Finished coroutines are
 /// only marked during a pass and swept afterwards, so starting or stopping coroutines from inside one
-/// is safe.
+/// is safe. Swept states go back to a pool, so starting a coroutine costs no handle of its own.
 /// </summary>
 internal sealed class CoroutineScheduler(Clock clock)
 {
-    private static readonly Predicate<Coroutine> IsDone = c => c.IsDone;
-
-    private readonly List<Coroutine> running = new(256);
+    private readonly List<CoroutineState> running = new(256);
+    private readonly Stack<CoroutineState> free = new(64);
+    private int nextId;
     private bool anyDone;
 
     public int Count => running.Count;
@@ -21,23 +21,24 @@ internal sealed class CoroutineScheduler(Clock clock)
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var coroutine = new Coroutine(owner, routine);
         if (!owner.IsAlive() || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"Coroutine not started: '{owner.name}' is inactive.");
-            coroutine.IsDone = true;
-            return coroutine;
+            return default;
         }
-        running.Add(coroutine);
+        var state = free.Count > 0 ? free.Pop() : new CoroutineState();
+        state.Begin(++nextId, owner, routine);
+        var handle = new Coroutine(state);
+        running.Add(state);
         owner.runningCoroutines++;
-        Advance(coroutine);
-        return coroutine;
+        Advance(state);
+        return handle;
     }
 
     public void Stop(Coroutine? coroutine)
     {
-        if (coroutine is not null && !coroutine.IsDone)
-            Finish(coroutine);
+        if (coroutine?.Live is { } state)
+            Finish(state);
     }
 
     public void Stop(Behaviour owner, IEnumerator? routine)
@@ -46,7 +47,7 @@ internal sealed class CoroutineScheduler(Clock clock)
             return;
         foreach (var c in running)
         {
-            if (!c.IsDone && c.owner == owner && c.routine == routine)
+            if (!c.done && c.owner == owner && c.routine == routine)
                 Finish(c);
         }
     }
@@ -57,22 +58,22 @@ internal sealed class CoroutineScheduler(Clock clock)
             return;
         foreach (var c in running)
         {
-            if (!c.IsDone && c.owner == owner)
+            if (!c.done && c.owner == owner)
                 Finish(c);
         }
     }
 
-    /// <summary>Resumes the coroutines waiting for a frame, for time or for a condition.</summary>
     /// <summary>Measures every coroutine's resumption on its own while set.</summary>
     public FrameProfiler? Profiler { get; set; }
 
+    /// <summary>Resumes the coroutines waiting for a frame, for time or for a condition.</summary>
     public void RunUpdatePhase()
     {
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
             var c = running[i];
-            if (!c.IsDone && c.yieldedOnFrame < clock.frameCount && IsReadyInUpdate(c))
+            if (!c.done && c.yieldedOnFrame < clock.frameCount && IsReadyInUpdate(c))
                 Advance(c);
         }
         Sweep();
@@ -84,7 +85,7 @@ internal sealed class CoroutineScheduler(Clock clock)
         for (var i = 0; i < count; i++)
         {
             var c = running[i];
-            if (!c.IsDone && c.wait == CoroutineWait.FixedStep && c.yieldedOnFixedStep < clock.fixedStepCount)
+            if (!c.done && c.wait == CoroutineWait.FixedStep && c.yieldedOnFixedStep < clock.fixedStepCount)
                 Advance(c);
         }
         Sweep();
@@ -96,13 +97,13 @@ internal sealed class CoroutineScheduler(Clock clock)
         for (var i = 0; i < count; i++)
         {
             var c = running[i];
-            if (!c.IsDone && c.wait == CoroutineWait.EndOfFrame)
+            if (!c.done && c.wait == CoroutineWait.EndOfFrame)
                 Advance(c);
         }
         Sweep();
     }
 
-    private bool IsReadyInUpdate(Coroutine c)
+    private bool IsReadyInUpdate(CoroutineState c)
     {
         // A tiny tolerance so a wait that lands exactly on a frame boundary is not pushed one frame late by rounding.
         const double tolerance = 1e-7;
@@ -114,42 +115,43 @@ internal sealed class CoroutineScheduler(Clock clock)
             CoroutineWait.Until => ((Func<bool>)c.waitTarget!)(),
             CoroutineWait.While => !((Func<bool>)c.waitTarget!)(),
             CoroutineWait.Custom => !((CustomYieldInstruction)c.waitTarget!).keepWaiting,
-            CoroutineWait.OtherCoroutine => ((Coroutine)c.waitTarget!).IsDone,
+            CoroutineWait.OtherCoroutine => c.waitFor.IsDone,
             _ => false,
         };
     }
 
-    private void Advance(Coroutine c)
+    private void Advance(CoroutineState c)
     {
         bool more;
         var profiler = Profiler is { PerCallSite: true } p ? p : null;
         var start = profiler is null ? default : FrameProfiler.Sample();
         try
         {
-            more = c.routine.MoveNext();
+            more = c.routine!.MoveNext();
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"Coroutine on '{c.owner.name}' ({c.owner.GetType().Name}) failed");
+            Log.Exception(e, $"Coroutine on '{c.owner!.name}' ({c.owner.GetType().Name}) failed");
             Finish(c);
             return;
         }
-        profiler?.Site(start, c.owner.GetType(), c.routine.GetType().Name);
+        profiler?.Site(start, c.owner!.GetType(), c.routine.GetType().Name);
         if (!more)
         {
             Finish(c);
             return;
         }
-        if (c.IsDone)
+        if (c.done)
             return; // stopped by its own body
         c.yieldedOnFrame = clock.frameCount;
         c.yieldedOnFixedStep = clock.fixedStepCount;
         Suspend(c, c.routine.Current);
     }
 
-    private void Suspend(Coroutine c, object? yielded)
+    private void Suspend(CoroutineState c, object? yielded)
     {
         c.waitTarget = null;
+        c.waitFor = default;
         switch (yielded)
         {
             case null:
@@ -183,11 +185,11 @@ internal sealed class CoroutineScheduler(Clock clock)
                 break;
             case Coroutine other:
                 c.wait = CoroutineWait.OtherCoroutine;
-                c.waitTarget = other;
+                c.waitFor = other;
                 break;
             case IEnumerator nested:
                 c.wait = CoroutineWait.OtherCoroutine;
-                c.waitTarget = Start(c.owner, nested);
+                c.waitFor = Start(c.owner!, nested);
                 break;
             default:
                 c.wait = CoroutineWait.NextFrame;
@@ -195,11 +197,11 @@ internal sealed class CoroutineScheduler(Clock clock)
         }
     }
 
-    private void Finish(Coroutine c)
+    private void Finish(CoroutineState c)
     {
-        c.IsDone = true;
+        c.done = true;
         c.waitTarget = null;
-        c.owner.runningCoroutines--;
+        c.owner!.runningCoroutines--;
         anyDone = true;
     }
 
@@ -207,7 +209,19 @@ internal sealed class CoroutineScheduler(Clock clock)
     {
         if (!anyDone)
             return;
-        running.RemoveAll(IsDone);
+        var write = 0;
+        for (var read = 0; read < running.Count; read++)
+        {
+            var c = running[read];
+            if (!c.done)
+            {
+                running[write++] = c;
+                continue;
+            }
+            c.Clear(++nextId);
+            free.Push(c);
+        }
+        running.RemoveRange(write, running.Count - write);
         anyDone = false;
     }
 }

@@ -18,7 +18,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    public static TheoryData<string> Loops => ["coroutine waits", "chained tweens", "recorded paint passes"];
+    public static TheoryData<string> Loops => ["coroutine waits", "restarted coroutines", "chained tweens", "recorded paint passes"];
 
     [Theory]
     [MemberData(nameof(Loops))]
@@ -29,6 +29,9 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         {
             case "coroutine waits":
                 actor.StartCoroutine(actor.Waits());
+                break;
+            case "restarted coroutines":
+                actor.restartEveryFrame = true;
                 break;
             case "chained tweens":
                 actor.Shuttle();
@@ -48,14 +51,24 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     {
         private readonly RenderTexture mask = new(64, 64);
         private readonly PaintMaterial brush = new(PaintShaders.TrackBrush);
+        private readonly DelayedCall beat;
         private Action? shuttleBack;
         public bool paintEveryFrame;
+        public bool restartEveryFrame;
         public int beats;
+
+        public SteadyActor() => beat = new DelayedCall(null, null, () => beats++);
 
         protected internal override void Awake() => shuttleBack = Shuttle;
 
         protected internal override void Update()
         {
+            if (restartEveryFrame)
+            {
+                // One frame's wait, started again every frame as each run ends, as a damage number is on every hit.
+                StartCoroutine(beat.Restart());
+                return;
+            }
             if (!paintEveryFrame)
                 return;
             beats++;

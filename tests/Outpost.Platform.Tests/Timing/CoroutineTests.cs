@@ -115,6 +115,78 @@ public sealed class CoroutineTests : IDisposable
         Assert.Equal(2, sequencer.marks.Count);
     }
 
+    [Theory]
+    [InlineData("finished")]
+    [InlineData("stopped")]
+    public void A_stale_handle_stops_nothing_once_its_slot_runs_a_newer_coroutine(string howItEnded)
+    {
+        var stale = sequencer.StartCoroutine(howItEnded == "finished" ? sequencer.Marks(null, null) : sequencer.Forever());
+        if (howItEnded == "stopped")
+            sequencer.StopCoroutine(stale);
+        host.Step(3);
+        var pingsBefore = sequencer.pings;
+        var newer = sequencer.StartCoroutine(sequencer.Forever());
+
+        sequencer.StopCoroutine(stale);
+        host.Step(3);
+
+        Assert.True(stale.IsDone);
+        Assert.False(newer.IsDone);
+        Assert.NotEqual(stale, newer);
+        Assert.Equal(pingsBefore + 4, sequencer.pings);
+    }
+
+    [Fact]
+    public void A_coroutine_waits_for_the_one_it_yields_even_when_that_one_is_stopped()
+    {
+        var inner = sequencer.StartCoroutine(sequencer.Forever());
+        IEnumerator Outer()
+        {
+            yield return inner;
+            sequencer.marks.Add("inner over");
+        }
+        var outer = sequencer.StartCoroutine(Outer());
+        host.Step(2);
+        Assert.False(outer.IsDone);
+
+        sequencer.StopCoroutine(inner);
+        host.Step();
+
+        Assert.True(outer.IsDone);
+        Assert.Equal(["inner over"], sequencer.marks);
+    }
+
+    [Fact]
+    public void A_delayed_call_runs_its_first_call_at_once_its_second_after_the_wait_and_runs_again_once_restarted()
+    {
+        var calls = new List<string>();
+        var call = new DelayedCall(() => calls.Add($"before @{Time.frameCount}"), new WaitForSeconds(0.25f), () => calls.Add($"after @{Time.frameCount}"));
+        var start = Time.frameCount;
+
+        var first = sequencer.StartCoroutine(call.Restart());
+        host.Step(3);
+        sequencer.StopCoroutine(first);
+        var second = sequencer.StartCoroutine(call.Restart());
+        host.Step(2);
+        Assert.False(second.IsDone);
+        host.Step();
+
+        Assert.True(second.IsDone);
+        Assert.Equal([$"before @{start}", $"after @{start + 3}", $"before @{start + 3}", $"after @{start + 6}"], calls);
+    }
+
+    [Fact]
+    public void A_default_handle_reads_as_done_and_stopping_it_is_harmless()
+    {
+        var running = sequencer.StartCoroutine(sequencer.Forever());
+
+        sequencer.StopCoroutine(default(Coroutine));
+        host.Step();
+
+        Assert.True(default(Coroutine).IsDone);
+        Assert.False(running.IsDone);
+    }
+
     [Fact]
     public void Nested_coroutines_and_conditions_are_waited_for()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Game.Pool;
 using Outpost.Game.Seams;
@@ -40,6 +39,12 @@ public class Explosive : Behaviour
     public bool stopMove;
     public Rigidbody? rb;
 
+    // Made with the barrel, so a hit's damage number costs no new sequence.
+    private readonly DelayedCall damageNumber;
+    private float damageShown;
+
+    public Explosive() => damageNumber = new DelayedCall(HoldDamageNumbers, DamageNumberDelay, ShowDamageNumber);
+
     public virtual void CutfromHealth(float value)
     {
         health -= value;
@@ -50,7 +55,10 @@ public class Explosive : Behaviour
             return;
         }
         if (canSapwnHealthEffect)
-            StartCoroutine(ShowDamageNumber(value));
+        {
+            damageShown = value;
+            StartCoroutine(damageNumber.Restart());
+        }
     }
 
     /// <summary>Ends the parachute descent: the barrel falls from where it is.</summary>
@@ -112,12 +120,12 @@ public class Explosive : Behaviour
     }
 
     // At most one number per wait; it shows the hit that started the wait.
-    private IEnumerator ShowDamageNumber(float value)
+    private void HoldDamageNumbers() => canSapwnHealthEffect = false;
+
+    private void ShowDamageNumber()
     {
-        canSapwnHealthEffect = false;
-        yield return DamageNumberDelay;
         var number = MyObjectPool.instance?.SpawnFromPoolAndReturn(PoolIndices.FloatingText, transform.position + Vector3.UnitY * DamageNumberRise);
-        number?.GetComponent<FloatingText>()?.StartEffect(FloatingText.DamageText(value));
+        number?.GetComponent<FloatingText>()?.StartEffect(FloatingText.DamageText(damageShown));
         canSapwnHealthEffect = true;
     }
 }
