@@ -25,11 +25,14 @@ internal sealed unsafe class AtlasFont : IDisposable
 
     private readonly Dictionary<int, int> glyphIndices = new();
     private readonly Dictionary<OutlineKey, RaylibTexture> outlines = new();
-    private readonly Dictionary<OutlineKey, Task<byte[]>> baking = new();
     private readonly OutlineBakeSchedule schedule = new(MaxBakes);
     private readonly byte[]? alpha;
     private readonly GlyphBox[] boxes = [];
     private readonly bool owned;
+    private Task? bake;
+    private OutlineKey bakingKey;
+    private byte[]? coverage;
+    private byte[]? greyAlpha;
 
     private AtlasFont(RaylibFont font, bool owned, byte[]? alpha, GlyphBox[] boxes)
     {
@@ -96,13 +99,13 @@ internal sealed unsafe class AtlasFont : IDisposable
         var key = OutlineKey.Nearest(radius, opacity);
         if (outlines.TryGetValue(key, out texture))
             return true;
-        if (baking.TryGetValue(key, out var bake))
-            return bake.IsCompleted && TryUpload(key, bake, out texture);
+        if (bake is not null)
+            return bake.IsCompleted && bakingKey == key && TryUpload(out texture);
+        // One bake at a time, so its buffers serve every bake.
         if (schedule.Request(key, frame))
         {
-            var width = font.Texture.Width;
-            var height = font.Texture.Height;
-            baking[key] = Task.Run(() => Bake(alpha, width, height, boxes, key));
+            bakingKey = key;
+            bake = Task.Run(() => Bake(key));
         }
         return false;
     }
@@ -116,37 +119,41 @@ internal sealed unsafe class AtlasFont : IDisposable
             Raylib.UnloadFont(font);
     }
 
-    private bool TryUpload(OutlineKey key, Task<byte[]> bake, out RaylibTexture texture)
+    private bool TryUpload(out RaylibTexture texture)
     {
         texture = default;
-        baking.Remove(key);
-        if (!bake.IsCompletedSuccessfully)
+        var done = bake!;
+        bake = null;
+        if (!done.IsCompletedSuccessfully)
         {
             // The schedule counts it as baked, so the text keeps drawing its eight copies.
-            Log.Warning($"A text outline could not be baked ({bake.Exception?.GetBaseException().Message}).");
+            Log.Warning($"A text outline could not be baked ({done.Exception?.GetBaseException().Message}).");
             return false;
         }
-        fixed (byte* data = bake.Result)
+        fixed (byte* data = greyAlpha)
         {
             var image = new RaylibImage { Data = data, Width = font.Texture.Width, Height = font.Texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = MipmappedTexture.Load(image);
         }
-        outlines[key] = texture;
+        outlines[bakingKey] = texture;
+        if (outlines.Count >= MaxBakes)
+            coverage = greyAlpha = null;
         return true;
     }
 
-    /// <summary>Grey-alpha pixels, white with the outline's coverage as alpha: the vertex colour gives it its colour.</summary>
-    private static byte[] Bake(byte[] alpha, int width, int height, GlyphBox[] boxes, OutlineKey key)
+    /// <summary>Fills the grey-alpha buffer white with the outline's coverage as alpha: the vertex colour gives it its colour.</summary>
+    private void Bake(OutlineKey key)
     {
-        var coverage = new byte[width * height];
-        GlyphOutlineBaker.Bake(alpha, width, height, boxes, key.radius, key.opacity, coverage);
-        var pixels = new byte[width * height * 2];
+        var pixelCount = font.Texture.Width * font.Texture.Height;
+        coverage ??= new byte[pixelCount];
+        greyAlpha ??= new byte[pixelCount * 2];
+        Array.Clear(coverage);
+        GlyphOutlineBaker.Bake(alpha, font.Texture.Width, font.Texture.Height, boxes, key.radius, key.opacity, coverage);
         for (var i = 0; i < coverage.Length; i++)
         {
-            pixels[i * 2] = 255;
-            pixels[i * 2 + 1] = coverage[i];
+            greyAlpha[i * 2] = 255;
+            greyAlpha[i * 2 + 1] = coverage[i];
         }
-        return pixels;
     }
 
     /// <summary>The atlas' alpha plane, or null for a layout this baker does not read.</summary>
