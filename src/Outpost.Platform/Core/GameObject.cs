@@ -8,6 +8,12 @@ public sealed class GameObject : EngineObject
     public const string DefaultTag = "Untagged";
 
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Counts additions and removals of components, so that what was worked out from them can tell it is stale.</summary>
+    internal int componentsVersion;
+
+    /// <summary>Counts additions and removals of components on any object, so that a pass over many objects can tell nothing changed.</summary>
+    internal static int AnyComponentsVersion;
     private string objectTag = DefaultTag;
     private int objectLayer;
 
@@ -101,6 +107,8 @@ public sealed class GameObject : EngineObject
             return;
         }
         components.Add(component);
+        componentsVersion++;
+        AnyComponentsVersion++;
         engine.ComponentAdded(component);
     }
 

@@ -48,8 +48,8 @@ internal sealed class BodyRegistry
     /// <summary>Colliders in the simulation (each with its shape).</summary>
     public List<Collider> Colliders { get; } = new(1024);
 
-    /// <summary>The trigger colliders among them, so the overlap pass need not look through every collider.</summary>
-    public List<Collider> Triggers { get; } = new(64);
+    /// <summary>Counts the colliders put into and taken out of the simulation.</summary>
+    public int CollidersVersion { get; private set; }
 
     /// <summary>
     /// Set when something outside the solver may have changed the contacts of sleeping bodies (bodies or
@@ -161,11 +161,8 @@ internal sealed class BodyRegistry
             collider.owner = null;
             collider.slot = -1;
         }
-        foreach (var trigger in Triggers)
-            trigger.triggerSlot = -1;
         Rigidbodies.Clear();
         Colliders.Clear();
-        Triggers.Clear();
         byShapeId.Clear();
         pendingBodies.Clear();
         pendingColliders.Clear();
@@ -342,14 +339,11 @@ internal sealed class BodyRegistry
         collider.bakedPose = pose;
         collider.syncedVersion = collider.transform.Version;
         collider.transform.changes = Moved;
+        ContactListeners.Forget(collider);
         byShapeId[shape.ShapeId] = collider;
         collider.slot = Colliders.Count;
         Colliders.Add(collider);
-        if (collider.isTrigger)
-        {
-            collider.triggerSlot = Triggers.Count;
-            Triggers.Add(collider);
-        }
+        CollidersVersion++;
     }
 
     private void Unregister(Collider collider)
@@ -358,11 +352,7 @@ internal sealed class BodyRegistry
         collider.shape = null;
         RemoveAt(Colliders, collider.slot, static (c, slot) => c.slot = slot);
         collider.slot = -1;
-        if (collider.triggerSlot >= 0)
-        {
-            RemoveAt(Triggers, collider.triggerSlot, static (c, slot) => c.triggerSlot = slot);
-            collider.triggerSlot = -1;
-        }
+        CollidersVersion++;
     }
 
     /// <summary>Swap-removes an entry and tells the moved entry its new slot.</summary>

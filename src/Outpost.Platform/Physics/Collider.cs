@@ -29,9 +29,6 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body the shape is attached to, or null for a static collider.</summary>
     internal Rigidbody? owner;
 
-    /// <summary>Index in the world's list of triggers, or -1.</summary>
-    internal int triggerSlot = -1;
-
     /// <summary>Index in the world's list of colliders in the simulation, or -1.</summary>
     internal int slot = -1;
 
@@ -44,6 +41,13 @@ public abstract class Collider : Behaviour
     internal (Vector3 position, Quaternion rotation) bakedPose;
 
     internal bool queued;
+
+    /// <summary>Whether a behaviour hears this collider's contacts, as of the component versions beside it (see <see cref="ContactListeners"/>).</summary>
+    internal bool heard;
+
+    internal int heardAtVersion = -1;
+
+    internal int heardAtBodyVersion;
 
     /// <summary>Trigger colliders report overlaps instead of colliding.</summary>
     public bool isTrigger

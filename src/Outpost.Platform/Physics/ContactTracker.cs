@@ -3,15 +3,18 @@ using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Outpost.Platform.Core;
 
 namespace Outpost.Platform.Physics;
 
 /// <summary>
-/// Works out, after each step, which collider pairs began and ended touching. Solid pairs come from the
-/// simulation's contacts. Trigger pairs are found by asking the tree for shapes around each trigger and
-/// testing them for overlap: the broad phase never pairs triggers, so nothing pushes them, and a body
-/// asleep inside a trigger still counts as inside. Comparing with the previous step's pairs gives the
-/// begins and ends; a pair whose collider left the world ends too.
+/// Works out, after each step, which collider pairs began and ended touching, among the pairs that some
+/// behaviour hears (see <see cref="ContactListeners"/>). Solid pairs come from the simulation's contacts.
+/// Trigger pairs are found by asking the tree for shapes around each heard collider and testing the
+/// triggers among them for overlap: the broad phase never pairs triggers, so nothing pushes them, and a
+/// body asleep inside a trigger still counts as inside. Comparing with the previous step's pairs gives
+/// the begins and ends; a pair whose collider left the world ends too. A pair starts being tracked when
+/// a side is first heard, so a listener added during an overlap hears it begin.
 /// </summary>
 internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatrix layers)
 {
@@ -31,6 +34,9 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
 
     private readonly Dictionary<ulong, ContactPair> pairs = new(1024);
     private readonly List<IDynamicTreeProxy> candidates = new(64);
+    private readonly List<Collider> heard = new(64);
+    // The collider and component counts the heard list was made at: while neither moves, it stands.
+    private (int colliders, int components) heardAt = (-1, -1);
     private List<ulong> touchedNow = new(1024);
     private List<ulong> touchedBefore = new(1024);
     private int step;
@@ -46,8 +52,9 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
         Events.Clear();
         Samples.Clear();
         step++;
-        // Unless something disturbed them, contacts between sleeping bodies are as they were last read.
-        var rereadResting = bodies.RestingContactsStale;
+        // Unless something disturbed them, contacts between sleeping bodies are as they were last read;
+        // a collider that has just come to be heard has not had its resting contacts read at all.
+        var rereadResting = FindHeard() | bodies.RestingContactsStale;
         bodies.RestingContactsStale = false;
         FindTouchingShapes(rereadResting ? world.RawData.Contacts : world.RawData.ActiveContacts);
         if (!rereadResting)
@@ -79,7 +86,7 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
             return;
         var first = bodies.ColliderOf(data.Key.Key1);
         var second = bodies.ColliderOf(data.Key.Key2);
-        if (first is null || second is null)
+        if (first is null || second is null || !(ContactListeners.Heard(first) || ContactListeners.Heard(second)))
             return;
         var swapped = first.id > second.id;
         ref var pair = ref Touch(swapped ? second : first, swapped ? first : second, false, out var began);
@@ -87,22 +94,39 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
             RecordBegin(pair, ref data, swapped);
     }
 
+    /// <summary>Lists the heard colliders; true when one of them has just come to be heard.</summary>
+    private bool FindHeard()
+    {
+        if (heardAt == (bodies.CollidersVersion, GameObject.AnyComponentsVersion))
+            return false;
+        heardAt = (bodies.CollidersVersion, GameObject.AnyComponentsVersion);
+        heard.Clear();
+        var newlyHeard = false;
+        foreach (var collider in bodies.Colliders)
+        {
+            newlyHeard |= ContactListeners.Refresh(collider);
+            if (collider.heard)
+                heard.Add(collider);
+        }
+        return newlyHeard;
+    }
+
     private void FindTriggerOverlaps()
     {
-        foreach (var trigger in bodies.Triggers)
+        foreach (var seeker in heard)
         {
-            var shape = trigger.shape!;
+            var shape = seeker.shape!;
             candidates.Clear();
             var box = shape.WorldBoundingBox;
             world.DynamicTree.Query(candidates, box);
             foreach (var proxy in candidates)
             {
-                if (proxy is not ColliderShape other || !CanOverlap(trigger, other.collider) || other.RigidBody == shape.RigidBody)
+                if (proxy is not ColliderShape other || !CanOverlap(seeker, other.collider) || other.RigidBody == shape.RigidBody)
                     continue;
-                if (!Overlap(shape, other))
+                if (!Overlap(seeker, other.collider))
                     continue;
-                var swapped = trigger.id > other.collider.id;
-                ref var pair = ref Touch(swapped ? other.collider : trigger, swapped ? trigger : other.collider, true, out var began);
+                var swapped = seeker.id > other.collider.id;
+                ref var pair = ref Touch(swapped ? other.collider : seeker, swapped ? seeker : other.collider, true, out var began);
                 if (began)
                     Events.Add(new ContactEvent(pair.a, pair.b, pair.bodyA, pair.bodyB, true, true, RelativeVelocity(pair), 0, 0));
             }
@@ -110,17 +134,23 @@ internal sealed class ContactTracker(World world, BodyRegistry bodies, LayerMatr
     }
 
     /// <summary>
-    /// Whether a trigger and another collider report overlaps, as far as can be told without geometry: two
-    /// triggers are tested once (by the one with the lower id), and at least one side must have a rigid body.
+    /// Whether a heard collider and another one found near it report overlaps, as far as can be told
+    /// without geometry: one of them is a trigger, a pair heard on both sides is tested once (by the
+    /// lower id), and at least one side has a rigid body.
     /// </summary>
-    private bool CanOverlap(Collider trigger, Collider other) =>
-        other != trigger
-        && !(other.isTrigger && other.id < trigger.id)
-        && (trigger.owner is not null || other.owner is not null)
-        && !layers.Ignores(trigger.gameObject.layer, other.gameObject.layer);
+    private bool CanOverlap(Collider seeker, Collider other) =>
+        other != seeker
+        && (seeker.isTrigger || other.isTrigger)
+        && !(other.id < seeker.id && ContactListeners.Heard(other))
+        && (seeker.owner is not null || other.owner is not null)
+        && !layers.Ignores(seeker.gameObject.layer, other.gameObject.layer);
 
-    private static bool Overlap(ColliderShape a, ColliderShape b)
+    /// <summary>Tests the trigger against the other collider (the lower id first between two triggers), as the result may depend on the order at a grazing touch.</summary>
+    private static bool Overlap(Collider x, Collider y)
     {
+        var xFirst = x.isTrigger && (!y.isTrigger || x.id < y.id);
+        var a = xFirst ? x.shape! : y.shape!;
+        var b = xFirst ? y.shape! : x.shape!;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         return NarrowPhase.Overlap(in a, in b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);

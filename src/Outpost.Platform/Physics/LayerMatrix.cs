@@ -1,11 +1,14 @@
 using Jitter2.Collision;
+using Jitter2.Dynamics;
 
 namespace Outpost.Platform.Physics;
 
 /// <summary>
 /// Which layers ignore each other, and the broad-phase filter built on it: triggers never collide
-/// (their overlaps are found separately), and pairs of ignoring layers are never tested. The filter may
-/// run on worker threads; it only reads.
+/// (their overlaps are found separately), pairs of ignoring layers are never tested, and neither are
+/// pairs without a dynamic body (the simulation makes no contacts between kinematic and static bodies,
+/// yet would test the many animated bones against each other every step). The filter may run on worker
+/// threads; it only reads.
 /// </summary>
 internal sealed class LayerMatrix : IBroadPhaseFilter
 {
@@ -33,6 +36,8 @@ internal sealed class LayerMatrix : IBroadPhaseFilter
             return false;
         var ca = a.collider;
         var cb = b.collider;
-        return !ca.isTrigger && !cb.isTrigger && !Ignores(ca.gameObject.layer, cb.gameObject.layer);
+        return !ca.isTrigger && !cb.isTrigger
+            && (a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic)
+            && !Ignores(ca.gameObject.layer, cb.gameObject.layer);
     }
 }

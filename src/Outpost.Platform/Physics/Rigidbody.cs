@@ -148,6 +148,10 @@ public sealed class Rigidbody : Behaviour
             moveRotation = null;
             BodyPoses.MatchTransform(this);
             body.SetActivationState(true);
+            // The broad phase keeps the pairs it made while the body was dynamic; fresh shapes drop those
+            // with other kinematic and static bodies, which would otherwise be tested every step for nothing.
+            if (value)
+                world?.Bodies.RequestReshape(this);
         }
     }
 

@@ -106,5 +106,7 @@ internal sealed class DestroyQueue(Clock clock, ObjectRegistry registry, Behavio
             lifecycle.Retire(b);
         c.IsDestroyed = true;
         c.gameObject.components.Remove(c);
+        c.gameObject.componentsVersion++;
+        GameObject.AnyComponentsVersion++;
     }
 }
