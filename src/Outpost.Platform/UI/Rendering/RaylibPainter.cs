@@ -12,20 +12,19 @@ namespace Outpost.Platform.UI.Rendering;
 /// <summary>
 /// Draws interface geometry with raylib's immediate-mode batch: every element becomes textured
 /// triangles in screen space. Sprites are uploaded on first use (and again when their version moves);
-/// fonts are rasterised once, with mipmaps so small text stays smooth.
+/// fonts are rasterised once, with mipmaps so small text stays smooth. An outline is drawn from its
+/// baked atlas in one pass once the font has it, and as eight offset copies until then.
 /// </summary>
 internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
 {
-    private const int FontBaseSize = 72;
     // Everything goes through raylib's quad batch, the mode its own 2D calls use: switching modes
     // mid-batch would reset the bound texture, so triangles are sent as quads with a repeated corner.
     private const int QuadsMode = 0x0007;
-    private static readonly Vector2[] OutlineDirections = BuildOutlineDirections();
 
     private readonly Dictionary<Sprite, (RaylibTexture texture, int version)> textures = new();
-    private readonly Dictionary<Fonts.Font, RaylibFont> fonts = new();
-    private readonly Dictionary<(uint texture, int codepoint), int> glyphIndices = new();
+    private readonly Dictionary<Fonts.Font, AtlasFont> fonts = new();
     private float screenHeight;
+    private int frame;
 
     public UiMesh Scratch { get; } = new();
 
@@ -36,6 +35,7 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
     {
         screenHeight = height;
         TriangleCount = 0;
+        frame++;
         Rlgl.DrawRenderBatchActive();
         // Our triangles are wound for y up; the screen's y runs down, so culling would drop them.
         Rlgl.DisableBackfaceCulling();
@@ -77,14 +77,12 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         var glyphs = layout.Glyphs;
         if (glyphs.Count == 0)
             return;
+        var atlas = font.font.Texture;
         if (style.shadowOffset != Vector2.Zero && style.shadowColor.a > 0f)
-            DrawGlyphs(font, layout, space, style.shadowColor, style.shadowOffset);
+            DrawGlyphs(font, atlas, layout, space, style.shadowColor, style.shadowOffset, AtlasFont.FilterMargin);
         if (style.outlineWidth > 0f && style.outlineColor.a > 0f)
-        {
-            foreach (var direction in OutlineDirections)
-                DrawGlyphs(font, layout, space, style.outlineColor, direction * style.outlineWidth);
-        }
-        DrawGlyphs(font, layout, space, style.color, Vector2.Zero);
+            DrawOutline(font, layout, space, style);
+        DrawGlyphs(font, atlas, layout, space, style.color, Vector2.Zero, AtlasFont.FilterMargin);
     }
 
     public void Dispose()
@@ -93,28 +91,41 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
             Raylib.UnloadTexture(texture);
         textures.Clear();
         foreach (var font in fonts.Values)
-        {
-            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-                Raylib.UnloadFont(font);
-        }
+            font.Dispose();
         fonts.Clear();
     }
 
-    private void DrawGlyphs(RaylibFont font, TextLayout layout, in ElementSpace space, Color color, Vector2 offset)
+    private void DrawOutline(AtlasFont font, TextLayout layout, in ElementSpace space, in TextStyle style)
     {
+        // The outline's width in atlas pixels: the same baked outline serves the text at every size.
+        var radius = style.outlineWidth * font.font.BaseSize / layout.fontSize;
+        var c = style.outlineColor;
+        if (font.TryOutline(radius, c.a, frame, out var baked))
+        {
+            var reach = (int)MathF.Ceiling(radius) + 1 + AtlasFont.FilterMargin;
+            DrawGlyphs(font, baked, layout, space, new Color(c.r, c.g, c.b, 1f), Vector2.Zero, reach);
+            return;
+        }
+        foreach (var direction in GlyphOutlineBaker.Directions)
+            DrawGlyphs(font, font.font.Texture, layout, space, c, direction * style.outlineWidth, AtlasFont.FilterMargin);
+    }
+
+    /// <summary>The text's glyph quads over <paramref name="texture"/>, laid out as the font's atlas, each reaching <paramref name="pad"/> atlas pixels past its glyph.</summary>
+    private void DrawGlyphs(AtlasFont atlasFont, RaylibTexture texture, TextLayout layout, in ElementSpace space, Color color, Vector2 offset, int pad)
+    {
+        var font = atlasFont.font;
         var glyphs = layout.Glyphs;
         var k = layout.fontSize / font.BaseSize;
         var ascent = layout.font.ascent * layout.fontSize;
-        var pad = font.GlyphPadding;
-        var atlas = new Vector2(font.Texture.Width, font.Texture.Height);
+        var atlas = new Vector2(texture.Width, texture.Height);
         Rlgl.CheckRenderBatchLimit(glyphs.Count * 4);
-        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(QuadsMode);
         SetColor(color);
         for (var i = 0; i < glyphs.Count; i++)
         {
             var glyph = glyphs[i];
-            var index = GlyphIndex(font, glyph.codepoint);
+            var index = atlasFont.GlyphIndex(glyph.codepoint);
             var info = font.Glyphs[index];
             var rec = font.Recs[index];
             var pen = glyph.pen + offset;
@@ -135,15 +146,6 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         }
         Rlgl.End();
         TriangleCount += glyphs.Count * 2;
-    }
-
-    // raylib searches the glyph table linearly on every call; text draws each glyph once per outline pass.
-    private int GlyphIndex(RaylibFont font, int codepoint)
-    {
-        var key = (font.Texture.Id, codepoint);
-        if (!glyphIndices.TryGetValue(key, out var index))
-            glyphIndices[key] = index = Raylib.GetGlyphIndex(font, codepoint);
-        return index;
     }
 
     private void Emit(Vector2 screen, Vector2 uv)
@@ -178,29 +180,10 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         return texture;
     }
 
-    private RaylibFont FontOf(Fonts.Font font)
+    private AtlasFont FontOf(Fonts.Font font)
     {
-        if (fonts.TryGetValue(font, out var loaded))
-            return loaded;
-        if (font.path is null || !File.Exists(font.path))
-        {
-            loaded = Raylib.GetFontDefault();
-        }
-        else
-        {
-            var codepoints = Codepoints();
-            loaded = Raylib.LoadFontEx(font.path, FontBaseSize, codepoints, codepoints.Length);
-            if (loaded.GlyphCount == 0)
-            {
-                Log.Warning($"Font '{font.path}' could not be rasterised; using the built-in face.");
-                loaded = Raylib.GetFontDefault();
-            }
-            else
-            {
-                loaded.Texture = MipmappedTexture.Remake(loaded.Texture);
-            }
-        }
-        fonts[font] = loaded;
+        if (!fonts.TryGetValue(font, out var loaded))
+            fonts[font] = loaded = AtlasFont.Load(font.path, Codepoints());
         return loaded;
     }
 
@@ -214,16 +197,5 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
             list.Add(c);
         list.AddRange([0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D]);
         return list.ToArray();
-    }
-
-    private static Vector2[] BuildOutlineDirections()
-    {
-        var directions = new Vector2[8];
-        for (var i = 0; i < directions.Length; i++)
-        {
-            var angle = i * MathF.PI * 2f / directions.Length;
-            directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-        return directions;
     }
 }
