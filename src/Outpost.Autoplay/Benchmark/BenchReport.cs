@@ -13,6 +13,11 @@ public sealed record BenchReport
 
     public int Level { get; init; }
 
+    /// <summary>The window's (or the headless screen's) size in pixels.</summary>
+    public int ScreenWidth { get; init; }
+
+    public int ScreenHeight { get; init; }
+
     public LevelType Stage { get; init; }
 
     /// <summary>Measured frames, after the warm-up.</summary>

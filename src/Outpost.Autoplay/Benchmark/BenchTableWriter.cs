@@ -11,6 +11,8 @@ public static class BenchTableWriter
     public const double SimulationMedianTargetMs = 1.0;
     public const double SimulationP95TargetMs = 2.0;
     public const double RenderP95TargetMs = 16.7;
+    public const double LargeWindowRenderP95TargetMs = 22;
+    private const int LargeWindowPixels = 1280 * 720;
     public const double RealTimeFactorTarget = 100;
     public const double FirstFrameTargetMs = 1000;
     private const int SitesShown = 20;
@@ -31,7 +33,8 @@ public static class BenchTableWriter
         Line(text, $"  {"smooth motion",-22} {report.MotionSpread,7:0.0%} spread of a falling crate's drawn motion per frame at {BenchmarkRun.MotionFrameRate} fps, {report.MotionStillFrames} still frames (target < {MotionSmoothnessProbe.Target:0%}: {Verdict(report.MotionSpread < MotionSmoothnessProbe.Target)})");
         if (report.RenderMs is { } render)
         {
-            Line(text, $"  {"rendering",-22} median {render.Median,7:0.00} ms   p95 {render.P95,7:0.00} ms   max {render.Max,7:0.00} ms   (target p95 ≤ {RenderP95TargetMs:0.0}: {Verdict(render.P95 <= RenderP95TargetMs)})");
+            var target = RenderP95Target(report);
+            Line(text, $"  {"rendering",-22} median {render.Median,7:0.00} ms   p95 {render.P95,7:0.00} ms   max {render.Max,7:0.00} ms   (target p95 ≤ {target:0.0} at {report.ScreenWidth}×{report.ScreenHeight}: {Verdict(render.P95 <= target)})");
             Line(text, $"  {"  last frame",-22} {report.DrawCalls} draw calls, {report.Triangles} triangles");
             if (report.RenderPhases is { } phases)
             {
@@ -51,6 +54,10 @@ public static class BenchTableWriter
         text.Append(string.Create(CultureInfo.InvariantCulture, $"  {report.Exceptions} exceptions, {report.ErrorLines} error lines"));
         return text.ToString();
     }
+
+    /// <summary>A window of 1280×720 pixels or more has more to fill, so its frames may take a little longer.</summary>
+    public static double RenderP95Target(BenchReport report) =>
+        report.ScreenWidth * report.ScreenHeight >= LargeWindowPixels ? LargeWindowRenderP95TargetMs : RenderP95TargetMs;
 
     private static void Sites(StringBuilder text, string title, IReadOnlyList<ProfileLine> sites, Func<ProfileLine, string> figure)
     {

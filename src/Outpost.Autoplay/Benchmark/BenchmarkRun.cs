@@ -171,6 +171,8 @@ public static class BenchmarkRun
         {
             Host = hostName,
             Level = Level,
+            ScreenWidth = settings.Width,
+            ScreenHeight = settings.Height,
             Stage = settings.Stage,
             Frames = measured,
             SimulationMs = simulation,
