@@ -148,10 +148,9 @@ public sealed class Rigidbody : Behaviour
             moveRotation = null;
             BodyPoses.MatchTransform(this);
             body.SetActivationState(true);
-            // The broad phase keeps the pairs it made while the body was dynamic; fresh shapes drop those
-            // with other kinematic and static bodies, which would otherwise be tested every step for nothing.
+            // Fresh shapes drop the pairs made while dynamic, which kinematic and static bodies would test for nothing.
             if (value)
-                world?.Bodies.RequestReshape(this);
+                RequestReshape();
         }
     }
 
@@ -256,7 +255,7 @@ public sealed class Rigidbody : Behaviour
                 b.ApplyImpulse((force * massValue).ToJitter());
                 break;
         }
-        Wake(b);
+        b.SetActivationState(true);
     }
 
     /// <summary>Adds a torque (or, in the impulse modes, an angular impulse) in world axes.</summary>
@@ -281,7 +280,7 @@ public sealed class Rigidbody : Behaviour
                 b.AngularVelocity += torque.ToJitter();
                 break;
         }
-        Wake(b);
+        b.SetActivationState(true);
     }
 
     /// <summary>
@@ -339,11 +338,7 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>Wakes the body (and the bodies it touches) at the start of the next step.</summary>
-    public void WakeUp()
-    {
-        if (LiveBody() is { } b)
-            Wake(b);
-    }
+    public void WakeUp() => LiveBody()?.SetActivationState(true);
 
     /// <summary>True when the body rests asleep, or is out of the world.</summary>
     public bool IsSleeping() => LiveBody() is not { IsActive: true };
@@ -387,8 +382,6 @@ public sealed class Rigidbody : Behaviour
 
     private void RequestReshape() => world?.Bodies.RequestReshape(this);
 
-    private static void Wake(RigidBody b) => b.SetActivationState(true);
-
     private void SetMotion(Vector3 value, bool angular)
     {
         if (DynamicBody() is not { } b || !value.IsFinite())
@@ -398,6 +391,6 @@ public sealed class Rigidbody : Behaviour
         else
             b.Velocity = value.ToJitter();
         if (value != Vector3.Zero)
-            Wake(b);
+            b.SetActivationState(true);
     }
 }
