@@ -48,5 +48,5 @@ internal sealed class LitShader : GpuShader
 
     /// <summary>Compiles the program that reads the material's texture or not, a surface's marks or not, and the shadow map or not.</summary>
     public static LitShader? Load(bool textured, bool marked, bool shadowMapped) =>
-        Compile(LitShaderSource.Vertex(textured, shadowMapped), LitShaderSource.Fragment(textured, marked, shadowMapped)) is { } shader ? new LitShader(shader) : null;
+        Compile(LitShaderSource.Vertex(textured, marked, shadowMapped), LitShaderSource.Fragment(textured, marked, shadowMapped)) is { } shader ? new LitShader(shader) : null;
 }

@@ -47,9 +47,10 @@ internal static class LitShaderSource
     /// vertex's colour, so a pixel only interpolates it, times the texture when
     /// <paramref name="textured"/>: on the software renderer fewer and plainer pixel inputs and no
     /// per-pixel arithmetic save more than anything else. With a map the sun is kept apart, to be
-    /// shadowed per pixel.
+    /// shadowed per pixel. Texture coordinates go along only when a texture or <paramref name="marked"/>
+    /// surface's marks read them: each value handed on costs every drawn triangle its setup.
     /// </summary>
-    public static string Vertex(bool textured, bool shadowMapped) => $$"""
+    public static string Vertex(bool textured, bool marked, bool shadowMapped) => $$"""
         #version 330
         {{InstanceModel}}
         layout(location = 1) in vec2 vertexTexCoord;
@@ -66,7 +67,7 @@ internal static class LitShaderSource
         uniform vec2 fogRange;
         uniform vec3 fogColor;
 
-        out vec2 uv;
+        {{(textured || marked ? "out vec2 uv;" : "")}}
         {{(shadowMapped ? SunApartOutputs : FinishedColour("out", textured))}}
 
         void main()
@@ -82,7 +83,7 @@ internal static class LitShaderSource
             vec3 ambientLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 sunLight = lightColor * diffuse;
             float fogAmount = clamp((distance(world.xyz, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            uv = vertexTexCoord;
+            {{(textured || marked ? "uv = vertexTexCoord;" : "")}}
             {{(shadowMapped ? SunApartResult : VertexFinishedResult(textured))}}
             gl_Position = matViewProjection * world;
         }
@@ -124,7 +125,7 @@ internal static class LitShaderSource
     /// </summary>
     public static string Fragment(bool textured, bool marked, bool shadowMapped) => $$"""
         #version 330
-        in vec2 uv;
+        {{(textured || marked ? "in vec2 uv;" : "")}}
         {{(shadowMapped ? SunApartInputs : FinishedColour("in", textured))}}
 
         uniform vec4 drawData[{{DrawDataLength}}];
