@@ -27,6 +27,7 @@ internal sealed class BodyRegistry
     private readonly List<Collider> pendingColliders = new(64);
     private readonly List<Rigidbody> pendingReshapes = new(64);
     private readonly List<PlacedGeometry> placed = new(8);
+    private readonly Stack<RigidBody> spareBodies = new(256);
     private int nextColliderId = 1;
     private bool syncing;
 
@@ -164,6 +165,7 @@ internal sealed class BodyRegistry
         Rigidbodies.Clear();
         Colliders.Clear();
         byShapeId.Clear();
+        spareBodies.Clear();
         pendingBodies.Clear();
         pendingColliders.Clear();
         pendingReshapes.Clear();
@@ -196,11 +198,9 @@ internal sealed class BodyRegistry
 
     private void CreateBody(Rigidbody rb)
     {
-        var b = world.CreateRigidBody();
-        b.Friction = DefaultFriction;
+        var b = TakeBody(rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        b.SetActivationState(true);
         b.Tag = rb;
-        if (rb.isKinematic)
-            b.MotionType = MotionType.Kinematic;
         rb.body = b;
         rb.transform.changes = Moved;
         rb.resolvedCenterOfMass = Vector3.Zero;
@@ -220,10 +220,36 @@ internal sealed class BodyRegistry
             Detach(collider);
             Queue(collider);
         }
-        world.Remove(rb.body!);
+        var b = rb.body!;
         rb.body = null;
         RemoveAt(Rigidbodies, rb.slot, static (r, slot) => r.slot = slot);
         rb.slot = -1;
+        b.Tag = null;
+        Park(b);
+        StopFollowing(rb.transform);
+    }
+
+    /// <summary>A body for a component coming into the world: a kept one if there is one, else a new one.</summary>
+    private RigidBody TakeBody(MotionType motion)
+    {
+        if (!spareBodies.TryPop(out var b))
+        {
+            b = world.CreateRigidBody();
+            b.Friction = DefaultFriction;
+        }
+        b.MotionType = motion;
+        return b;
+    }
+
+    /// <summary>
+    /// Keeps a shapeless body that left the world for the next one to come in (pooled and spawned objects
+    /// come and go all the time): static and soon asleep, it costs the simulation nothing, and taking it
+    /// again allocates nothing. The simulation's removal would be final.
+    /// </summary>
+    private void Park(RigidBody b)
+    {
+        b.MotionType = MotionType.Static;
+        spareBodies.Push(b);
     }
 
     private void QueueCollidersBelow(Transform t)
@@ -260,28 +286,26 @@ internal sealed class BodyRegistry
     {
         var t = collider.transform;
         var scale = t.lossyScale;
-        var geometry = collider.CreateGeometry(scale);
+        var geometry = ColliderShape.GeometryOf(collider, scale);
         if (geometry is null || !BodyPoses.UsablePose(scale * collider.center, collider.GeometryRotation, collider))
             return;
-        var b = world.CreateRigidBody();
-        b.Friction = DefaultFriction;
-        b.MotionType = MotionType.Static;
-        var shape = new ColliderShape(collider, geometry, scale * collider.center, collider.GeometryRotation);
+        var b = TakeBody(MotionType.Static);
+        var shape = ColliderShape.Place(collider, geometry, scale, scale * collider.center, collider.GeometryRotation);
         b.AddShape(shape, MassInertiaUpdateMode.Preserve);
         Register(collider, shape, scale, (Vector3.Zero, Quaternion.Identity));
         BodyPoses.MatchTransform(collider);
     }
 
-    /// <summary>Takes the collider's shape out of the simulation and off its owner.</summary>
+    /// <summary>Takes the collider's shape out of the simulation and off its owner; a static collider's body is kept for reuse.</summary>
     private void Detach(Collider collider)
     {
         var owner = collider.owner;
         if (collider.shape is { } shape)
         {
+            var body = shape.RigidBody;
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             if (owner is null)
-                world.Remove(shape.RigidBody);
-            else
-                shape.RigidBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                Park(body);
             Unregister(collider);
         }
         if (owner is null)
@@ -310,7 +334,7 @@ internal sealed class BodyRegistry
         foreach (var collider in rb.colliders)
         {
             var scale = collider.transform.lossyScale;
-            var geometry = collider.CreateGeometry(scale);
+            var geometry = ColliderShape.GeometryOf(collider, scale);
             if (geometry is null)
                 continue;
             var pose = BodyPoses.RelativePose(collider, rb);
@@ -322,7 +346,7 @@ internal sealed class BodyRegistry
         var center = rb.ExplicitCenterOfMass ?? MassProperties.CenterOf(placed);
         foreach (var p in placed)
         {
-            var shape = new ColliderShape(p.collider, p.geometry, p.position - center, p.rotation);
+            var shape = ColliderShape.Place(p.collider, p.geometry, p.scale, p.position - center, p.rotation);
             b.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Register(p.collider, shape, p.scale, p.pose);
         }
@@ -335,6 +359,7 @@ internal sealed class BodyRegistry
     private void Register(Collider collider, ColliderShape shape, Vector3 scale, (Vector3, Quaternion) pose)
     {
         collider.shape = shape;
+        collider.spareShape = null;
         collider.bakedScale = scale;
         collider.bakedPose = pose;
         collider.syncedVersion = collider.transform.Version;
@@ -349,10 +374,27 @@ internal sealed class BodyRegistry
     private void Unregister(Collider collider)
     {
         byShapeId.Remove(collider.shape!.ShapeId);
+        collider.spareShape = collider.shape;
         collider.shape = null;
         RemoveAt(Colliders, collider.slot, static (c, slot) => c.slot = slot);
         collider.slot = -1;
         CollidersVersion++;
+        StopFollowing(collider.transform);
+    }
+
+    /// <summary>
+    /// Stops listening to a transform once nothing on its object is in the simulation: an object out of the
+    /// world (a living soldier's limbs, which the animation moves every frame) is placed afresh when it comes back.
+    /// </summary>
+    private static void StopFollowing(Transform t)
+    {
+        var components = t.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody { body: not null } or Collider { shape: not null })
+                return;
+        }
+        t.changes = null;
     }
 
     /// <summary>Swap-removes an entry and tells the moved entry its new slot.</summary>
