@@ -199,7 +199,6 @@ internal sealed class BodyRegistry
     private void CreateBody(Rigidbody rb)
     {
         var b = TakeBody(rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
-        b.SetActivationState(true);
         b.Tag = rb;
         rb.body = b;
         rb.transform.changes = Moved;
@@ -232,12 +231,18 @@ internal sealed class BodyRegistry
     /// <summary>A body for a component coming into the world: a kept one if there is one, else a new one.</summary>
     private RigidBody TakeBody(MotionType motion)
     {
-        if (!spareBodies.TryPop(out var b))
+        if (spareBodies.TryPop(out var kept))
         {
-            b = world.CreateRigidBody();
-            b.Friction = DefaultFriction;
+            kept.MotionType = motion;
+            // It was put to sleep when it was parked.
+            if (motion != MotionType.Static)
+                kept.SetActivationState(true);
+            return kept;
         }
-        b.MotionType = motion;
+        var b = world.CreateRigidBody();
+        b.Friction = DefaultFriction;
+        if (motion != MotionType.Dynamic)
+            b.MotionType = motion;
         return b;
     }
 
