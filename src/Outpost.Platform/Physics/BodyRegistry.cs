@@ -18,16 +18,12 @@ namespace Outpost.Platform.Physics;
 /// </summary>
 internal sealed class BodyRegistry
 {
-    // Grippy enough that dropped crates and fallen bodies settle where they land instead of sliding on.
-    private const float DefaultFriction = 0.6f;
-
-    private readonly World world;
     private readonly Dictionary<ulong, Collider> byShapeId = new(1024);
     private readonly List<Rigidbody> pendingBodies = new(64);
     private readonly List<Collider> pendingColliders = new(64);
     private readonly List<Rigidbody> pendingReshapes = new(64);
     private readonly List<PlacedGeometry> placed = new(8);
-    private readonly Stack<RigidBody> spareBodies = new(256);
+    private readonly SpareBodies spareBodies;
     private int nextColliderId = 1;
     private bool syncing;
 
@@ -37,7 +33,7 @@ internal sealed class BodyRegistry
 
     public BodyRegistry(World world)
     {
-        this.world = world;
+        spareBodies = new SpareBodies(world);
         syncBody = SyncBody;
         syncCollider = SyncCollider;
         reshape = Reshape;
@@ -198,7 +194,7 @@ internal sealed class BodyRegistry
 
     private void CreateBody(Rigidbody rb)
     {
-        var b = TakeBody(rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        var b = spareBodies.Take(rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         b.Tag = rb;
         rb.body = b;
         rb.transform.changes = Moved;
@@ -223,38 +219,8 @@ internal sealed class BodyRegistry
         rb.body = null;
         RemoveAt(Rigidbodies, rb.slot, static (r, slot) => r.slot = slot);
         rb.slot = -1;
-        b.Tag = null;
-        Park(b);
+        spareBodies.Keep(b);
         StopFollowing(rb.transform);
-    }
-
-    /// <summary>A body for a component coming into the world: a kept one if there is one, else a new one.</summary>
-    private RigidBody TakeBody(MotionType motion)
-    {
-        if (spareBodies.TryPop(out var kept))
-        {
-            kept.MotionType = motion;
-            // It was put to sleep when it was parked.
-            if (motion != MotionType.Static)
-                kept.SetActivationState(true);
-            return kept;
-        }
-        var b = world.CreateRigidBody();
-        b.Friction = DefaultFriction;
-        if (motion != MotionType.Dynamic)
-            b.MotionType = motion;
-        return b;
-    }
-
-    /// <summary>
-    /// Keeps a shapeless body that left the world for the next one to come in (pooled and spawned objects
-    /// come and go all the time): static and soon asleep, it costs the simulation nothing, and taking it
-    /// again allocates nothing. The simulation's removal would be final.
-    /// </summary>
-    private void Park(RigidBody b)
-    {
-        b.MotionType = MotionType.Static;
-        spareBodies.Push(b);
     }
 
     private void QueueCollidersBelow(Transform t)
@@ -294,7 +260,7 @@ internal sealed class BodyRegistry
         var geometry = ColliderShape.GeometryOf(collider, scale);
         if (geometry is null || !BodyPoses.UsablePose(scale * collider.center, collider.GeometryRotation, collider))
             return;
-        var b = TakeBody(MotionType.Static);
+        var b = spareBodies.Take(MotionType.Static);
         var shape = ColliderShape.Place(collider, geometry, scale, scale * collider.center, collider.GeometryRotation);
         b.AddShape(shape, MassInertiaUpdateMode.Preserve);
         Register(collider, shape, scale, (Vector3.Zero, Quaternion.Identity));
@@ -310,7 +276,7 @@ internal sealed class BodyRegistry
             var body = shape.RigidBody;
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             if (owner is null)
-                Park(body);
+                spareBodies.Keep(body);
             Unregister(collider);
         }
         if (owner is null)
