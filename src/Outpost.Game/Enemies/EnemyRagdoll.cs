@@ -110,13 +110,25 @@ public class EnemyRagdoll : Behaviour
             if (collider.gameObject == gameObject || !collider.enabled)
                 continue;
             collider.isTrigger = true;
-            // While it lives only the hit box and the skull take the gun's shots: an arm held out in front soaks up none.
-            if (collider.GetComponent<EnemyHead>() is null)
-                collider.gameObject.layer = GameLayers.OutOfAim;
-            if (collider.GetComponent<Rigidbody>() is { } body)
+            var body = collider.GetComponent<Rigidbody>();
+            if (body is not null)
                 body.isKinematic = true;
+            // While it lives only the hit box and the skull take the gun's shots: an arm held out in front soaks up
+            // none. Nothing else tests against the other bones, so they stay out of the physics until the fall.
+            if (collider.GetComponent<EnemyHead>() is null)
+            {
+                collider.gameObject.layer = GameLayers.OutOfAim;
+                SetInPhysics(collider, body, false);
+            }
             ragdolColliders.Add(collider);
         }
+    }
+
+    private static void SetInPhysics(Collider collider, Rigidbody? body, bool inPhysics)
+    {
+        collider.enabled = inPhysics;
+        if (body is not null)
+            body.enabled = inPhysics;
     }
 
     private void DropBones()
@@ -134,9 +146,11 @@ public class EnemyRagdoll : Behaviour
         {
             if (!collider.IsAlive())
                 continue;
+            var body = collider.GetComponent<Rigidbody>();
+            SetInPhysics(collider, body, true);
             collider.isTrigger = false;
             collider.gameObject.layer = gameObject.layer;
-            if (collider.GetComponent<Rigidbody>() is not { } body)
+            if (body is null)
                 continue;
             if (frozen)
             {

@@ -18,15 +18,12 @@ namespace Outpost.Platform.Physics;
 /// </summary>
 internal sealed class BodyRegistry
 {
-    // Grippy enough that dropped crates and fallen bodies settle where they land instead of sliding on.
-    private const float DefaultFriction = 0.6f;
-
-    private readonly World world;
     private readonly Dictionary<ulong, Collider> byShapeId = new(1024);
     private readonly List<Rigidbody> pendingBodies = new(64);
     private readonly List<Collider> pendingColliders = new(64);
     private readonly List<Rigidbody> pendingReshapes = new(64);
     private readonly List<PlacedGeometry> placed = new(8);
+    private readonly SpareBodies spareBodies;
     private int nextColliderId = 1;
     private bool syncing;
 
@@ -36,7 +33,7 @@ internal sealed class BodyRegistry
 
     public BodyRegistry(World world)
     {
-        this.world = world;
+        spareBodies = new SpareBodies(world);
         syncBody = SyncBody;
         syncCollider = SyncCollider;
         reshape = Reshape;
@@ -164,6 +161,7 @@ internal sealed class BodyRegistry
         Rigidbodies.Clear();
         Colliders.Clear();
         byShapeId.Clear();
+        spareBodies.Clear();
         pendingBodies.Clear();
         pendingColliders.Clear();
         pendingReshapes.Clear();
@@ -196,11 +194,8 @@ internal sealed class BodyRegistry
 
     private void CreateBody(Rigidbody rb)
     {
-        var b = world.CreateRigidBody();
-        b.Friction = DefaultFriction;
+        var b = spareBodies.Take(rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         b.Tag = rb;
-        if (rb.isKinematic)
-            b.MotionType = MotionType.Kinematic;
         rb.body = b;
         rb.transform.changes = Moved;
         rb.resolvedCenterOfMass = Vector3.Zero;
@@ -220,10 +215,12 @@ internal sealed class BodyRegistry
             Detach(collider);
             Queue(collider);
         }
-        world.Remove(rb.body!);
+        var b = rb.body!;
         rb.body = null;
         RemoveAt(Rigidbodies, rb.slot, static (r, slot) => r.slot = slot);
         rb.slot = -1;
+        spareBodies.Keep(b);
+        StopFollowing(rb.transform);
     }
 
     private void QueueCollidersBelow(Transform t)
@@ -260,28 +257,26 @@ internal sealed class BodyRegistry
     {
         var t = collider.transform;
         var scale = t.lossyScale;
-        var geometry = collider.CreateGeometry(scale);
+        var geometry = ColliderShape.GeometryOf(collider, scale);
         if (geometry is null || !BodyPoses.UsablePose(scale * collider.center, collider.GeometryRotation, collider))
             return;
-        var b = world.CreateRigidBody();
-        b.Friction = DefaultFriction;
-        b.MotionType = MotionType.Static;
-        var shape = new ColliderShape(collider, geometry, scale * collider.center, collider.GeometryRotation);
+        var b = spareBodies.Take(MotionType.Static);
+        var shape = ColliderShape.Place(collider, geometry, scale, scale * collider.center, collider.GeometryRotation);
         b.AddShape(shape, MassInertiaUpdateMode.Preserve);
         Register(collider, shape, scale, (Vector3.Zero, Quaternion.Identity));
         BodyPoses.MatchTransform(collider);
     }
 
-    /// <summary>Takes the collider's shape out of the simulation and off its owner.</summary>
+    /// <summary>Takes the collider's shape out of the simulation and off its owner; a static collider's body is kept for reuse.</summary>
     private void Detach(Collider collider)
     {
         var owner = collider.owner;
         if (collider.shape is { } shape)
         {
+            var body = shape.RigidBody;
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             if (owner is null)
-                world.Remove(shape.RigidBody);
-            else
-                shape.RigidBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                spareBodies.Keep(body);
             Unregister(collider);
         }
         if (owner is null)
@@ -310,7 +305,7 @@ internal sealed class BodyRegistry
         foreach (var collider in rb.colliders)
         {
             var scale = collider.transform.lossyScale;
-            var geometry = collider.CreateGeometry(scale);
+            var geometry = ColliderShape.GeometryOf(collider, scale);
             if (geometry is null)
                 continue;
             var pose = BodyPoses.RelativePose(collider, rb);
@@ -322,7 +317,7 @@ internal sealed class BodyRegistry
         var center = rb.ExplicitCenterOfMass ?? MassProperties.CenterOf(placed);
         foreach (var p in placed)
         {
-            var shape = new ColliderShape(p.collider, p.geometry, p.position - center, p.rotation);
+            var shape = ColliderShape.Place(p.collider, p.geometry, p.scale, p.position - center, p.rotation);
             b.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Register(p.collider, shape, p.scale, p.pose);
         }
@@ -335,6 +330,7 @@ internal sealed class BodyRegistry
     private void Register(Collider collider, ColliderShape shape, Vector3 scale, (Vector3, Quaternion) pose)
     {
         collider.shape = shape;
+        collider.spareShape = null;
         collider.bakedScale = scale;
         collider.bakedPose = pose;
         collider.syncedVersion = collider.transform.Version;
@@ -349,10 +345,27 @@ internal sealed class BodyRegistry
     private void Unregister(Collider collider)
     {
         byShapeId.Remove(collider.shape!.ShapeId);
+        collider.spareShape = collider.shape;
         collider.shape = null;
         RemoveAt(Colliders, collider.slot, static (c, slot) => c.slot = slot);
         collider.slot = -1;
         CollidersVersion++;
+        StopFollowing(collider.transform);
+    }
+
+    /// <summary>
+    /// Stops listening to a transform once nothing on its object is in the simulation: an object out of the
+    /// world (a living soldier's limbs, which the animation moves every frame) is placed afresh when it comes back.
+    /// </summary>
+    private static void StopFollowing(Transform t)
+    {
+        var components = t.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody { body: not null } or Collider { shape: not null })
+                return;
+        }
+        t.changes = null;
     }
 
     /// <summary>Swap-removes an entry and tells the moved entry its new slot.</summary>

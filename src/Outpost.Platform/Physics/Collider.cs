@@ -42,6 +42,12 @@ public abstract class Collider : Behaviour
 
     internal bool queued;
 
+    /// <summary>Counts changes of the values the geometry is made from, so that a kept shape is known to be stale.</summary>
+    internal int geometryVersion;
+
+    /// <summary>The shape the collider last had, kept while it is out of the world so that it can come back without allocating.</summary>
+    internal ColliderShape? spareShape;
+
     /// <summary>Whether a behaviour hears this collider's contacts, as of the component versions beside it (see <see cref="ContactListeners"/>).</summary>
     internal bool heard;
 
@@ -53,14 +59,14 @@ public abstract class Collider : Behaviour
     public bool isTrigger
     {
         get => triggerValue;
-        set => SetGeometry(ref triggerValue, value);
+        set => SetPlacement(ref triggerValue, value);
     }
 
     /// <summary>Offset of the shape from the object's origin, in the object's local space (its scale applies).</summary>
     public Vector3 center
     {
         get => centerValue;
-        set => SetGeometry(ref centerValue, value);
+        set => SetPlacement(ref centerValue, value);
     }
 
     /// <summary>The rigid body this collider moves with, or null when it is static or out of the world.</summary>
@@ -122,9 +128,29 @@ public abstract class Collider : Behaviour
     /// <summary>Changes a value that shapes the collision geometry and rebuilds the shape if it is in the world.</summary>
     protected void SetGeometry<T>(ref T field, T value)
     {
+        if (SetPlacement(ref field, value))
+            geometryVersion++;
+    }
+
+    /// <summary>Changes where or how the geometry takes part (its offset, being a trigger), which a kept geometry survives.</summary>
+    private bool SetPlacement<T>(ref T field, T value)
+    {
         if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
+            return false;
         field = value;
+        QueueIfLive();
+        return true;
+    }
+
+    /// <summary>Notes a change of the geometry's source made outside <see cref="SetGeometry{T}"/> (new hull points).</summary>
+    protected void GeometryChanged()
+    {
+        geometryVersion++;
+        QueueIfLive();
+    }
+
+    private void QueueIfLive()
+    {
         if (live)
             world?.Bodies.Queue(this);
     }

@@ -7,17 +7,40 @@ namespace Outpost.Platform.Physics;
 
 /// <summary>
 /// A collider's geometry placed in its body's frame. Jitter's shapes carry no user data, so this
-/// subclass is how a tree proxy, a ray hit or a contact finds its way back to the collider.
+/// subclass is how a tree proxy, a ray hit or a contact finds its way back to the collider. It remembers
+/// what it was made from, so that a collider coming back into the world unchanged (a pooled object
+/// switched on again) takes its old shape instead of allocating a new one.
 /// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
-    public ColliderShape(Collider collider, RigidBodyShape geometry, Vector3 position, Quaternion rotation)
+    private readonly int geometryVersion;
+    private readonly Vector3 scale;
+    private readonly Vector3 position;
+    private readonly Quaternion rotation;
+
+    private ColliderShape(Collider collider, RigidBodyShape geometry, Vector3 scale, Vector3 position, Quaternion rotation)
         : base(geometry, position.ToJitter(), rotation.ToJitterMatrix())
     {
         this.collider = collider;
+        geometryVersion = collider.geometryVersion;
+        this.scale = scale;
+        this.position = position;
+        this.rotation = rotation;
     }
 
     public readonly Collider collider;
+
+    /// <summary>The collider's geometry at this world scale: the one of its spare shape if that still fits, else a new one (null when degenerate).</summary>
+    public static RigidBodyShape? GeometryOf(Collider collider, Vector3 scale) =>
+        collider.spareShape is { } spare && spare.geometryVersion == collider.geometryVersion && spare.scale == scale
+            ? spare.OriginalShape
+            : collider.CreateGeometry(scale);
+
+    /// <summary>The collider's spare shape if it holds this geometry at this place, else a new shape.</summary>
+    public static ColliderShape Place(Collider collider, RigidBodyShape geometry, Vector3 scale, Vector3 position, Quaternion rotation) =>
+        collider.spareShape is { } spare && spare.OriginalShape == geometry && spare.position == position && spare.rotation == rotation
+            ? spare
+            : new ColliderShape(collider, geometry, scale, position, rotation);
 
     /// <summary>The world box at the body's current pose (the tree's box may be grown by predicted motion).</summary>
     public Bounds ExactWorldBounds()

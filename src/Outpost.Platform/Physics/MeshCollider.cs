@@ -31,8 +31,7 @@ public sealed class MeshCollider : Collider
         set
         {
             vertexArray = value;
-            if (live)
-                world?.Bodies.Queue(this);
+            GeometryChanged();
         }
     }
 

@@ -100,6 +100,22 @@ public sealed class EnemiesInTheGameSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_living_soldiers_bones_other_than_the_skull_stay_out_of_the_physics_until_it_falls()
+    {
+        scene.Saved(level: 5).Load();
+        scene.host.StepSeconds(0.1f);
+        var soldier = Soldiers.First(s => s.GetComponent<EnemyRagdoll>()!.RagdollColliders.Count > 0);
+        var bones = soldier.GetComponent<EnemyRagdoll>()!.RagdollColliders;
+
+        Assert.All(bones, c => Assert.Equal(c.GetComponent<EnemyHead>() is not null, c.bounds.size != Vector3.Zero));
+        soldier.InstantKillBoom();
+        scene.host.Step();
+
+        Assert.All(bones, c => Assert.NotEqual(Vector3.Zero, c.bounds.size));
+        Assert.All(bones, c => Assert.Same(c.GetComponent<Rigidbody>(), c.attachedRigidbody));
+    }
+
+    [Fact]
     public void A_burst_skeleton_flings_its_bones_apart_and_its_skull_joins_the_skull_count()
     {
         scene.Saved(level: 5).Load();

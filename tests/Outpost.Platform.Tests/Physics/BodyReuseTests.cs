@@ -1,0 +1,130 @@
+using System.Numerics;
+using Outpost.Platform.Core;
+using Outpost.Platform.Physics;
+
+namespace Outpost.Platform.Tests.Physics;
+
+/// <summary>
+/// Bodies and shapes that leave the world are kept for what comes in next (a pooled object switched on
+/// again, a new object spawned): what comes back must be exactly what is asked for now, and coming back
+/// must not allocate.
+/// </summary>
+public sealed class BodyReuseTests : IDisposable
+{
+    private readonly PhysicsScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    public static TheoryData<string, bool> Edits => new()
+    {
+        { "size", false }, { "size", true },
+        { "scale", false }, { "scale", true },
+        { "center", false }, { "center", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void A_collider_changed_while_switched_off_comes_back_as_it_is_now(string edit, bool onBody)
+    {
+        var go = new GameObject("crate");
+        go.transform.position = new Vector3(0f, 5f, 0f);
+        var box = go.AddComponent<BoxCollider>();
+        if (onBody)
+            go.AddComponent<Rigidbody>().useGravity = false;
+        scene.Steps(1);
+        Assert.Equal(new Vector3(1f), box.bounds.size, new Near(1e-4f));
+
+        go.SetActive(false);
+        scene.Steps(1);
+        switch (edit)
+        {
+            case "size": box.size = new Vector3(2f, 1f, 1f); break;
+            case "scale": go.transform.localScale = new Vector3(2f, 1f, 1f); break;
+            default: box.center = new Vector3(3f, 0f, 0f); break;
+        }
+        go.SetActive(true);
+        scene.Steps(1);
+
+        var expected = edit == "center" ? new Vector3(1f) : new Vector3(2f, 1f, 1f);
+        var centre = edit == "center" ? new Vector3(3f, 5f, 0f) : new Vector3(0f, 5f, 0f);
+        Assert.Equal(expected, box.bounds.size, new Near(1e-4f));
+        Assert.Equal(centre, box.bounds.center, new Near(1e-4f));
+    }
+
+    [Fact]
+    public void A_trigger_switched_off_and_made_solid_comes_back_solid()
+    {
+        scene.Ground();
+        var plate = scene.Trigger(new Vector3(0f, 1f, 0f), new Vector3(4f, 0.2f, 4f), "plate");
+        scene.Steps(1);
+        plate.gameObject.SetActive(false);
+        plate.isTrigger = false;
+        plate.gameObject.SetActive(true);
+        var ball = scene.DynamicSphere(new Vector3(0f, 3f, 0f), 0.25f);
+
+        scene.Steps(100);
+
+        Assert.Equal(1.1f + 0.25f, ball.transform.position.Y, 0.05f);
+    }
+
+    public static TheoryData<string> NextComers => new() { "static", "kinematic", "dynamic" };
+
+    [Theory]
+    [MemberData(nameof(NextComers))]
+    public void What_takes_the_body_of_a_destroyed_one_starts_as_it_is_asked(string kind)
+    {
+        scene.Ground();
+        var flung = scene.DynamicBox(new Vector3(0f, 5f, 0f));
+        flung.useGravity = false;
+        flung.mass = 50f;
+        flung.velocity = new Vector3(30f, 0f, 0f);
+        scene.Steps(3);
+        EngineObject.Destroy(flung.gameObject);
+        scene.Steps(1);
+
+        var go = new GameObject(kind);
+        go.transform.position = new Vector3(0f, 2f, 0f);
+        go.AddComponent<BoxCollider>();
+        var body = kind == "static" ? null : go.AddComponent<Rigidbody>();
+        if (body is not null)
+            body.isKinematic = kind == "kinematic";
+        scene.Steps(50);
+
+        var expectedHeight = kind == "dynamic" ? 0.5f : 2f;
+        Assert.Equal(expectedHeight, go.transform.position.Y, 0.03f);
+        Assert.Equal(0f, go.transform.position.X, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_an_object_back_on_allocates_nothing_in_the_physics(bool onBody)
+    {
+        var go = new GameObject("pooled");
+        go.transform.position = new Vector3(0f, 5f, 0f);
+        go.AddComponent<CapsuleCollider>();
+        if (onBody)
+            go.AddComponent<Rigidbody>();
+        scene.Steps(1);
+        Cycle(go);
+
+        go.SetActive(false);
+        scene.Steps(1);
+        go.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.World.Sync();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(onBody ? 1 : 0, scene.World.BodyCount);
+        Assert.Equal(1, scene.World.ColliderCount);
+    }
+
+    private void Cycle(GameObject go)
+    {
+        go.SetActive(false);
+        scene.Steps(1);
+        go.SetActive(true);
+        scene.Steps(1);
+    }
+}
