@@ -8,8 +8,8 @@ namespace Outpost.Game.Combat.Explosives;
 
 /// <summary>
 /// Drops TNT barrels onto the battlefield: a number of them, one per interval, each at a landing point
-/// other than the one before. The barrels of a sequence are made when it starts and dropped again once
-/// blown up, so a drop in play makes nothing new.
+/// other than the one before. The most barrels a stage drops are made with the scene and dropped again
+/// once blown up, so a drop in play makes nothing new.
 /// </summary>
 public class TNTSpawner : Behaviour
 {
@@ -53,10 +53,11 @@ public class TNTSpawner : Behaviour
                 Log.Warning("TNTSpawner has a single spawn point; every barrel lands on it.");
                 break;
         }
-        barrels ??= new TemplateStore(tntTemplate, transform);
-        barrels.Prepare(Math.Min(barrels.Count + spawnAmount, MaxBarrelsPerStage));
         StartCoroutine(SpawnCo(spawnAmount, timeBetweenSpawn));
     }
+
+    // Before play, with the scene: the stage's start would otherwise pay for all its barrels at once.
+    protected override void Start() => Barrels()?.Prepare(MaxBarrelsPerStage);
 
     protected override void Awake()
     {
@@ -90,7 +91,7 @@ public class TNTSpawner : Behaviour
         var index = NextSpawnPoint();
         lastSpawnPoint = index;
         var point = spawnPoints[index];
-        if (!point.IsAlive() || barrels is null)
+        if (!point.IsAlive() || Barrels() is not { } barrels)
         {
             Log.Error($"TNTSpawner: spawn point {index} is missing; that barrel is not dropped.");
             return;
@@ -98,6 +99,8 @@ public class TNTSpawner : Behaviour
         if (barrels.Take(point.position, System.Numerics.Quaternion.Identity, null).GetComponent<Explosive>() is { } barrel)
             barrel.returnsToStore = true;
     }
+
+    private TemplateStore? Barrels() => barrels ??= tntTemplate is null ? null : new TemplateStore(tntTemplate, transform);
 
     // A single point cannot differ from the last one; it is used every time rather than redrawn for ever.
     private int NextSpawnPoint()

@@ -41,14 +41,15 @@ public sealed class TntContentTests : IDisposable
     }
 
     [Fact]
-    public void The_spawner_makes_a_sequences_barrels_when_it_starts_and_drops_a_blown_up_one_again_as_new()
+    public void The_spawner_makes_a_stages_barrels_with_the_scene_and_drops_a_blown_up_one_again_as_new()
     {
         var spawner = TntBarrelBuilder.BuildSpawner();
         scene.host.Step();
-        spawner.StartSpawn(3, 1f);
 
         Assert.Empty(EngineObject.FindObjectsOfType<Explosive>());
-        Assert.Equal(3, EngineObject.FindObjectsOfType<Explosive>(includeInactive: true).Length);
+        Assert.Equal(TNTSpawner.MaxBarrelsPerStage, EngineObject.FindObjectsOfType<Explosive>(includeInactive: true).Length);
+
+        spawner.StartSpawn(3, 1f);
 
         scene.host.StepSeconds(1.01f);
         var first = Assert.Single(EngineObject.FindObjectsOfType<Explosive>());
