@@ -8,7 +8,10 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
     where TSource : class
     where TGpu : GpuResource, new()
 {
-    private readonly Dictionary<TSource, TGpu> entries = new(ReferenceEqualityComparer.Instance);
+    // Room for every mesh and texture of a stage, so objects first drawn in play never grow the table.
+    private const int ExpectedEntries = 1024;
+
+    private readonly Dictionary<TSource, TGpu> entries = new(ExpectedEntries, ReferenceEqualityComparer.Instance);
     private readonly List<TSource> evicted = [];
 
     // Copies freed by eviction, handed to the next new object: scenery that comes back into view costs an upload, not an allocation.
