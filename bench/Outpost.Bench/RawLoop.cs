@@ -24,7 +24,7 @@ internal sealed class RawLoop : IDisposable
     public RawLoop(OverheadBench.DrawnScene scene)
     {
         this.scene = scene;
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(textured: false, marked: false));
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(textured: false, marked: false, shadowMapped: false), LitShaderSource.Fragment(textured: false, marked: false, shadowMapped: false));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         meshes = new RawMesh[scene.Meshes.Length];

@@ -132,6 +132,9 @@ public static class BenchmarkRun
         var warming = Stopwatch.StartNew();
         while (warming.Elapsed < CompilerWarmUp && !session.Done)
             runTo(session.Frames + WarmUpFrames);
+        // The warm-up's wins leave progress behind (coins, purchases, the world the next stage is in), so the
+        // measured play would start from whatever the warm-up reached; it starts from a fresh save instead.
+        Preferences.DeleteAll();
         SaveStage(settings.Stage);
         SceneManager.LoadScene(0);
         runTo(session.Frames + WarmUpFrames);

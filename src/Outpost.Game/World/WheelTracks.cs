@@ -23,9 +23,12 @@ public class WheelTracks : Behaviour
     // Feet stand on the ground itself; the ray starts a little above so it cannot begin inside the surface.
     private const float RayLift = 0.5f;
 
+    // Room for every foot and wheel of a full stage, so marching groups never grow the lists in play.
+    private const int ExpectedWheels = 256;
+
     public PaintShader? drawShader;
     public GameObject? terrainWithScript;
-    public List<Transform> wheel = new();
+    public List<Transform> wheel = new(ExpectedWheels);
     public float _brushSize = 0.004f;
     public float _brushStrength = 0.5f;
     public int splatMapSize = 512;
@@ -39,7 +42,7 @@ public class WheelTracks : Behaviour
     /// <summary>How far, in world units, a wheel moves before it stamps again.</summary>
     public float stampSpacing = 0.4f;
 
-    private readonly Dictionary<Transform, Vector3> lastStamp = new();
+    private readonly Dictionary<Transform, Vector3> lastStamp = new(ExpectedWheels);
 
     public void AddtoWheels(Transform value)
     {

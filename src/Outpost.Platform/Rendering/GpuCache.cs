@@ -8,8 +8,14 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
     where TSource : class
     where TGpu : GpuResource, new()
 {
-    private readonly Dictionary<TSource, TGpu> entries = new(ReferenceEqualityComparer.Instance);
+    // Room for every mesh and texture of a stage, so objects first drawn in play never grow the table.
+    private const int ExpectedEntries = 1024;
+
+    private readonly Dictionary<TSource, TGpu> entries = new(ExpectedEntries, ReferenceEqualityComparer.Instance);
     private readonly List<TSource> evicted = [];
+
+    // Copies freed by eviction, handed to the next new object: scenery that comes back into view costs an upload, not an allocation.
+    private readonly Stack<TGpu> spare = new();
 
     /// <summary>Uploads since the counter was last reset.</summary>
     public int Uploads { get; set; }
@@ -25,8 +31,10 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
         }
         foreach (var source in evicted)
         {
-            entries[source].Release();
+            var gpu = entries[source];
+            gpu.Release();
             entries.Remove(source);
+            spare.Push(gpu);
         }
         evicted.Clear();
     }
@@ -43,7 +51,8 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
     {
         if (!entries.TryGetValue(source, out var gpu))
         {
-            gpu = new TGpu { Version = version - 1 };
+            gpu = spare.Count > 0 ? spare.Pop() : new TGpu();
+            gpu.Version = version - 1;
             entries.Add(source, gpu);
         }
         gpu.LastUsedFrame = frame;

@@ -46,7 +46,7 @@ internal sealed class LitShader : GpuShader
 
     public int MarkMask { get; }
 
-    /// <summary>Compiles the program that reads the material's texture or not, and a surface's marks or not.</summary>
-    public static LitShader? Load(bool textured, bool marked) =>
-        Compile(LitShaderSource.Vertex, LitShaderSource.Fragment(textured, marked)) is { } shader ? new LitShader(shader) : null;
+    /// <summary>Compiles the program that reads the material's texture or not, a surface's marks or not, and the shadow map or not.</summary>
+    public static LitShader? Load(bool textured, bool marked, bool shadowMapped) =>
+        Compile(LitShaderSource.Vertex(textured, marked, shadowMapped), LitShaderSource.Fragment(textured, marked, shadowMapped)) is { } shader ? new LitShader(shader) : null;
 }

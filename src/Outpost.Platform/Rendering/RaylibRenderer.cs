@@ -21,9 +21,9 @@ public sealed class RaylibRenderer : IDisposable
     private readonly ILogSink? log;
     // Nearly every material is untextured, and a texture read is a large share of each pixel's cost on
     // the software renderer, so each material draws through the program that reads only what it has:
-    // indexed by Textured | Marked, made on first use (the plain one up front, to fail early).
-    private const int Textured = 1, Marked = 2;
-    private readonly LitShader?[] litPrograms = new LitShader?[4];
+    // indexed by Textured | Marked | ShadowMapped, made on first use (the plain one up front, to fail early).
+    private const int Textured = 1, Marked = 2, ShadowMapped = 4;
+    private readonly LitShader?[] litPrograms = new LitShader?[8];
     private readonly DepthShader depthShader;
     private readonly ShadowMapTarget shadowMap;
     private readonly GpuMeshCache meshes;
@@ -283,7 +283,7 @@ public sealed class RaylibRenderer : IDisposable
         var mask = 0u;
         var markColor = Vector4.Zero;
         var marked = Marks?.TryGet(material, out mask, out markColor) == true;
-        var variant = (material.mainTexture is null ? 0 : Textured) | (marked ? Marked : 0);
+        var variant = (material.mainTexture is null ? 0 : Textured) | (marked ? Marked : 0) | (pass.Shadowing.Strength > 0f ? ShadowMapped : 0);
         drawData[3] = markColor;
         if (marked && mask != markMaskBound)
         {
@@ -305,7 +305,7 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     private LitShader LitProgram(int variant) =>
-        litPrograms[variant] ??= LitShader.Load((variant & Textured) != 0, (variant & Marked) != 0)
+        litPrograms[variant] ??= LitShader.Load((variant & Textured) != 0, (variant & Marked) != 0, (variant & ShadowMapped) != 0)
             ?? throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is required); see the raylib log above.");
 
     private unsafe void SetFrameUniforms(LitShader shader, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in ShadowUniforms shadowing)

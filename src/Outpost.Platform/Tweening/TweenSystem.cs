@@ -11,11 +11,22 @@ namespace Outpost.Platform.Tweening;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
+    // Made with the system, more than the game ever runs at once, so that play never has to make one.
+    private const int PreparedTweeners = 192, PreparedSequences = 32;
+
     private readonly List<TweenCore> running = new(256);
-    private readonly Stack<Tweener> freeTweeners = new();
-    private readonly Stack<SequenceCore> freeSequences = new();
+    private readonly Stack<Tweener> freeTweeners = new(PreparedTweeners);
+    private readonly Stack<SequenceCore> freeSequences = new(PreparedSequences);
     private readonly RandomGenerator shakeRandom = new(0x5EED);
     private int nextId;
+
+    public TweenSystem()
+    {
+        for (var i = 0; i < PreparedTweeners; i++)
+            freeTweeners.Push(new Tweener());
+        for (var i = 0; i < PreparedSequences; i++)
+            freeSequences.Push(new SequenceCore());
+    }
 
     /// <summary>The tween system of the current engine.</summary>
     public static TweenSystem Current => Engine.Current.GetSystem<TweenSystem>();

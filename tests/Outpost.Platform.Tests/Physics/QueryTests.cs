@@ -3,6 +3,7 @@ using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
+using Outpost.Platform.Tests.Support;
 using PhysicsApi = Outpost.Platform.Physics.Physics;
 
 namespace Outpost.Platform.Tests.Physics;
@@ -172,4 +173,20 @@ public sealed class QueryTests : IDisposable
 
     private static GameObject GameObjectNamed(string name) =>
         EngineObject.FindObjectsOfType<BoxCollider>(true).Single(c => c.name == name).gameObject;
+
+    [Fact]
+    public void Ray_casts_allocate_nothing_once_warm()
+    {
+        var ray = new Ray(Vector3.Zero, Vector3.UnitX);
+        var buffer = new RaycastHit[4];
+
+        var bytes = Allocations.Fewest(() =>
+        {
+            PhysicsApi.Raycast(ray, out _, 100f, PhysicsApi.AllLayers);
+            PhysicsApi.Raycast(ray, out _, float.PositiveInfinity, PhysicsApi.AllLayers);
+            PhysicsApi.RaycastNonAlloc(ray, buffer, 100f, PhysicsApi.AllLayers);
+        });
+
+        Assert.Equal(0, bytes);
+    }
 }

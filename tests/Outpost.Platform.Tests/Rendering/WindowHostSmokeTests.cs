@@ -124,4 +124,50 @@ public sealed class WindowHostSmokeTests : IDisposable
             Raylib.UnloadImage(image);
         }
     }
+
+    [WindowFact]
+    public void Colour_finished_per_vertex_matches_the_shadow_map_path_where_nothing_is_shaded()
+    {
+        // A textured, emissive, half-fogged plate: every term of the lit colour shows in its pixels.
+        var points = new[] { new Vector3(0f, 0.01f, 0f), new Vector3(-6f, 0.01f, 3f), new Vector3(-14f, 0.01f, -4f) };
+        var withoutMap = PixelsOfLitPlate(ShadowMode.Blob, points);
+        var withMap = PixelsOfLitPlate(ShadowMode.Map, points);
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (a, b) = (withoutMap[i], withMap[i]);
+            Assert.True(Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3, $"at {points[i]}: {a} without a shadow map, {b} with one");
+        }
+    }
+
+    private Pixel[] PixelsOfLitPlate(ShadowMode shadows, Vector3[] points)
+    {
+        var image = Capture(() =>
+        {
+            BuildCameraAndGround(Rotation.Euler(50f, -120f, 0f));
+            RenderSettings.shadows = shadows;
+            RenderSettings.shadowStrength = 0.8f;
+            RenderSettings.fog = true;
+            RenderSettings.fogColor = new Color(0.8f, 0.85f, 0.95f);
+            RenderSettings.fogStartDistance = 4f;
+            RenderSettings.fogEndDistance = 30f;
+            var plate = new GameObject("Plate");
+            plate.transform.position = new Vector3(-5f, 0.01f, 0f);
+            var renderer = plate.AddComponent<MeshRenderer>();
+            renderer.mesh = MeshFactory.Plane(new Vector2(24f, 16f));
+            renderer.sharedMaterial = new Material("Plate", new Color(0.9f, 0.6f, 0.4f))
+            {
+                mainTexture = TextureFactory.Checker(64, 4, Color.white, new Color(0.5f, 0.7f, 0.9f)),
+                emissive = true,
+                emissionColor = new Color(0.1f, 0.05f, 0f),
+            };
+        }, out _);
+        try
+        {
+            return Array.ConvertAll(points, p => PixelOf(image, p));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

@@ -47,6 +47,25 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         Assert.True(actor.beats > RecordingPaintBackend.Capacity / 10, $"the loop ran only {actor.beats} times");
     }
 
+    [Fact]
+    public void A_first_burst_of_many_tweens_at_once_takes_tween_state_made_ahead()
+    {
+        var targets = new Transform[150];
+        for (var i = 0; i < targets.Length; i++)
+            targets[i] = new GameObject($"shaken {i}").transform;
+        targets[0].ShakePosition(0.1f, 0.025f, 1, 90f, false, true);
+        host.Step();
+        TweenSystem.Current.KillAll(complete: false);
+
+        // Once: a second try would find the first burst's state back in the pool.
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            foreach (var target in targets)
+                target.ShakePosition(0.1f, 0.025f, 1, 90f, false, true);
+        }, runs: 1));
+        Assert.Equal(targets.Length, TweenSystem.Current.ActiveCount);
+    }
+
     private sealed class SteadyActor : Behaviour
     {
         private readonly RenderTexture mask = new(64, 64);

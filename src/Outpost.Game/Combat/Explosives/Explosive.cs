@@ -15,7 +15,7 @@ namespace Outpost.Game.Combat.Explosives;
 /// falls freely for the last stretch (or at once when the parachute is shot). Shot to zero health it
 /// blows up: soldiers in reach die, barrels in reach take a blast that sets them off too.
 /// </summary>
-public class Explosive : Behaviour
+public class Explosive : Behaviour, IObjectPoolObjects
 {
     private const float DropHeight = 50f;
     private const float FreeFallHeight = 15f;
@@ -39,9 +39,13 @@ public class Explosive : Behaviour
     public bool stopMove;
     public Rigidbody? rb;
 
+    /// <summary>Switched off rather than destroyed when it blows up, to be dropped again (the spawner's barrels).</summary>
+    public bool returnsToStore;
+
     // Made with the barrel, so a hit's damage number costs no new sequence.
     private readonly DelayedCall damageNumber;
     private float damageShown;
+    private float fullHealth;
 
     public Explosive() => damageNumber = new DelayedCall(HoldDamageNumbers, DamageNumberDelay, ShowDamageNumber);
 
@@ -72,11 +76,40 @@ public class Explosive : Behaviour
         prashot?.SetActive(false);
     }
 
+    /// <summary>As new, at its landing point again: full health, parachute open, lifted to start its descent.</summary>
+    public void ResetBeforeRespawn()
+    {
+        health = fullHealth;
+        Exploded = false;
+        canSapwnHealthEffect = true;
+        stopMove = false;
+        prashot?.SetActive(true);
+        if (rb is not null)
+        {
+            rb.useGravity = false;
+            rb.velocity = Vector3.Zero;
+            rb.angularVelocity = Vector3.Zero;
+        }
+        LiftAboveLanding();
+    }
+
+    public void ResetBeforeRespawn(Vector3 pos)
+    {
+        transform.position = pos;
+        ResetBeforeRespawn();
+    }
+
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody>();
         if (rb is null)
             Log.Error($"TNT barrel '{gameObject.name}' has no rigid body; it cannot fall.");
+        fullHealth = health;
+        LiftAboveLanding();
+    }
+
+    private void LiftAboveLanding()
+    {
         initPoint = transform.position;
         transform.position = initPoint + Vector3.UnitY * DropHeight;
     }
@@ -104,7 +137,10 @@ public class Explosive : Behaviour
                 other.CutfromHealth(BlastDamage);
         }
         SpawnExplosionEffect();
-        Destroy(gameObject);
+        if (returnsToStore)
+            gameObject.SetActive(false);
+        else
+            Destroy(gameObject);
     }
 
     private void SpawnExplosionEffect()

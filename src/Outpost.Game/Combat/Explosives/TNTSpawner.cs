@@ -1,4 +1,5 @@
 using System.Collections;
+using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Timing;
@@ -7,7 +8,8 @@ namespace Outpost.Game.Combat.Explosives;
 
 /// <summary>
 /// Drops TNT barrels onto the battlefield: a number of them, one per interval, each at a landing point
-/// other than the one before.
+/// other than the one before. The most barrels a stage drops are made with the scene and dropped again
+/// once blown up, so a drop in play makes nothing new.
 /// </summary>
 public class TNTSpawner : Behaviour
 {
@@ -25,6 +27,8 @@ public class TNTSpawner : Behaviour
     public Template? tntTemplate;
     public Transform[] spawnPoints = [];
     public int lastSpawnPoint = -1;
+
+    private TemplateStore? barrels;
 
     /// <summary>How many barrels a normal stage of <paramref name="levelNumber"/> drops: none up to level 2, then the level number, at most 20.</summary>
     public static int BarrelsForLevel(int levelNumber) =>
@@ -51,6 +55,9 @@ public class TNTSpawner : Behaviour
         }
         StartCoroutine(SpawnCo(spawnAmount, timeBetweenSpawn));
     }
+
+    // Before play, with the scene: the stage's start would otherwise pay for all its barrels at once.
+    protected override void Start() => Barrels()?.Prepare(MaxBarrelsPerStage);
 
     protected override void Awake()
     {
@@ -84,13 +91,16 @@ public class TNTSpawner : Behaviour
         var index = NextSpawnPoint();
         lastSpawnPoint = index;
         var point = spawnPoints[index];
-        if (!point.IsAlive() || tntTemplate is null)
+        if (!point.IsAlive() || Barrels() is not { } barrels)
         {
             Log.Error($"TNTSpawner: spawn point {index} is missing; that barrel is not dropped.");
             return;
         }
-        Instantiate(tntTemplate, point.position, System.Numerics.Quaternion.Identity);
+        if (barrels.Take(point.position, System.Numerics.Quaternion.Identity, null).GetComponent<Explosive>() is { } barrel)
+            barrel.returnsToStore = true;
     }
+
+    private TemplateStore? Barrels() => barrels ??= tntTemplate is null ? null : new TemplateStore(tntTemplate, transform);
 
     // A single point cannot differ from the last one; it is used every time rather than redrawn for ever.
     private int NextSpawnPoint()

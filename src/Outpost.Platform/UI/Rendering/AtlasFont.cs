@@ -103,11 +103,15 @@ internal sealed unsafe class AtlasFont : IDisposable
             return bake.IsCompleted && bakingKey == key && TryUpload(out texture);
         // One bake at a time, so its buffers serve every bake.
         if (schedule.Request(key, frame))
-        {
-            bakingKey = key;
-            bake = Task.Run(() => Bake(key));
-        }
+            StartBake(key);
         return false;
+    }
+
+    // Apart from the lookup above, whose every call would otherwise allocate the closure this lambda captures.
+    private void StartBake(OutlineKey key)
+    {
+        bakingKey = key;
+        bake = Task.Run(() => Bake(key));
     }
 
     public void Dispose()

@@ -41,6 +41,42 @@ public sealed class TntContentTests : IDisposable
     }
 
     [Fact]
+    public void The_spawner_makes_a_stages_barrels_with_the_scene_and_drops_a_blown_up_one_again_as_new()
+    {
+        var spawner = TntBarrelBuilder.BuildSpawner();
+        scene.host.Step();
+
+        Assert.Empty(EngineObject.FindObjectsOfType<Explosive>());
+        Assert.Equal(TNTSpawner.MaxBarrelsPerStage, EngineObject.FindObjectsOfType<Explosive>(includeInactive: true).Length);
+
+        spawner.StartSpawn(3, 1f);
+
+        scene.host.StepSeconds(1.01f);
+        var first = Assert.Single(EngineObject.FindObjectsOfType<Explosive>());
+        var landing = spawner.spawnPoints[spawner.lastSpawnPoint].position;
+        first.DropTNT();
+        scene.host.StepSeconds(0.3f);
+        first.CutfromHealth(100f);
+        scene.host.Step();
+
+        Assert.False(first.IsDestroyed);
+        Assert.False(first.gameObject.activeSelf);
+
+        scene.host.StepSeconds(1f);
+        var again = Assert.Single(EngineObject.FindObjectsOfType<Explosive>());
+        var landingAgain = spawner.spawnPoints[spawner.lastSpawnPoint].position;
+        Assert.Same(first, again);
+        Assert.False(again.Exploded);
+        Assert.False(again.stopMove);
+        Assert.Equal(100f, again.health);
+        Assert.True(again.prashot!.activeSelf);
+        Assert.False(again.rb!.useGravity);
+        Assert.Equal(landingAgain, again.initPoint);
+        Assert.InRange(again.transform.position.Y - landingAgain.Y, 15f, 50f);
+        Assert.NotEqual(landing, landingAgain);
+    }
+
+    [Fact]
     public void A_dropped_barrel_shot_to_pieces_leaves_the_blast_effect()
     {
         var barrel = EngineObject.Instantiate(TntBarrelBuilder.Barrel(), Vector3.Zero, Quaternion.Identity).GetComponent<Explosive>()!;
