@@ -27,6 +27,10 @@ public sealed class ScreenReader
     private readonly List<Vector3> waitingHostages = new();
     private readonly List<Transform> carriers = new();
     private readonly List<Collider> barrels = new();
+
+    // Filled by each scan; kept so a scan makes no new arrays.
+    private readonly List<Collider> seenColliders = new();
+    private readonly List<Hostage> seenHostages = new();
     private float sinceScan = float.MaxValue;
 
     public Vector2 ScreenSize => new(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight);
@@ -66,7 +70,8 @@ public sealed class ScreenReader
         Emplacement = null;
         FindHostages();
         var hero = Hero;
-        foreach (var collider in EngineObject.FindObjectsOfType<Collider>())
+        EngineObject.FindObjectsOfType(seenColliders);
+        foreach (var collider in seenColliders)
         {
             var seen = collider.gameObject;
             switch (seen.tag)
@@ -262,7 +267,8 @@ public sealed class ScreenReader
     {
         waitingHostages.Clear();
         carriers.Clear();
-        foreach (var hostage in EngineObject.FindObjectsOfType<Hostage>())
+        EngineObject.FindObjectsOfType(seenHostages);
+        foreach (var hostage in seenHostages)
         {
             if (hostage.transform.parent is { } carrier && IsEnemyTag(carrier.gameObject.tag))
                 carriers.Add(carrier);

@@ -103,7 +103,11 @@ internal sealed class AnimatorBinding
         }
     }
 
-    /// <summary>Poses the parts, touching only the properties some clip animates so the rest stays free for game code.</summary>
+    /// <summary>
+    /// Poses the parts, touching only the properties some clip animates so the rest stays free for game
+    /// code. A property already at its pose is not written: a write marks the part and everything below
+    /// it as moved, which costs the bodies and matrices under it a refresh for nothing.
+    /// </summary>
     public void Apply(PoseBuffer pose)
     {
         for (var i = 0; i < parts.Length; i++)
@@ -112,15 +116,18 @@ internal sealed class AnimatorBinding
             if (part.IsDestroyed)
                 continue;
             var mask = masks[i];
-            var hasPosition = (mask & PropertyMask.Position) != 0;
-            var hasRotation = (mask & PropertyMask.Rotation) != 0;
-            if (hasPosition && hasRotation)
-                part.SetLocalPositionAndRotation(restPositions[i] + pose.positions[i], restRotations[i] * pose.rotations[i]);
-            else if (hasPosition)
-                part.localPosition = restPositions[i] + pose.positions[i];
-            else if (hasRotation)
-                part.localRotation = restRotations[i] * pose.rotations[i];
-            if ((mask & PropertyMask.Scale) != 0)
+            var position = restPositions[i] + pose.positions[i];
+            var rotation = restRotations[i] * pose.rotations[i];
+            var movePosition = (mask & PropertyMask.Position) != 0 && part.localPosition != position;
+            // The transform keeps its rotation normalised, so that is the form to compare.
+            var moveRotation = (mask & PropertyMask.Rotation) != 0 && part.localRotation != Quaternion.Normalize(rotation);
+            if (movePosition && moveRotation)
+                part.SetLocalPositionAndRotation(position, rotation);
+            else if (movePosition)
+                part.localPosition = position;
+            else if (moveRotation)
+                part.localRotation = rotation;
+            if ((mask & PropertyMask.Scale) != 0 && part.localScale != restScales[i] * pose.scales[i])
                 part.localScale = restScales[i] * pose.scales[i];
         }
     }

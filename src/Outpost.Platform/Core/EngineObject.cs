@@ -66,5 +66,12 @@ public abstract class EngineObject
 
     public static T[] FindObjectsOfType<T>(bool includeInactive) where T : class => Engine.Current.FindObjectsOfType<T>(includeInactive);
 
+    /// <summary>Clears <paramref name="found"/> and fills it with every active, enabled component of type <typeparamref name="T"/>, without a new array.</summary>
+    public static void FindObjectsOfType<T>(List<T> found) where T : class
+    {
+        found.Clear();
+        Engine.Current.FindObjectsOfType(found, false);
+    }
+
     public static T? FindObjectOfType<T>() where T : class => Engine.Current.FindObjectOfType<T>();
 }

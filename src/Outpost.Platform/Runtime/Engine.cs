@@ -264,6 +264,8 @@ public sealed class Engine
 
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : class => registry.FindObjectsOfType<T>(includeInactive);
 
+    internal void FindObjectsOfType<T>(List<T> found, bool includeInactive) where T : class => registry.FindObjectsOfType(found, includeInactive);
+
     internal T? FindObjectOfType<T>() where T : class => registry.FindObjectOfType<T>();
 
     internal void Destroy(EngineObject target, float delay) => destroys.Request(target, delay);

@@ -31,6 +31,13 @@ internal sealed class ObjectRegistry
     public T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
+        FindObjectsOfType(found, includeInactive);
+        return found.ToArray();
+    }
+
+    /// <summary>Adds the matches to <paramref name="found"/>, in the order <see cref="FindObjectsOfType{T}(bool)"/> returns them.</summary>
+    public void FindObjectsOfType<T>(List<T> found, bool includeInactive) where T : class
+    {
         foreach (var go in objects)
         {
             if (go.IsDestroyed || (!includeInactive && !go.activeInHierarchy))
@@ -41,7 +48,6 @@ internal sealed class ObjectRegistry
                     found.Add(match);
             }
         }
-        return found.ToArray();
     }
 
     public T? FindObjectOfType<T>() where T : class

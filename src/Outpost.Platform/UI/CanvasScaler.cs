@@ -29,8 +29,23 @@ public sealed class CanvasScaler : Component
     /// <summary>The factor used in <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float scaleFactor = 1f;
 
+    private Fit? lastFit;
+    private float lastScale;
+
     /// <summary>Screen pixels per canvas unit on a screen of <paramref name="screenSize"/> pixels.</summary>
     public float ComputeScaleFactor(Vector2 screenSize)
+    {
+        // Every canvas is fitted twice a frame; the answer changes only with the screen or the settings.
+        var fit = new Fit(screenSize, uiScaleMode, referenceResolution, screenMatchMode, matchWidthOrHeight, landscapeReferenceHeight, scaleFactor);
+        if (fit != lastFit)
+        {
+            lastScale = Compute(screenSize);
+            lastFit = fit;
+        }
+        return lastScale;
+    }
+
+    private float Compute(Vector2 screenSize)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize)
             return MathF.Max(scaleFactor, 1e-4f);
@@ -48,4 +63,6 @@ public sealed class CanvasScaler : Component
             _ => MathF.Pow(2f, float.Lerp(MathF.Log2(widthRatio), MathF.Log2(heightRatio), Math.Clamp(matchWidthOrHeight, 0f, 1f))),
         };
     }
+
+    private readonly record struct Fit(Vector2 screen, ScaleMode mode, Vector2 reference, ScreenMatchMode match, float matchWidthOrHeight, float landscapeHeight, float constantFactor);
 }

@@ -58,7 +58,8 @@ public sealed class MiniMapView : Behaviour, IUiAnimated
             p = Vector2.Normalize(p);
         else if (!circular)
             p = Vector2.Clamp(p, -Vector2.One, Vector2.One);
-        return p * rectTransform.rect.size * 0.5f + rectTransform.rect.center;
+        var rect = rectTransform.rect;
+        return p * rect.size * 0.5f + rect.center;
     }
 
     void IUiAnimated.Animate(float unscaledDeltaTime)

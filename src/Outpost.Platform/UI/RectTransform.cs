@@ -21,6 +21,8 @@ public sealed class RectTransform : Component
     private Vector2 writtenLocal;
     private Rect writtenParentRect;
     private bool resolved;
+    private Transform? parentRectOwner;
+    private RectTransform? parentRectTransform;
 
     public Vector2 anchorMin
     {
@@ -148,8 +150,25 @@ public sealed class RectTransform : Component
         }
     }
 
-    private Rect ParentRect() =>
-        transform.parent?.gameObject.GetComponent<RectTransform>() is { } parentRect ? parentRect.rect : default;
+    private Rect ParentRect() => ParentRectTransform() is { } parentRect ? parentRect.rect : default;
+
+    /// <summary>
+    /// The parent's rectangle component, remembered while the parent stays the same and the component
+    /// lives: a rectangle is read up through every ancestor, and a fresh search at each level on every
+    /// read made the pointer's hit tests the interface's largest cost.
+    /// </summary>
+    private RectTransform? ParentRectTransform()
+    {
+        var parent = transform.parent;
+        if (parent is null)
+            return null;
+        if (parent == parentRectOwner && parentRectTransform is { IsDestroyed: false })
+            return parentRectTransform;
+        // A parent without one is searched again next time, in case one is added later.
+        parentRectTransform = parent.gameObject.GetComponent<RectTransform>();
+        parentRectOwner = parentRectTransform is null ? null : parent;
+        return parentRectTransform;
+    }
 
     private Vector2 AnchorReference(Rect parentRect)
     {
@@ -162,8 +181,11 @@ public sealed class RectTransform : Component
     private void WriteLocal(Rect parentRect)
     {
         var xy = AnchorReference(parentRect) + anchoredValue;
-        var local = transform.localPosition;
-        transform.localPosition = new Vector3(xy, local.Z);
+        var t = transform;
+        var local = t.localPosition;
+        // Most writes put the element where it already is; a real write marks the subtree as moved.
+        if (local.X != xy.X || local.Y != xy.Y)
+            t.localPosition = new Vector3(xy, local.Z);
         writtenLocal = xy;
         writtenParentRect = parentRect;
         resolved = true;

@@ -121,6 +121,41 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Vector2(-140f, 20f), rect.anchoredPosition);
     }
 
+    [Fact]
+    public void The_scaler_answers_anew_once_a_setting_or_the_screen_changes()
+    {
+        var scaler = new CanvasScaler();
+        var portrait = new Vector2(540, 960);
+        Assert.Equal(0.5f, scaler.ComputeScaleFactor(portrait), 5);
+
+        scaler.referenceResolution = new Vector2(540f, 960f);
+        Assert.Equal(1f, scaler.ComputeScaleFactor(portrait), 5);
+        scaler.uiScaleMode = ScaleMode.ConstantPixelSize;
+        scaler.scaleFactor = 2f;
+        Assert.Equal(2f, scaler.ComputeScaleFactor(portrait), 5);
+        scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
+        Assert.Equal(2f, scaler.ComputeScaleFactor(portrait * 2f), 5);
+    }
+
+    [Fact]
+    public void A_rectangle_sizes_itself_from_its_present_parent_after_a_move_and_after_the_parent_gains_a_rectangle()
+    {
+        screen = new PortraitOrLandscape(540, 960);
+        var child = UiFactory.CreateRect("child", screen.TopRight.transform, Vector2.Zero);
+        child.Stretch();
+        Assert.Equal(new Vector2(200f, 100f), child.rect.size);
+
+        child.transform.SetParent(screen.Stretched.transform, false);
+        Assert.Equal(screen.Stretched.rect.size, child.rect.size);
+
+        var plain = new Outpost.Platform.Core.GameObject("plain");
+        plain.transform.SetParent(screen.TopRight.transform, false);
+        child.transform.SetParent(plain.transform, false);
+        Assert.Equal(Vector2.Zero, child.rect.size);
+        plain.AddComponent<RectTransform>().sizeDelta = new Vector2(30f, 40f);
+        Assert.Equal(new Vector2(30f, 40f), child.rect.size);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
     /// <summary>A screen with a top-right box (200×100 at 40, 30 from the corner) and a box stretched over the bottom quarter.</summary>

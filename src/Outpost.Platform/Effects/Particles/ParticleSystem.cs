@@ -131,7 +131,9 @@ public sealed class ParticleSystem : Behaviour, ILiveListMember
             RunCycle(dt);
         else if (playing && count == 0)
             playing = false;
-        lastOrigin = transform.position;
+        // The trail start matters only to a cycle still emitting: a stopped one takes it afresh when played.
+        if (emitting)
+            lastOrigin = transform.position;
     }
 
     private void Prepare()

@@ -31,6 +31,9 @@ internal static class UiRaycaster
         if (!go.activeInHierarchy)
             return;
         var components = go.components;
+        RectTransform? rect = null;
+        var targets = false;
+        // One pass finds what the element is made of; most have no graphic a pointer could hit.
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -40,12 +43,19 @@ internal static class UiRaycaster
                 case CanvasGroup { enabled: true } group:
                     blocks = (blocks || group.ignoreParentGroups) && group.blocksRaycasts;
                     break;
+                case RectTransform { IsDestroyed: false } found:
+                    rect ??= found;
+                    break;
+                case Graphic { isActiveAndEnabled: true, raycastTarget: true }:
+                    targets = true;
+                    break;
             }
         }
         if (blocks)
         {
-            go.GetComponent<RectTransform>()?.Resolve();
-            for (var i = 0; i < components.Count; i++)
+            if (!go.IsDestroyed)
+                rect?.Resolve();
+            for (var i = 0; targets && i < components.Count; i++)
             {
                 if (components[i] is Graphic { isActiveAndEnabled: true, raycastTarget: true } graphic && graphic.IsHit(point))
                     hit = graphic;
