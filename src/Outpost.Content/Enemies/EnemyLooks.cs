@@ -21,6 +21,12 @@ public static class EnemyLooks
     public const float LegLength = 0.85f;
     public const float ArmLength = 0.7f;
 
+    /// <summary>Below this many pixels per metre a figure is a small sprite-like shape, and its parts draw coarse.</summary>
+    public const float CoarseBelowPixelsPerMetre = 20f;
+
+    /// <summary>Below this many a figure is a few pixels tall, and its parts draw coarser still.</summary>
+    public const float RoughBelowPixelsPerMetre = 10f;
+
     public static readonly Material Bone = SceneMaterials.VertexColoured("Skeleton bone");
 
     /// <summary>The armour as it normally is; the game swaps it for <see cref="ArmourHighlight"/> under the crosshair.</summary>
@@ -31,20 +37,20 @@ public static class EnemyLooks
     public static readonly Mesh Leg = new SceneryBatch()
         .Add(Shapes.Limb, new Vector3(0f, -LegLength * 0.5f, 0f), Quaternion.Identity, new Vector3(0.17f, LegLength * 0.25f, 0.17f), BoneWhite)
         .Add(Shapes.Pebble, new Vector3(0f, -LegLength, 0.06f), Quaternion.Identity, new Vector3(0.2f, 0.1f, 0.3f), BoneShade)
-        .ToMesh("Skeleton leg");
+        .ToMesh("Skeleton leg", CoarseBelowPixelsPerMetre, RoughBelowPixelsPerMetre);
 
     public static readonly Mesh Ribcage = new SceneryBatch()
         .Add(Shapes.Post, new Vector3(0f, 0.4f, -0.08f), Quaternion.Identity, new Vector3(0.1f, 0.8f, 0.1f), BoneShade)
         .Add(Shapes.Pill, new Vector3(0f, 0.42f, 0f), Quaternion.Identity, new Vector3(0.42f, 0.2f, 0.28f), BoneWhite)
         .Add(Shapes.Ball, new Vector3(0f, 0.02f, 0f), Quaternion.Identity, new Vector3(0.4f, 0.18f, 0.26f), BoneShade)
-        .ToMesh("Skeleton ribcage");
+        .ToMesh("Skeleton ribcage", CoarseBelowPixelsPerMetre, RoughBelowPixelsPerMetre);
 
     /// <summary>A chest plate with shoulder guards, worn over the ribcage.</summary>
     public static readonly Mesh ArmourPlate = new SceneryBatch()
         .Add(Shapes.Cube, new Vector3(0f, 0.46f, 0.03f), Quaternion.Identity, new Vector3(0.5f, 0.44f, 0.36f), Color.white)
         .Add(Shapes.Ball, new Vector3(-0.3f, 0.7f, 0f), Quaternion.Identity, new Vector3(0.26f, 0.18f, 0.3f), Color.white)
         .Add(Shapes.Ball, new Vector3(0.3f, 0.7f, 0f), Quaternion.Identity, new Vector3(0.26f, 0.18f, 0.3f), Color.white)
-        .ToMesh("Skeleton armour");
+        .ToMesh("Skeleton armour", CoarseBelowPixelsPerMetre, RoughBelowPixelsPerMetre);
 
     /// <summary>A big skull, so the soldier reads as a skeleton at phone size.</summary>
     public static readonly Mesh Skull = new SceneryBatch()
@@ -53,7 +59,7 @@ public static class EnemyLooks
         .Add(Shapes.Pebble, new Vector3(-0.12f, 0.06f, 0.23f), Quaternion.Identity, new Vector3(0.16f, 0.17f, 0.1f), Socket)
         .Add(Shapes.Pebble, new Vector3(0.12f, 0.06f, 0.23f), Quaternion.Identity, new Vector3(0.16f, 0.17f, 0.1f), Socket)
         .Add(Shapes.Spike, new Vector3(0f, -0.07f, 0.26f), Rotation.Euler(180f, 0f, 0f), new Vector3(0.07f, 0.08f, 0.05f), Socket)
-        .ToMesh("Skeleton skull");
+        .ToMesh("Skeleton skull", CoarseBelowPixelsPerMetre, RoughBelowPixelsPerMetre);
 
     public static readonly Mesh Arm = ArmMesh(withRifle: false);
 
@@ -66,6 +72,6 @@ public static class EnemyLooks
             .Add(Shapes.Pebble, new Vector3(0f, -ArmLength, 0f), Quaternion.Identity, new Vector3(0.16f), BoneShade);
         if (withRifle)
             arm.Add(Shapes.Cube, new Vector3(0f, -ArmLength, 0.3f), Quaternion.Identity, new Vector3(0.1f, 0.14f, 0.8f), Gunmetal);
-        return arm.ToMesh(withRifle ? "Skeleton rifle arm" : "Skeleton arm");
+        return arm.ToMesh(withRifle ? "Skeleton rifle arm" : "Skeleton arm", CoarseBelowPixelsPerMetre, RoughBelowPixelsPerMetre);
     }
 }

@@ -27,20 +27,20 @@ public static class HostageFigureRig
     private static readonly AnimatorController Controller = EnemyAnimation.Hostage();
 
     private static readonly Mesh Torso = new SceneryBatch()
-        .Add(Shapes.Pill, new Vector3(0f, 0.22f, 0f), Quaternion.Identity, new Vector3(0.58f, 0.36f, 0.38f), Shirt).ToMesh("Hostage torso");
+        .Add(Shapes.Pill, new Vector3(0f, 0.22f, 0f), Quaternion.Identity, new Vector3(0.58f, 0.36f, 0.38f), Shirt).ToMesh("Hostage torso", EnemyLooks.CoarseBelowPixelsPerMetre, EnemyLooks.RoughBelowPixelsPerMetre);
 
     private static readonly Mesh Head = new SceneryBatch()
         .Add(Shapes.Ball, Vector3.Zero, Quaternion.Identity, new Vector3(0.42f, 0.44f, 0.42f), Skin)
         .Add(Shapes.Ball, new Vector3(0f, 0.14f, -0.04f), Quaternion.Identity, new Vector3(0.44f, 0.24f, 0.42f), Hair)
-        .Add(Shapes.Cube, new Vector3(0f, -0.06f, 0.17f), Quaternion.Identity, new Vector3(0.4f, 0.08f, 0.12f), Gag).ToMesh("Hostage head");
+        .Add(Shapes.Cube, new Vector3(0f, -0.06f, 0.17f), Quaternion.Identity, new Vector3(0.4f, 0.08f, 0.12f), Gag).ToMesh("Hostage head", EnemyLooks.CoarseBelowPixelsPerMetre, EnemyLooks.RoughBelowPixelsPerMetre);
 
     // Hands up, from the shoulder.
     private static readonly Mesh Arm = new SceneryBatch()
         .Add(Shapes.Limb, new Vector3(0f, 0.22f, 0f), Quaternion.Identity, new Vector3(0.14f, 0.28f, 0.14f), Shirt)
-        .Add(Shapes.Pebble, new Vector3(0f, 0.5f, 0f), Quaternion.Identity, new Vector3(0.14f), Skin).ToMesh("Hostage arm");
+        .Add(Shapes.Pebble, new Vector3(0f, 0.5f, 0f), Quaternion.Identity, new Vector3(0.14f), Skin).ToMesh("Hostage arm", EnemyLooks.CoarseBelowPixelsPerMetre, EnemyLooks.RoughBelowPixelsPerMetre);
 
     private static readonly Mesh Leg = new SceneryBatch()
-        .Add(Shapes.Pill, new Vector3(0f, -0.42f, 0f), Quaternion.Identity, new Vector3(0.24f, 0.21f, 0.26f), Trousers).ToMesh("Hostage leg");
+        .Add(Shapes.Pill, new Vector3(0f, -0.42f, 0f), Quaternion.Identity, new Vector3(0.24f, 0.21f, 0.26f), Trousers).ToMesh("Hostage leg", EnemyLooks.CoarseBelowPixelsPerMetre, EnemyLooks.RoughBelowPixelsPerMetre);
 
     public static readonly Template Template = new("Hostage", Build);
 

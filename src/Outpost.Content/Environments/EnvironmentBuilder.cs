@@ -22,6 +22,8 @@ public static class EnvironmentBuilder
     private const float FogEnd = 190f;
     // A portrait view takes in a narrow wedge of the field; tiles this size let most of the rest go undrawn.
     private const float SceneryTile = 40f;
+    // Rocks, cacti and fence posts are a few pixels across by then, and a pixel or two by the next.
+    private const float FarSceneryPixelsPerMetre = 12f, FarthestSceneryPixelsPerMetre = 6f;
 
     public static GameObject Build(EnvironmentLook look, Template hostage)
     {
@@ -41,7 +43,7 @@ public static class EnvironmentBuilder
         LandscapeScatter.Fill(scenery, look);
         EnemyCamp.Fill(scenery, look);
         // A blob shadow under the whole landscape would darken the field.
-        scenery.BuildTiled($"{look.name} scenery", root.transform, SceneMaterials.VertexColoured($"{look.name} scenery"), SceneryTile, castShadow: false);
+        scenery.BuildTiled($"{look.name} scenery", root.transform, SceneMaterials.VertexColoured($"{look.name} scenery"), SceneryTile, castShadow: false, FarSceneryPixelsPerMetre, FarthestSceneryPixelsPerMetre);
         return root;
     }
 

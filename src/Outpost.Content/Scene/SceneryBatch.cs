@@ -30,8 +30,13 @@ public sealed class SceneryBatch
         return this;
     }
 
-    /// <summary>Bakes the parts into one mesh.</summary>
-    public Mesh ToMesh(string name) => MeshFactory.Merge(parts.ToArray(), name);
+    /// <summary>
+    /// Bakes the parts into one mesh, with a chain of stand-ins if asked, each of the same parts in their shapes'
+    /// twins one step coarser, drawn where a metre covers fewer pixels than its entry of
+    /// <paramref name="coarseBelowPixelsPerMetre"/> (falling values).
+    /// </summary>
+    public Mesh ToMesh(string name, params ReadOnlySpan<float> coarseBelowPixelsPerMetre) =>
+        Baked(parts.ToArray(), name, (level, levelName) => [MeshFactory.Merge(level, levelName)], coarseBelowPixelsPerMetre)[0];
 
     /// <summary>Bakes the parts into one renderer on a new object under <paramref name="parent"/>.</summary>
     public MeshRenderer Build(string name, Transform? parent, Material material, bool castShadow = true) =>
@@ -40,15 +45,38 @@ public sealed class SceneryBatch
     /// <summary>
     /// Bakes the parts into one renderer per square tile of <paramref name="tileSize"/> metres, under a
     /// new object under <paramref name="parent"/>: for scenery spread wider than a view, whose tiles
-    /// out of sight are then not drawn.
+    /// out of sight are then not drawn. Far tiles draw coarse stand-ins as <see cref="ToMesh(string, ReadOnlySpan{float})"/> does.
     /// </summary>
-    public GameObject BuildTiled(string name, Transform? parent, Material material, float tileSize, bool castShadow = true)
+    public GameObject BuildTiled(string name, Transform? parent, Material material, float tileSize, bool castShadow, params ReadOnlySpan<float> coarseBelowPixelsPerMetre)
     {
         var root = new GameObject(name);
         root.transform.SetParent(parent, false);
-        foreach (var mesh in MeshFactory.MergeTiled(parts.ToArray(), tileSize, name))
-            Renderer(mesh.name, root.transform, mesh, material, castShadow);
+        var tiles = Baked(parts.ToArray(), name, (level, levelName) => MeshFactory.MergeTiled(level, tileSize, levelName), coarseBelowPixelsPerMetre);
+        foreach (var tile in tiles)
+            Renderer(tile.name, root.transform, tile, material, castShadow);
         return root;
+    }
+
+    /// <summary>
+    /// Bakes <paramref name="level"/> with <paramref name="bake"/>, then each coarser level the same way,
+    /// linking every mesh to the one at its place a level down. Coarse twins keep each part's origin,
+    /// so a tiled bake puts them into the same tiles in the same order.
+    /// </summary>
+    private static List<Mesh> Baked(MeshPart[] level, string name, Func<MeshPart[], string, List<Mesh>> bake, ReadOnlySpan<float> coarseBelowPixelsPerMetre)
+    {
+        var meshes = bake(level, name);
+        var finer = meshes.ToArray();
+        for (var step = 0; step < coarseBelowPixelsPerMetre.Length; step++)
+        {
+            level = Array.ConvertAll(level, part => part with { mesh = Shapes.CoarseTwin(part.mesh) });
+            var stands = bake(level, $"{name} coarse {step + 1}");
+            for (var i = 0; i < finer.Length; i++)
+            {
+                finer[i].coarse = new CoarseMesh(stands[i], coarseBelowPixelsPerMetre[step]);
+                finer[i] = stands[i];
+            }
+        }
+        return meshes;
     }
 
     private static MeshRenderer Renderer(string name, Transform? parent, Mesh mesh, Material material, bool castShadow)

@@ -30,6 +30,9 @@ public sealed class Mesh
     /// <summary>The box around all vertices in the mesh's own space.</summary>
     public Bounds bounds { get; private set; }
 
+    /// <summary>What to draw instead when the mesh is small on screen; the stand-in may have one of its own.</summary>
+    public CoarseMesh? coarse { get; set; }
+
     /// <summary>Vertex positions. Setting them recalculates <see cref="bounds"/>.</summary>
     public Vector3[] vertices
     {

@@ -73,7 +73,7 @@ public sealed class RaylibRenderer : IDisposable
         var viewProjection = CameraMath.ViewProjection(camera, rect.Z / rect.W);
         var mapped = environment.Shadows == ShadowMode.Map && shadowMap.Prepare(Math.Clamp(environment.ShadowMapSize, 64, 4096));
         var lightViewProjection = mapped ? ShadowProjection.LightViewProjection(camera, environment) : Matrix4x4.Identity;
-        order.Build(items, camera, viewProjection, environment, lightViewProjection);
+        order.Build(items, camera, viewProjection, environment, lightViewProjection, rect.W);
         stats.Cameras++;
         stats.Culled += order.Culled;
         stats.BlobShadows += order.Shadows.Length;
@@ -202,10 +202,11 @@ public sealed class RaylibRenderer : IDisposable
         while (start < entries.Length)
         {
             ref readonly var first = ref items[entries[start].Index];
+            var mesh = RenderOrder.MeshOf(entries[start], items);
             var end = start + 1;
-            while (end < entries.Length && end - start < LitShaderSource.MaxInstances && SameBatch(first, items[entries[end].Index], withMaterials))
+            while (end < entries.Length && end - start < LitShaderSource.MaxInstances && SameBatch(first, mesh, entries[end], items, withMaterials))
                 end++;
-            var gpu = meshes.Get(first.Mesh, frame);
+            var gpu = meshes.Get(mesh, frame);
             var instances = gpu is null ? 0 : GatherInstances(entries[start..end], items);
             start = end;
             if (instances == 0)
@@ -233,8 +234,8 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    private static bool SameBatch(in DrawItem a, in DrawItem b, bool withMaterials) =>
-        ReferenceEquals(a.Mesh, b.Mesh) && (!withMaterials || ReferenceEquals(a.Material, b.Material));
+    private static bool SameBatch(in DrawItem first, Mesh firstMesh, in RenderOrder.Entry next, DrawList items, bool withMaterials) =>
+        ReferenceEquals(firstMesh, RenderOrder.MeshOf(next, items)) && (!withMaterials || ReferenceEquals(first.Material, items[next.Index].Material));
 
     /// <summary>Writes the instance matrices of a batch into the draw data, leaving out matrices that flatten the mesh to nothing.</summary>
     private int GatherInstances(ReadOnlySpan<RenderOrder.Entry> batch, DrawList items)

@@ -6,7 +6,7 @@ namespace Outpost.Platform.Rendering;
 /// Decides, for one camera, which draw items are visible and in what order, within each render
 /// queue: opaque ones grouped by material and mesh so that repeats draw as one instanced call,
 /// front to back inside a group and the groups by their nearest member; blended ones back to front.
-/// Also gathers the blob shadows. Reuses its buffers.
+/// Items small on screen draw their meshes' coarse stand-ins. Also gathers the blob shadows. Reuses its buffers.
 /// </summary>
 internal sealed class RenderOrder
 {
@@ -15,6 +15,8 @@ internal sealed class RenderOrder
     private Entry[] casters = new Entry[256];
     private BlobShadow[] shadows = new BlobShadow[64];
     private int opaqueCount, transparentCount, casterCount, shadowCount;
+    // Bounds a chain of stand-ins, so one that names itself cannot loop.
+    private const int MaxCoarseSteps = 4;
 
     public ReadOnlySpan<Entry> Opaque => opaque.AsSpan(0, opaqueCount);
 
@@ -27,9 +29,13 @@ internal sealed class RenderOrder
 
     public int Culled { get; private set; }
 
-    /// <summary>Sorts the visible items; <paramref name="lightViewProjection"/> is read only in shadow-map mode.</summary>
-    public void Build(DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in Matrix4x4 lightViewProjection)
+    /// <summary>
+    /// Sorts the visible items of a view <paramref name="viewHeight"/> pixels high;
+    /// <paramref name="lightViewProjection"/> is read only in shadow-map mode.
+    /// </summary>
+    public void Build(DrawList items, in CameraView camera, in Matrix4x4 viewProjection, in RenderEnvironment environment, in Matrix4x4 lightViewProjection, float viewHeight)
     {
+        var pixelsPerMetreAtUnitDepth = viewHeight / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
         opaqueCount = transparentCount = casterCount = shadowCount = 0;
         Culled = 0;
         var frustum = new Frustum(viewProjection);
@@ -53,16 +59,46 @@ internal sealed class RenderOrder
                 continue;
             }
             var depth = Vector3.Dot(bounds.center - camera.Position, forward);
+            var detail = CoarseSteps(item, depth - bounds.extents.Length(), pixelsPerMetreAtUnitDepth, out var mesh);
             var queue = item.Material.renderQueue;
             if (item.Material.isTransparent)
-                Append(ref transparent, ref transparentCount, new Entry(queue, 0L, -depth, i));
+                Append(ref transparent, ref transparentCount, new Entry(queue, 0L, -depth, i) { Detail = detail });
             else
-                Append(ref opaque, ref opaqueCount, new Entry(queue, ((long)item.Material.id << 32) | (uint)item.Mesh.id, depth, i));
+                Append(ref opaque, ref opaqueCount, new Entry(queue, ((long)item.Material.id << 32) | (uint)mesh.id, depth, i) { Detail = detail });
         }
         // Entry is IComparable, so these sorts run without a comparer delegate.
         OrderGroupsNearestFirst(opaque.AsSpan(0, opaqueCount));
         transparent.AsSpan(0, transparentCount).Sort();
         casters.AsSpan(0, casterCount).Sort();
+    }
+
+    /// <summary>The mesh an entry draws: its item's own, or the stand-in <see cref="Entry.Detail"/> steps coarser.</summary>
+    public static Mesh MeshOf(in Entry entry, DrawList items)
+    {
+        var mesh = items[entry.Index].Mesh;
+        for (var step = 0; step < entry.Detail; step++)
+            mesh = mesh.coarse!.Mesh;
+        return mesh;
+    }
+
+    /// <summary>How many stand-ins coarser the item draws, given the distance of its nearest point along the view.</summary>
+    private static int CoarseSteps(in DrawItem item, float nearest, float pixelsPerMetreAtUnitDepth, out Mesh mesh)
+    {
+        mesh = item.Mesh;
+        if (mesh.coarse is null || nearest <= 0f)
+            return 0;
+        var m = item.World;
+        var scale = MathF.Sqrt(MathF.Max(
+            new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+        var pixelsPerUnit = pixelsPerMetreAtUnitDepth * scale / nearest;
+        var steps = 0;
+        while (steps < MaxCoarseSteps && mesh.coarse is { } stand && pixelsPerUnit < stand.BelowPixelsPerUnit)
+        {
+            mesh = stand.Mesh;
+            steps++;
+        }
+        return steps;
     }
 
     /// <summary>
@@ -98,10 +134,13 @@ internal sealed class RenderOrder
     /// <summary>
     /// A visible item: its queue, its material-and-mesh group, its depth key within the group and its
     /// index in the draw list. <see cref="GroupKey"/> orders whole groups; it is the same for all members.
+    /// <see cref="Detail"/> counts the steps down the item's chain of coarse stand-ins.
     /// </summary>
     internal readonly record struct Entry(int Queue, long Group, float Key, int Index) : IComparable<Entry>
     {
         public float GroupKey { get; init; }
+
+        public int Detail { get; init; }
 
         public int CompareTo(Entry other)
         {

@@ -13,11 +13,12 @@ public class RenderOrderTests
     private static readonly Material Opaque = new("Opaque");
     private static readonly Material Glass = new("Glass", MaterialKind.Transparent);
     private static readonly CameraView Camera = CameraView.Default;
+    private const float ViewHeight = 960f;
 
     private static RenderOrder Build(DrawList items, RenderEnvironment? environment = null)
     {
         var order = new RenderOrder();
-        order.Build(items, Camera, CameraMath.ViewProjection(Camera, 0.5625f), environment ?? RenderEnvironment.Default, Matrix4x4.Identity);
+        order.Build(items, Camera, CameraMath.ViewProjection(Camera, 0.5625f), environment ?? RenderEnvironment.Default, Matrix4x4.Identity, ViewHeight);
         return order;
     }
 
@@ -88,7 +89,7 @@ public class RenderOrderTests
         items.Add(Cube, Matrix4x4.CreateTranslation(0f, 0f, 6f), Opaque, castShadow: true, layer: 5);
         var order = new RenderOrder();
         var camera = Camera with { CullingMask = 1 << 5 };
-        order.Build(items, camera, CameraMath.ViewProjection(camera, 0.5625f), RenderEnvironment.Default with { ShadowGroundHeight = -0.5f }, Matrix4x4.Identity);
+        order.Build(items, camera, CameraMath.ViewProjection(camera, 0.5625f), RenderEnvironment.Default with { ShadowGroundHeight = -0.5f }, Matrix4x4.Identity, ViewHeight);
         Assert.Equal([1], Indices(order.Opaque));
         Assert.Single(order.Shadows.ToArray());
     }
@@ -105,7 +106,29 @@ public class RenderOrderTests
 
         items.Clear();
         Assert.Equal(0, items.Count);
-        order.Build(items, Camera, CameraMath.ViewProjection(Camera, 0.5625f), RenderEnvironment.Default, Matrix4x4.Identity);
+        order.Build(items, Camera, CameraMath.ViewProjection(Camera, 0.5625f), RenderEnvironment.Default, Matrix4x4.Identity, ViewHeight);
         Assert.Equal(0, order.Opaque.Length + order.Transparent.Length + order.Shadows.Length);
+    }
+
+    // A unit cube seen by the default 60° camera on a view 960 pixels high covers about 831 / distance
+    // pixels per unit; its stand-ins take over below 40 and below 10;
+    // one the camera stands inside keeps its own mesh.
+    [Theory]
+    [InlineData(10f, 1f, 0)]
+    [InlineData(30f, 1f, 1)]
+    [InlineData(100f, 1f, 2)]
+    [InlineData(100f, 4f, 1)]
+    [InlineData(3f, 10f, 0)]
+    public void Items_small_on_screen_draw_their_coarse_stand_ins(float distance, float scale, int steps)
+    {
+        var far = MeshFactory.Cube(1f, "Far");
+        var middle = MeshFactory.Cube(1f, "Middle");
+        middle.coarse = new CoarseMesh(far, 10f);
+        var own = MeshFactory.Cube(1f, "Own");
+        own.coarse = new CoarseMesh(middle, 40f);
+        var items = new DrawList();
+        items.Add(own, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(0f, 0f, distance), Opaque);
+
+        Assert.Same(new[] { own, middle, far }[steps], RenderOrder.MeshOf(Build(items).Opaque[0], items));
     }
 }
