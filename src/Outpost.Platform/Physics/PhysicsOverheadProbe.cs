@@ -11,8 +11,9 @@ namespace Outpost.Platform.Physics;
 /// <summary>
 /// What our physics layer costs over plain Jitter2: a drop of boxes and spheres built from our components
 /// and the same bodies, shapes, friction and solver mode built on plain Jitter2, stepped in turns (one
-/// step each, ABAB…) from the same start in one process, so the machine's load falls on both alike. Each
-/// round is a fresh pair of worlds; the figure is our median step over the plain one, per round.
+/// step each, going first in turn) from the same start in one process, so the machine's load falls on
+/// both alike. Each round is a fresh pair of worlds; the figure is our median step over the plain one,
+/// per round.
 /// Needs no engine of its own running: it makes a headless one per round.
 /// </summary>
 public static class PhysicsOverheadProbe
@@ -35,15 +36,20 @@ public static class PhysicsOverheadProbe
             var ourWorld = OurDrop(host);
             using var rawWorld = RawDrop();
             var (ourRound, rawRound) = (new List<double>(steps), new List<double>(steps));
+            Action ourStep = () => ourWorld.FixedStep(Step), rawStep = () => rawWorld.Step(Step, false);
             for (var i = 0; i < steps; i++)
             {
-                var start = Stopwatch.GetTimestamp();
-                ourWorld.FixedStep(Step);
-                var between = Stopwatch.GetTimestamp();
-                rawWorld.Step(Step, false);
-                var end = Stopwatch.GetTimestamp();
-                ourRound.Add(Stopwatch.GetElapsedTime(start, between).TotalMilliseconds);
-                rawRound.Add(Stopwatch.GetElapsedTime(between, end).TotalMilliseconds);
+                // The one stepped second finds the caches warmer, so the two take turns going first.
+                if (i % 2 == 0)
+                {
+                    ourRound.Add(Timed(ourStep));
+                    rawRound.Add(Timed(rawStep));
+                }
+                else
+                {
+                    rawRound.Add(Timed(rawStep));
+                    ourRound.Add(Timed(ourStep));
+                }
             }
             if (round < 0)
                 continue;
@@ -53,6 +59,13 @@ public static class PhysicsOverheadProbe
         }
         ratios.Sort();
         return new PhysicsOverhead(Median(ours), Median(raw), ratios);
+    }
+
+    private static double Timed(Action step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static double Median(List<double> values)
