@@ -6,6 +6,7 @@ using Outpost.Game.Tests.Scene;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Game.Tests.Tanks;
 
@@ -56,5 +57,18 @@ public sealed class TankTemplateTests : IDisposable
             var fire = animator.runtimeAnimatorController!.FindState("Fire")!;
             Assert.Contains(fire.clip!.events, e => e.functionName == nameof(TankFireEvenent.FireBullet));
         }
+    }
+
+    [Fact]
+    public void Tanks_of_a_side_share_their_model_meshes_and_the_two_sides_keep_their_own_paint()
+    {
+        Mesh[] Meshes(Template template) =>
+            EngineObject.Instantiate(template).GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.mesh!).ToArray();
+        var enemy = Meshes(scene.Level.tankTemplate!);
+        var otherEnemy = Meshes(scene.Level.tankTemplate!);
+        var player = Meshes(scene.Level.tankPlayerTemplate!);
+
+        Assert.Equal(enemy, otherEnemy);
+        Assert.DoesNotContain(enemy.First(m => m.name == "Hull"), player);
     }
 }
