@@ -46,6 +46,7 @@ public static class BazookaModel
     private static readonly Lazy<Mesh> TubeMesh = new(() => Tube().ToMesh("Tube"));
     private static readonly Lazy<Mesh> LoadedRocketMesh = new(() => RocketShape().ToMesh("Loaded rocket"));
     private static readonly Lazy<Mesh> RocketBodyMesh = new(() => RocketShape().ToMesh("Body"));
+    private static readonly Lazy<Template> BlastTemplate = new(() => PoolKinds.GameTemplates()[PoolTemplateSlots.TntExplosion]);
 
     public static readonly Template Template = new(Name, Build);
 
@@ -93,7 +94,7 @@ public static class BazookaModel
         rocket.speed = RocketSpeed;
         rocket.blastRadius = BlastRadius;
         rocket.hitLayers = GameLayers.AimTargets;
-        rocket.blastTemplate = PoolKinds.GameTemplates()[PoolTemplateSlots.TntExplosion];
+        rocket.blastTemplate = BlastTemplate.Value;
         rocket.smokeTrail = SmokeTrail(Point(root.transform, "Smoke", new Vector3(0f, 0f, -0.45f)).gameObject);
         return root;
     }

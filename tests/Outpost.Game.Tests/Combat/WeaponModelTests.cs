@@ -1,4 +1,5 @@
 using Outpost.Content.Weapons;
+using Outpost.Game.Combat.Projectiles;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Rendering;
@@ -45,6 +46,15 @@ public sealed class WeaponModelTests : IDisposable
 
         Assert.NotSame(Barrels(light), Barrels(heavy));
         Assert.Same(light.Find("Mount")!.GetComponent<MeshRenderer>()!.mesh, heavy.Find("Mount")!.GetComponent<MeshRenderer>()!.mesh);
+    }
+
+    [Fact]
+    public void Rockets_share_one_blast_template()
+    {
+        Rocket Fire() => EngineObject.Instantiate(BazookaModel.Rocket).GetComponent<Rocket>()!;
+
+        Assert.NotNull(Fire().blastTemplate);
+        Assert.Same(Fire().blastTemplate, Fire().blastTemplate);
     }
 
     private static Mesh? Barrels(Transform gun) => gun.Find("Turret/Barrels")!.GetComponent<MeshRenderer>()!.mesh;
