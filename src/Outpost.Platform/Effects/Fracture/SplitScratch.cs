@@ -18,10 +18,12 @@ internal sealed class SplitScratch
     public readonly List<(Vector2 at, Vector3 position)> flat = [];
     public readonly ConvexHull hull = new();
     public readonly List<FracturePiece> pieces = [];
-    public float[] cumulative = [];
-    public Vector3[] seeds = [];
+    private float[] cumulative = [];
+    private Vector3[] seeds = [];
 
+    /// <summary>Room for a running total of area per face; may be longer than asked.</summary>
     public float[] Cumulative(int count) => cumulative.Length >= count ? cumulative : cumulative = new float[count];
 
+    /// <summary>Room for the seed points; may be longer than asked.</summary>
     public Vector3[] Seeds(int count) => seeds.Length >= count ? seeds : seeds = new Vector3[count];
 }
