@@ -29,6 +29,9 @@ public static class PoolKinds
     private static readonly Lazy<Mesh> CaptureMarkerMesh = new(BuildCaptureMarkerMesh);
     private static readonly Lazy<Material> CaptureMarkerPaint = new(() => SceneMaterials.Glowing("Capture marker", Color.white));
 
+    // The same for the wreck a destroyed tank leaves.
+    private static readonly Lazy<Mesh> TankGroundMarkMesh = new(BuildTankGroundMarkMesh);
+
     public static List<GamePool> Kinds() =>
     [
         Kind(PoolIndices.Explosion, Pooled("Explosion", t => ParticlePresets.Explosion(t)), 6),
@@ -49,6 +52,7 @@ public static class PoolKinds
     public static Template[] GameTemplates()
     {
         _ = CaptureMarkerMesh.Value;
+        _ = TankGroundMarkMesh.Value;
         var templates = new Template[PoolTemplateSlots.Count];
         templates[PoolTemplateSlots.KillBurst] = EffectTemplates.Of("Kill burst", t => ParticlePresets.BoneDust(t, 1.3f), pooled: false);
         templates[PoolTemplateSlots.TankGroundMark] = new Template("Tank ground mark", TankGroundMark);
@@ -81,16 +85,16 @@ public static class PoolKinds
     /// A scorched patch in the object's xy plane with the burnt-out hull on it (the tank turns it flat
     /// onto the ground, so the object's −z is up and its x runs along the field).
     /// </summary>
-    private static GameObject TankGroundMark()
-    {
-        var mark = new SceneryBatch()
-            .Add(Shapes.Drum, Vector3.Zero, Rotation.Euler(90f, 0f, 0f), new Vector3(7f, 0.04f, 6f), Scorch)
-            .Add(Shapes.Drum, new Vector3(0.6f, 0.3f, -0.01f), Rotation.Euler(90f, 0f, 0f), new Vector3(3.4f, 0.04f, 3.9f), Scorch.Shade(0.7f))
-            .Add(Shapes.Cube, new Vector3(0f, 0f, -0.6f), Rotation.Euler(0f, 0f, 4f), new Vector3(6.8f, 4.6f, 1.2f), Wreck)
-            .Add(Shapes.Cube, new Vector3(0.4f, 0.5f, -1.45f), Rotation.Euler(12f, -8f, 20f), new Vector3(2.8f, 2.6f, 0.9f), Wreck.Shade(0.8f))
-            .Add(Shapes.Post, new Vector3(2.4f, 1.2f, -1.5f), Rotation.Euler(0f, 0f, 65f), new Vector3(0.3f, 3.2f, 0.3f), Wreck.Shade(0.6f));
-        return mark.Build("Tank ground mark", null, SceneMaterials.VertexColoured("Tank ground mark"), castShadow: false).gameObject;
-    }
+    private static GameObject TankGroundMark() =>
+        SceneryBatch.Renderer("Tank ground mark", null, TankGroundMarkMesh.Value, SceneMaterials.VertexColoured("Tank ground mark"), castShadow: false).gameObject;
+
+    private static Mesh BuildTankGroundMarkMesh() => new SceneryBatch()
+        .Add(Shapes.Drum, Vector3.Zero, Rotation.Euler(90f, 0f, 0f), new Vector3(7f, 0.04f, 6f), Scorch)
+        .Add(Shapes.Drum, new Vector3(0.6f, 0.3f, -0.01f), Rotation.Euler(90f, 0f, 0f), new Vector3(3.4f, 0.04f, 3.9f), Scorch.Shade(0.7f))
+        .Add(Shapes.Cube, new Vector3(0f, 0f, -0.6f), Rotation.Euler(0f, 0f, 4f), new Vector3(6.8f, 4.6f, 1.2f), Wreck)
+        .Add(Shapes.Cube, new Vector3(0.4f, 0.5f, -1.45f), Rotation.Euler(12f, -8f, 20f), new Vector3(2.8f, 2.6f, 0.9f), Wreck.Shade(0.8f))
+        .Add(Shapes.Post, new Vector3(2.4f, 1.2f, -1.5f), Rotation.Euler(0f, 0f, 65f), new Vector3(0.3f, 3.2f, 0.3f), Wreck.Shade(0.6f))
+        .ToMesh("Tank ground mark");
 
     /// <summary>A red "!" over a soldier who has just seized a hostage; every marker shares one mesh and material.</summary>
     private static GameObject CaptureMarker()

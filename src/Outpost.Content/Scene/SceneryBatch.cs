@@ -79,7 +79,8 @@ public sealed class SceneryBatch
         return meshes;
     }
 
-    private static MeshRenderer Renderer(string name, Transform? parent, Mesh mesh, Material material, bool castShadow)
+    /// <summary>A renderer of an already baked <paramref name="mesh"/> on a new object under <paramref name="parent"/>.</summary>
+    public static MeshRenderer Renderer(string name, Transform? parent, Mesh mesh, Material material, bool castShadow = true)
     {
         var renderer = new GameObject(name).AddComponent<MeshRenderer>();
         renderer.transform.SetParent(parent, false);

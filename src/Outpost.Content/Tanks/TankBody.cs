@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Outpost.Content.Scene;
 using Outpost.Game.Combat.Projectiles;
@@ -26,6 +27,9 @@ public sealed class TankBody
     private const float RecoilKick = 0.45f;
     private const int WheelsPerSide = 5;
     private static readonly Vector3 GunPivot = new(0f, 0.45f, 1.25f);
+
+    // Baked once per paint and shared by every tank: nothing writes to a tank's meshes after they are built.
+    private static readonly ConcurrentDictionary<TankLook, TankMeshes> LookMeshes = new();
 
     private TankBody(Transform model, Transform turret, Transform gun, Transform muzzle, Transform firePoint, Animator animator, TankFireEvenent fireEvent)
     {
@@ -56,14 +60,16 @@ public sealed class TankBody
     /// <summary>Builds the model under <paramref name="parent"/> in <paramref name="look"/>'s paint.</summary>
     public static TankBody Build(Transform parent, string name, TankLook look, AnimatorController controller)
     {
+        var meshes = LookMeshes.GetOrAdd(look, static paint => new TankMeshes(
+            Hull(paint).ToMesh("Hull"), Turret(paint).ToMesh("Turret shell"), Barrel(paint).ToMesh("Barrel")));
         var model = new GameObject(name).transform;
         model.SetParent(parent, false);
-        Part("Hull", model, Hull(look), Vector3.Zero);
+        Part("Hull", model, meshes.hull, Vector3.Zero);
 
         var turret = Child(model, TurretName, new Vector3(0f, TurretHeight, 0f));
-        Part("Turret shell", turret, Turret(look), Vector3.Zero);
+        Part("Turret shell", turret, meshes.turret, Vector3.Zero);
         var gun = Child(turret, "Gun", GunPivot);
-        var barrel = Part("Barrel", gun, Barrel(look), Vector3.Zero).transform;
+        var barrel = Part("Barrel", gun, meshes.barrel, Vector3.Zero).transform;
         var muzzle = Child(barrel, "Muzzle", new Vector3(0f, 0f, BarrelLength + 0.2f));
         var firePoint = Child(muzzle, "Fire point", Vector3.Zero, Rotation.Euler(-90f, 0f, 0f));
 
@@ -132,9 +138,9 @@ public sealed class TankBody
         .Add(Shapes.Drum, new Vector3(0f, 0f, 0.35f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.36f, 0.5f, 0.36f), look.ArmourShade)
         .Add(Shapes.Drum, new Vector3(0f, 0f, BarrelLength - 0.05f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.38f, 0.42f, 0.38f), look.Metal.Shade(0.8f));
 
-    private static MeshRenderer Part(string name, Transform parent, SceneryBatch batch, Vector3 localPosition)
+    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 localPosition)
     {
-        var renderer = batch.Build(name, parent, SceneMaterials.VertexColoured(name));
+        var renderer = SceneryBatch.Renderer(name, parent, mesh, SceneMaterials.VertexColoured(name));
         renderer.transform.localPosition = localPosition;
         return renderer;
     }

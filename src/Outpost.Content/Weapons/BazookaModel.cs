@@ -41,6 +41,13 @@ public static class BazookaModel
     private static readonly Color RocketBody = Color.FromHex("#E4E0D2");
     private static readonly Color Sandbag = Color.FromHex("#C9B27C");
 
+    // Baked once and shared by every copy: nothing writes to a weapon's meshes after they are built.
+    private static readonly Lazy<Mesh> MountMesh = new(() => Mount().ToMesh("Mount"));
+    private static readonly Lazy<Mesh> TubeMesh = new(() => Tube().ToMesh("Tube"));
+    private static readonly Lazy<Mesh> LoadedRocketMesh = new(() => RocketShape().ToMesh("Loaded rocket"));
+    private static readonly Lazy<Mesh> RocketBodyMesh = new(() => RocketShape().ToMesh("Body"));
+    private static readonly Lazy<Template> BlastTemplate = new(() => PoolKinds.GameTemplates()[PoolTemplateSlots.TntExplosion]);
+
     public static readonly Template Template = new(Name, Build);
 
     /// <summary>The rocket alone, fired along its +z.</summary>
@@ -51,20 +58,20 @@ public static class BazookaModel
     {
         var root = new GameObject(Name + " display");
         root.transform.SetParent(parent, false);
-        Part("Mount", root.transform, Mount(), Vector3.Zero);
+        Part("Mount", root.transform, MountMesh, Vector3.Zero);
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
-        Part("Tube", turret, Tube(), Vector3.Zero);
-        Part("Loaded rocket", turret, RocketShape(), new Vector3(0f, 0f, TubeLength * 0.62f));
+        Part("Tube", turret, TubeMesh, Vector3.Zero);
+        Part("Loaded rocket", turret, LoadedRocketMesh, new Vector3(0f, 0f, TubeLength * 0.62f));
         return root;
     }
 
     private static GameObject Build()
     {
         var root = WeaponParts.Root(Name);
-        Part("Mount", root.transform, Mount(), Vector3.Zero);
+        Part("Mount", root.transform, MountMesh, Vector3.Zero);
 
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
-        Part("Tube", turret, Tube(), Vector3.Zero);
+        Part("Tube", turret, TubeMesh, Vector3.Zero);
         var weapon = root.AddComponent<Bazooka_Weopon>();
         root.AddComponent<GunSteering>().gun = weapon;
         weapon.enemyLayer = GameLayers.AimTargets;
@@ -72,7 +79,7 @@ public static class BazookaModel
         weapon.cameraPos = Point(turret, "Camera seat", SeatPosition);
         weapon.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
         weapon.firePoint = Point(turret, "Muzzle", new Vector3(0f, 0f, TubeLength * 0.75f));
-        weapon.loadedRocket = Part("Loaded rocket", turret, RocketShape(), new Vector3(0f, 0f, TubeLength * 0.62f)).gameObject;
+        weapon.loadedRocket = Part("Loaded rocket", turret, LoadedRocketMesh, new Vector3(0f, 0f, TubeLength * 0.62f)).gameObject;
         weapon.rocketTemplate = Rocket;
         weapon.fireParticles = BackBlast(Point(turret, "Back blast", new Vector3(0f, 0f, -TubeLength * 0.55f)).gameObject);
         weapon.launchAudio = WeaponParts.Sound(root, SoundLibrary.Effect(SoundEffect.Cannon, 5), loop: false);
@@ -82,12 +89,12 @@ public static class BazookaModel
     private static GameObject BuildRocket()
     {
         var root = new GameObject("Rocket");
-        Part("Body", root.transform, RocketShape(), Vector3.Zero).castShadow = false;
+        Part("Body", root.transform, RocketBodyMesh, Vector3.Zero).castShadow = false;
         var rocket = root.AddComponent<Rocket>();
         rocket.speed = RocketSpeed;
         rocket.blastRadius = BlastRadius;
         rocket.hitLayers = GameLayers.AimTargets;
-        rocket.blastTemplate = PoolKinds.GameTemplates()[PoolTemplateSlots.TntExplosion];
+        rocket.blastTemplate = BlastTemplate.Value;
         rocket.smokeTrail = SmokeTrail(Point(root.transform, "Smoke", new Vector3(0f, 0f, -0.45f)).gameObject);
         return root;
     }
@@ -141,12 +148,8 @@ public static class BazookaModel
         .Add(Shapes.Cube, new Vector3(0f, 0f, -0.3f), Quaternion.Identity, new Vector3(0.5f, 0.04f, 0.18f), OliveDark)
         .Add(Shapes.Cube, new Vector3(0f, 0f, -0.3f), Quaternion.Identity, new Vector3(0.04f, 0.5f, 0.18f), OliveDark);
 
-    private static MeshRenderer Part(string name, Transform parent, SceneryBatch shape, Vector3 localPosition)
-    {
-        var renderer = shape.Build(name, parent, SceneMaterials.VertexColoured(name));
-        renderer.transform.localPosition = localPosition;
-        return renderer;
-    }
+    private static MeshRenderer Part(string name, Transform parent, Lazy<Mesh> mesh, Vector3 localPosition) =>
+        WeaponParts.Renderer(name, parent, mesh.Value, localPosition);
 
     private static Transform Point(Transform parent, string name, Vector3 localPosition) => WeaponParts.Point(parent, name, localPosition);
 }

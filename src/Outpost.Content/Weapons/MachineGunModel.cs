@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Outpost.Content.Audio;
 using Outpost.Content.Scene;
@@ -40,12 +41,18 @@ public static class MachineGunModel
     private static readonly Color SandbagDark = Color.FromHex("#A8925F");
     private static readonly Color Gunmetal = Light.metal;
     private static readonly Color Steel = Light.trim;
-    private static readonly Color Shield = Color.FromHex("#56613A");
+    private static readonly Color ShieldGreen = Color.FromHex("#56613A");
     private static readonly Color Lens = Color.FromHex("#7FD4FF");
     private static readonly Color Brass = Color.FromHex("#E7B63C");
     private static readonly Color AmmoBox = Color.FromHex("#55602E");
     private static readonly Color TracerGlow = Color.FromHex("#FFE066");
     private const float TracerWidth = 0.22f;
+
+    // Baked once and shared by every copy: nothing writes to a weapon's meshes after they are built.
+    private static readonly Lazy<Mesh> MountMesh = new(() => Mount().ToMesh("Gun mount"));
+    private static readonly Lazy<Mesh> ShieldMesh = new(() => Shield().ToMesh("Gun shield"));
+    private static readonly Lazy<Mesh> RoundMesh = new(() => Round().ToMesh("Belt round"));
+    private static readonly ConcurrentDictionary<GunLook, GunMeshes> LookMeshes = new();
 
     public static readonly Template Template = new(Light.name, () => Build(Light));
 
@@ -56,21 +63,23 @@ public static class MachineGunModel
     {
         var root = new GameObject(look.name + " display");
         root.transform.SetParent(parent, false);
-        Renderer("Mount", root.transform, Mount().ToMesh("Gun mount"), Vector3.Zero);
+        var meshes = MeshesOf(look);
+        Renderer("Mount", root.transform, MountMesh.Value, Vector3.Zero);
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
-        Renderer("Receiver", turret, Receiver(look).ToMesh("Gun receiver"), Vector3.Zero);
-        Renderer("Barrels", turret, Barrels(look).ToMesh("Gun barrels"), BarrelsPosition);
-        UpgradeParts(turret, look);
+        Renderer("Receiver", turret, meshes.receiver, Vector3.Zero);
+        Renderer("Barrels", turret, meshes.barrels, BarrelsPosition);
+        UpgradeParts(turret, meshes);
         return root;
     }
 
     private static GameObject Build(GunLook look)
     {
+        var meshes = MeshesOf(look);
         var root = WeaponParts.Root(look.name);
-        Renderer("Mount", root.transform, Mount().ToMesh("Gun mount"), Vector3.Zero);
+        Renderer("Mount", root.transform, MountMesh.Value, Vector3.Zero);
 
         var turret = Point(root.transform, "Turret", new Vector3(0f, TurretHeight, 0f));
-        Renderer("Receiver", turret, Receiver(look).ToMesh("Gun receiver"), Vector3.Zero);
+        Renderer("Receiver", turret, meshes.receiver, Vector3.Zero);
         var gun = root.AddComponent<MachineGun_Weopon>();
         gun.damage = look.damage;
         gun.fireTime = look.fireTime;
@@ -82,7 +91,7 @@ public static class MachineGunModel
         gun.playerExitPos = Point(root.transform, "Player exit", ExitPosition);
         root.AddComponent<GunSteering>().gun = gun;
 
-        var barrels = Renderer("Barrels", turret, Barrels(look).ToMesh("Gun barrels"), BarrelsPosition);
+        var barrels = Renderer("Barrels", turret, meshes.barrels, BarrelsPosition);
         barrels.sharedMaterial = new Material("Barrel heat", Color.white);
         gun.rotatingFirePart = barrels.transform;
         gun.firingRendrer = barrels;
@@ -92,33 +101,42 @@ public static class MachineGunModel
         gun.effectCollectParticles = ParticlePresets.Sparks(Point(turret, "Reload sparks", new Vector3(0.55f, 0f, -0.2f)).gameObject, 0.4f, 16);
         gun.bulletsShapeHolder = Belt(turret);
         gun.audioSource = WeaponParts.Sound(root, SoundLibrary.Effect(SoundEffect.Gunfire, 11), loop: true);
-        UpgradeParts(turret, look);
+        UpgradeParts(turret, meshes);
         return root;
     }
 
+    private static GunMeshes MeshesOf(GunLook look) => LookMeshes.GetOrAdd(look, static key => new GunMeshes(
+        Receiver(key).ToMesh("Gun receiver"),
+        Barrels(key).ToMesh("Gun barrels"),
+        Sight(key).ToMesh("Gun sight"),
+        Brake(key).ToMesh("Gun brake")));
+
     /// <summary>What each upgrade level adds, kept: a shield plate, then a sight, then a muzzle brake.</summary>
-    private static void UpgradeParts(Transform turret, GunLook look)
+    private static void UpgradeParts(Transform turret, GunMeshes meshes)
     {
-        var shield = new SceneryBatch()
-            .Add(Shapes.Cube, new Vector3(0f, 0.1f, 0.55f), Rotation.Euler(-12f, 0f, 0f), new Vector3(1.1f, 0.7f, 0.06f), Shield)
-            .Add(Shapes.Cube, new Vector3(0f, 0.47f, 0.5f), Rotation.Euler(-30f, 0f, 0f), new Vector3(1.1f, 0.06f, 0.2f), Shield.Shade(0.85f));
-        var sight = new SceneryBatch()
-            .Add(Shapes.Drum, new Vector3(0f, 0.42f, -0.05f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.12f, 0.5f, 0.12f), look.metal)
-            .Add(Shapes.Drum, new Vector3(0f, 0.42f, 0.21f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.09f, 0.02f, 0.09f), Lens)
-            .Add(Shapes.Cube, new Vector3(0f, 0.33f, -0.05f), Quaternion.Identity, new Vector3(0.06f, 0.1f, 0.2f), look.trim);
-        var brake = new SceneryBatch()
-            .Add(Shapes.Drum, new Vector3(0f, 0.05f, BarrelsPosition.Z + look.length + 0.05f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.42f, 0.2f, 0.42f), Brass)
-            .Add(Shapes.Drum, new Vector3(0f, 0.05f, BarrelsPosition.Z + look.length * 0.5f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.38f, 0.08f, 0.38f), Brass);
         var tiers = turret.gameObject.AddComponent<UpgradeTierLook>();
         tiers.tiers =
         [
             null,
-            Renderer("Upgrade shield", turret, shield.ToMesh("Gun shield"), Vector3.Zero).gameObject,
-            Renderer("Upgrade sight", turret, sight.ToMesh("Gun sight"), Vector3.Zero).gameObject,
-            Renderer("Upgrade brake", turret, brake.ToMesh("Gun brake"), Vector3.Zero).gameObject,
+            Renderer("Upgrade shield", turret, ShieldMesh.Value, Vector3.Zero).gameObject,
+            Renderer("Upgrade sight", turret, meshes.sight, Vector3.Zero).gameObject,
+            Renderer("Upgrade brake", turret, meshes.brake, Vector3.Zero).gameObject,
         ];
         tiers.ShowTier(0);
     }
+
+    private static SceneryBatch Shield() => new SceneryBatch()
+        .Add(Shapes.Cube, new Vector3(0f, 0.1f, 0.55f), Rotation.Euler(-12f, 0f, 0f), new Vector3(1.1f, 0.7f, 0.06f), ShieldGreen)
+        .Add(Shapes.Cube, new Vector3(0f, 0.47f, 0.5f), Rotation.Euler(-30f, 0f, 0f), new Vector3(1.1f, 0.06f, 0.2f), ShieldGreen.Shade(0.85f));
+
+    private static SceneryBatch Sight(GunLook look) => new SceneryBatch()
+        .Add(Shapes.Drum, new Vector3(0f, 0.42f, -0.05f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.12f, 0.5f, 0.12f), look.metal)
+        .Add(Shapes.Drum, new Vector3(0f, 0.42f, 0.21f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.09f, 0.02f, 0.09f), Lens)
+        .Add(Shapes.Cube, new Vector3(0f, 0.33f, -0.05f), Quaternion.Identity, new Vector3(0.06f, 0.1f, 0.2f), look.trim);
+
+    private static SceneryBatch Brake(GunLook look) => new SceneryBatch()
+        .Add(Shapes.Drum, new Vector3(0f, 0.05f, BarrelsPosition.Z + look.length + 0.05f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.42f, 0.2f, 0.42f), Brass)
+        .Add(Shapes.Drum, new Vector3(0f, 0.05f, BarrelsPosition.Z + look.length * 0.5f), Rotation.Euler(90f, 0f, 0f), new Vector3(0.38f, 0.08f, 0.38f), Brass);
 
     /// <summary>A bright streak, thick at the muzzle and thinning out to where the round lands.</summary>
     private static ShotTracer Tracer(GameObject root)
@@ -150,10 +168,7 @@ public static class MachineGunModel
     private static Transform Belt(Transform turret)
     {
         var belt = Point(turret, "Ammo belt", new Vector3(0.38f, -0.1f, -0.1f));
-        var round = new SceneryBatch()
-            .Add(Shapes.Post, Vector3.Zero, Rotation.Euler(0f, 0f, 90f), new Vector3(0.07f, 0.16f, 0.07f), Brass)
-            .Add(Shapes.Spike, new Vector3(0.11f, 0f, 0f), Rotation.Euler(0f, 0f, -90f), new Vector3(0.07f, 0.07f, 0.07f), Brass)
-            .ToMesh("Belt round");
+        var round = RoundMesh.Value;
         for (var i = 0; i < BeltRounds; i++)
         {
             var along = i / (float)(BeltRounds - 1);
@@ -162,6 +177,10 @@ public static class MachineGunModel
         }
         return belt;
     }
+
+    private static SceneryBatch Round() => new SceneryBatch()
+        .Add(Shapes.Post, Vector3.Zero, Rotation.Euler(0f, 0f, 90f), new Vector3(0.07f, 0.16f, 0.07f), Brass)
+        .Add(Shapes.Spike, new Vector3(0.11f, 0f, 0f), Rotation.Euler(0f, 0f, -90f), new Vector3(0.07f, 0.07f, 0.07f), Brass);
 
     private static SceneryBatch Mount()
     {

@@ -18,6 +18,7 @@ public class Castle : Behaviour
 {
     private const float BreakDelay = 1f;
     private const long BreakPulse = 200;
+    private static readonly WaitForSeconds BreakWait = new(BreakDelay);
 
     public float weoponYPos;
     public float charcterHolderYPos;
@@ -34,7 +35,7 @@ public class Castle : Behaviour
     /// <summary>Breaks <paramref name="part"/> after a second, with its dust, pulse, shake and sound.</summary>
     public IEnumerator DestroyMeshWithIndex(GameObject part)
     {
-        yield return new WaitForSeconds(BreakDelay);
+        yield return BreakWait;
         if (!part.IsAlive())
             yield break;
         var position = part.transform.position;

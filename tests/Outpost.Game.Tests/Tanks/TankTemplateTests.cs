@@ -1,11 +1,14 @@
+using Outpost.Content.Pool;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
+using Outpost.Game.Pool;
 using Outpost.Game.Tanks;
 using Outpost.Game.Tests.Scene;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Game.Tests.Tanks;
 
@@ -56,5 +59,21 @@ public sealed class TankTemplateTests : IDisposable
             var fire = animator.runtimeAnimatorController!.FindState("Fire")!;
             Assert.Contains(fire.clip!.events, e => e.functionName == nameof(TankFireEvenent.FireBullet));
         }
+    }
+
+    [Fact]
+    public void Tanks_of_a_side_share_their_model_meshes_the_two_sides_keep_their_own_paint_and_wrecks_share_one_mesh()
+    {
+        Mesh[] Meshes(Template template) =>
+            EngineObject.Instantiate(template).GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.mesh!).ToArray();
+        var enemy = Meshes(scene.Level.tankTemplate!);
+        var otherEnemy = Meshes(scene.Level.tankTemplate!);
+        var player = Meshes(scene.Level.tankPlayerTemplate!);
+
+        var wreck = PoolKinds.GameTemplates()[PoolTemplateSlots.TankGroundMark];
+
+        Assert.Equal(enemy, otherEnemy);
+        Assert.DoesNotContain(enemy.First(m => m.name == "Hull"), player);
+        Assert.Equal(Meshes(wreck), Meshes(wreck));
     }
 }

@@ -2,14 +2,20 @@ using System.Numerics;
 
 namespace Outpost.Platform.Effects.Fracture;
 
-/// <summary>Convex hulls of points in a plane (Andrew's monotone chain).</summary>
-internal static class ConvexHull
+/// <summary>Convex hulls of points in a plane (Andrew's monotone chain), built in lists kept between calls.</summary>
+internal sealed class ConvexHull
 {
-    /// <summary>The hull corners in counter-clockwise order, points closer than <paramref name="epsilon"/> merged, straight runs dropped.</summary>
-    public static List<(Vector2 at, Vector3 position)> CounterClockwise(List<(Vector2 at, Vector3 position)> points, float epsilon)
+    private readonly List<(Vector2 at, Vector3 position)> unique = [];
+    private readonly List<(Vector2 at, Vector3 position)> hull = [];
+
+    /// <summary>
+    /// The hull corners in counter-clockwise order, points closer than <paramref name="epsilon"/> merged, straight
+    /// runs dropped. <paramref name="points"/> is sorted in place; the list returned is reused by the next call.
+    /// </summary>
+    public List<(Vector2 at, Vector3 position)> CounterClockwise(List<(Vector2 at, Vector3 position)> points, float epsilon)
     {
         points.Sort(static (a, b) => a.at.X != b.at.X ? a.at.X.CompareTo(b.at.X) : a.at.Y.CompareTo(b.at.Y));
-        var unique = new List<(Vector2 at, Vector3 position)>(points.Count);
+        unique.Clear();
         foreach (var point in points)
         {
             if (unique.Count == 0 || Vector2.DistanceSquared(unique[^1].at, point.at) > epsilon * epsilon)
@@ -17,19 +23,19 @@ internal static class ConvexHull
         }
         if (unique.Count < 3)
             return unique;
-        var hull = new List<(Vector2 at, Vector3 position)>(unique.Count + 1);
+        hull.Clear();
         var area = epsilon * epsilon;
         foreach (var point in unique)
-            Push(hull, point, 2, area);
+            Push(point, 2, area);
         // The upper chain may pop back to, but not past, the rightmost point that ends the lower chain.
         var upperFloor = hull.Count + 1;
         for (var i = unique.Count - 2; i >= 0; i--)
-            Push(hull, unique[i], upperFloor, area);
+            Push(unique[i], upperFloor, area);
         hull.RemoveAt(hull.Count - 1);
         return hull;
     }
 
-    private static void Push(List<(Vector2 at, Vector3 position)> hull, (Vector2 at, Vector3 position) point, int minimumCount, float area)
+    private void Push((Vector2 at, Vector3 position) point, int minimumCount, float area)
     {
         while (hull.Count >= minimumCount && Turn(hull[^2].at, hull[^1].at, point.at) <= area)
             hull.RemoveAt(hull.Count - 1);

@@ -78,12 +78,13 @@ public sealed class MeshFracture : Behaviour
 
     private GameObject Spawn(FracturePiece part, int index, Transform debris, Material look, Vector3 centre)
     {
-        var piece = new GameObject($"{name} piece {index}") { layer = gameObject.layer };
+        var pieceName = $"{name} piece {index}";
+        var piece = new GameObject(pieceName) { layer = gameObject.layer };
         piece.transform.SetParent(debris, false);
         piece.transform.SetPositionAndRotation(transform.TransformPoint(part.center), transform.rotation);
         piece.transform.localScale = transform.lossyScale;
         var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.mesh = part.ToMesh($"{name} piece {index}");
+        renderer.mesh = part.ToMesh(pieceName);
         renderer.sharedMaterial = look;
         piece.AddComponent<MeshCollider>().sharedMesh = renderer.mesh;
         var body = piece.AddComponent<Rigidbody>();

@@ -14,6 +14,10 @@ public static class MeshSplitter
     /// <summary>Where seeds may lie between the centre (0) and the surface (1), so no cell starts on the skin.</summary>
     private const float SeedDepthMin = 0.2f, SeedDepthMax = 0.8f;
 
+    // Per thread, so tests that break meshes side by side never share working memory.
+    [ThreadStatic]
+    private static SplitScratch? scratch;
+
     /// <summary>
     /// Splits <paramref name="source"/> into up to <paramref name="pieceCount"/> pieces; the same seed gives the
     /// same pieces. Cut faces take <paramref name="interiorColor"/> as their vertex colour. A cell that misses a
@@ -21,7 +25,9 @@ public static class MeshSplitter
     /// </summary>
     public static FracturePiece[] Split(FractureSource source, int pieceCount, int seed, Color? interiorColor = null)
     {
-        var faces = Faces(source);
+        var work = scratch ??= new SplitScratch();
+        var faces = work.faces;
+        Faces(source, faces);
         if (faces.Count == 0)
         {
             Log.Warning("Mesh fracture: the mesh has no triangles to break.");
@@ -29,24 +35,26 @@ public static class MeshSplitter
         }
         var inner = interiorColor ?? new Color(0.8f, 0.78f, 0.74f);
         var epsilon = 1e-5f * MathF.Max(Extent(source.vertices), 1e-3f);
-        var seeds = ScatterSeeds(faces, Math.Max(1, pieceCount), new RandomGenerator(seed));
-        var pieces = new List<FracturePiece>(seeds.Length);
-        for (var i = 0; i < seeds.Length; i++)
+        var seedCount = Math.Max(1, pieceCount);
+        var seeds = ScatterSeeds(work, seedCount, new RandomGenerator(seed));
+        var pieces = work.pieces;
+        pieces.Clear();
+        for (var i = 0; i < seedCount; i++)
         {
-            var cell = Cell(faces, seeds, i, epsilon, inner);
+            var cell = Cell(work, seeds, seedCount, i, epsilon, inner);
             if (cell.Count > 0)
                 pieces.Add(Build(cell));
         }
-        return pieces.ToArray();
+        var result = pieces.ToArray();
+        pieces.Clear();
+        return result;
     }
 
-    private static List<ClipPolygon> Faces(FractureSource source)
+    private static void Faces(FractureSource source, PolygonSet faces)
     {
-        var faces = new List<ClipPolygon>(source.triangles.Length / 3);
-        ClipVertex Corner(int index) => new(
-            source.vertices[index],
-            source.uv is { Length: > 0 } uv ? uv[index] : Vector2.Zero,
-            source.colors is { Length: > 0 } colors ? colors[index] : Color.white);
+        faces.Clear();
+        var uv = source.uv is { Length: > 0 } given ? given : null;
+        var colors = source.colors is { Length: > 0 } tints ? tints : null;
         for (var t = 0; t + 2 < source.triangles.Length; t += 3)
         {
             int a = source.triangles[t], b = source.triangles[t + 1], c = source.triangles[t + 2];
@@ -55,10 +63,16 @@ public static class MeshSplitter
             var normal = Vector3.Cross(source.vertices[b] - source.vertices[a], source.vertices[c] - source.vertices[a]);
             if (normal.LengthSquared() < 1e-20f)
                 continue;
-            faces.Add(new ClipPolygon([Corner(a), Corner(b), Corner(c)], Vector3.Normalize(normal)));
+            faces.Open();
+            faces.AddCorner(Corner(source.vertices, uv, colors, a));
+            faces.AddCorner(Corner(source.vertices, uv, colors, b));
+            faces.AddCorner(Corner(source.vertices, uv, colors, c));
+            faces.Close(Vector3.Normalize(normal));
         }
-        return faces;
     }
+
+    private static ClipVertex Corner(Vector3[] vertices, Vector2[]? uv, Color[]? colors, int index) =>
+        new(vertices[index], uv is null ? Vector2.Zero : uv[index], colors is null ? Color.white : colors[index]);
 
     private static float Extent(Vector3[] vertices)
     {
@@ -74,24 +88,26 @@ public static class MeshSplitter
     }
 
     /// <summary>Seeds between the surface centroid and random surface points, picked by area, so they lie inside a convex mesh.</summary>
-    private static Vector3[] ScatterSeeds(List<ClipPolygon> faces, int count, RandomGenerator random)
+    private static Vector3[] ScatterSeeds(SplitScratch work, int count, RandomGenerator random)
     {
-        var cumulative = new float[faces.Count];
+        var faces = work.faces;
+        var cumulative = work.Cumulative(faces.Count);
         var total = 0f;
         var centroid = Vector3.Zero;
         for (var i = 0; i < faces.Count; i++)
         {
-            var area = Area(faces[i].corners);
+            var corners = faces.Corners(faces[i]);
+            var area = Area(corners);
             total += area;
             cumulative[i] = total;
-            centroid += Middle(faces[i].corners) * area;
+            centroid += Middle(corners) * area;
         }
         centroid /= MathF.Max(total, 1e-12f);
-        var seeds = new Vector3[count];
+        var seeds = work.Seeds(count);
         for (var k = 0; k < count; k++)
         {
-            var pick = Array.BinarySearch(cumulative, random.Range(0f, total));
-            var face = faces[Math.Min(pick < 0 ? ~pick : pick, faces.Count - 1)].corners;
+            var pick = Array.BinarySearch(cumulative, 0, faces.Count, random.Range(0f, total));
+            var face = faces.Corners(faces[Math.Min(pick < 0 ? ~pick : pick, faces.Count - 1)]);
             var u = random.NextUnitInclusive();
             var v = random.NextUnitInclusive();
             if (u + v > 1f)
@@ -102,12 +118,12 @@ public static class MeshSplitter
         return seeds;
     }
 
-    /// <summary>The mesh cut down to seed <paramref name="own"/>'s cell, with a cap on every cut.</summary>
-    private static List<ClipPolygon> Cell(List<ClipPolygon> faces, Vector3[] seeds, int own, float epsilon, Color inner)
+    /// <summary>The mesh cut down to seed <paramref name="own"/>'s cell, with a cap on every cut; valid until the next cell.</summary>
+    private static PolygonSet Cell(SplitScratch work, Vector3[] seeds, int seedCount, int own, float epsilon, Color inner)
     {
-        var polygons = faces;
-        var cut = new List<ClipVertex>();
-        for (var j = 0; j < seeds.Length && polygons.Count > 0; j++)
+        var polygons = work.faces;
+        var cut = work.cut;
+        for (var j = 0; j < seedCount && polygons.Count > 0; j++)
         {
             var apart = seeds[j] - seeds[own];
             if (j == own || apart.LengthSquared() < epsilon * epsilon)
@@ -115,52 +131,53 @@ public static class MeshSplitter
             var normal = Vector3.Normalize(apart);
             var offset = Vector3.Dot(normal, (seeds[j] + seeds[own]) * 0.5f);
             cut.Clear();
-            var kept = new List<ClipPolygon>(polygons.Count + 1);
-            foreach (var polygon in polygons)
-            {
-                if (polygon.Clip(normal, offset, epsilon, cut) is { } part)
-                    kept.Add(part);
-            }
-            if (kept.Count > 0 && Cap(cut, normal, epsilon, inner) is { } cap)
-                kept.Add(cap);
+            var kept = polygons == work.front ? work.back : work.front;
+            kept.Clear();
+            for (var p = 0; p < polygons.Count; p++)
+                polygons.ClipInto(p, normal, offset, epsilon, kept, cut);
+            if (kept.Count > 0)
+                Cap(work, normal, epsilon, inner, kept);
             polygons = kept;
         }
         return polygons;
     }
 
     /// <summary>Closes a cut: the convex hull of the points where the plane crossed the surface, facing along the plane normal.</summary>
-    private static ClipPolygon? Cap(List<ClipVertex> cut, Vector3 normal, float epsilon, Color inner)
+    private static void Cap(SplitScratch work, Vector3 normal, float epsilon, Color inner, PolygonSet kept)
     {
+        var cut = work.cut;
         if (cut.Count < 3)
-            return null;
+            return;
         var u = VectorMath.SafeNormalize(Vector3.Cross(normal, MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
         var v = Vector3.Cross(normal, u);
-        var flat = new List<(Vector2 at, Vector3 position)>(cut.Count);
+        var flat = work.flat;
+        flat.Clear();
         foreach (var point in cut)
             flat.Add((new Vector2(Vector3.Dot(point.position, u), Vector3.Dot(point.position, v)), point.position));
-        var hull = ConvexHull.CounterClockwise(flat, epsilon);
+        var hull = work.hull.CounterClockwise(flat, epsilon);
         if (hull.Count < 3)
-            return null;
-        var corners = new List<ClipVertex>(hull.Count);
-        foreach (var (at, position) in hull)
-            corners.Add(new ClipVertex(position, at, inner));
+            return;
         // Counter-clockwise in (u, v) with v = n × u makes cross(b − a, c − a) point along n, out of the piece.
-        return new ClipPolygon(corners, normal);
+        kept.Open();
+        foreach (var (at, position) in hull)
+            kept.AddCorner(new ClipVertex(position, at, inner));
+        kept.Close(normal);
     }
 
-    private static FracturePiece Build(List<ClipPolygon> polygons)
+    private static FracturePiece Build(PolygonSet polygons)
     {
         var total = 0f;
         var center = Vector3.Zero;
         var vertexCount = 0;
         var triangleCount = 0;
-        foreach (var polygon in polygons)
+        for (var p = 0; p < polygons.Count; p++)
         {
-            var area = Area(polygon.corners);
+            var corners = polygons.Corners(polygons[p]);
+            var area = Area(corners);
             total += area;
-            center += Middle(polygon.corners) * area;
-            vertexCount += polygon.corners.Count;
-            triangleCount += polygon.corners.Count - 2;
+            center += Middle(corners) * area;
+            vertexCount += corners.Length;
+            triangleCount += corners.Length - 2;
         }
         center /= MathF.Max(total, 1e-12f);
         var vertices = new Vector3[vertexCount];
@@ -169,17 +186,19 @@ public static class MeshSplitter
         var colors = new Color[vertexCount];
         var triangles = new int[triangleCount * 3];
         int nextVertex = 0, nextIndex = 0;
-        foreach (var polygon in polygons)
+        for (var p = 0; p < polygons.Count; p++)
         {
+            var polygon = polygons[p];
+            var corners = polygons.Corners(polygon);
             var first = nextVertex;
-            foreach (var corner in polygon.corners)
+            foreach (var corner in corners)
             {
                 vertices[nextVertex] = corner.position - center;
                 normals[nextVertex] = polygon.normal;
                 uv[nextVertex] = corner.uv;
                 colors[nextVertex++] = corner.color;
             }
-            for (var k = 1; k + 1 < polygon.corners.Count; k++)
+            for (var k = 1; k + 1 < corners.Length; k++)
             {
                 triangles[nextIndex++] = first;
                 triangles[nextIndex++] = first + k;
@@ -189,19 +208,19 @@ public static class MeshSplitter
         return new FracturePiece(center, vertices, normals, uv, colors, triangles);
     }
 
-    private static float Area(List<ClipVertex> corners)
+    private static float Area(ReadOnlySpan<ClipVertex> corners)
     {
         var sum = Vector3.Zero;
-        for (var k = 1; k + 1 < corners.Count; k++)
+        for (var k = 1; k + 1 < corners.Length; k++)
             sum += Vector3.Cross(corners[k].position - corners[0].position, corners[k + 1].position - corners[0].position);
         return sum.Length() * 0.5f;
     }
 
-    private static Vector3 Middle(List<ClipVertex> corners)
+    private static Vector3 Middle(ReadOnlySpan<ClipVertex> corners)
     {
         var sum = Vector3.Zero;
         foreach (var corner in corners)
             sum += corner.position;
-        return sum / corners.Count;
+        return sum / corners.Length;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Platform.Effects.Fracture;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Tests.Effects.Fracture;
 
@@ -88,5 +89,51 @@ public sealed class MeshSplitterTests : IDisposable
 
         Assert.Empty(pieces);
         Assert.Single(host.Log.Entries);
+    }
+
+    [Fact]
+    public void A_break_after_a_bigger_one_gives_the_pieces_it_gives_on_its_own()
+    {
+        var small = Box(new Vector3(1f, 2f, 0.5f));
+        FracturePiece[] alone = [];
+        var fresh = new Thread(() => alone = MeshSplitter.Split(small, 6, seed: 11));
+        fresh.Start();
+        fresh.Join();
+
+        MeshSplitter.Split(Sphere(), 12, seed: 2);
+        var after = MeshSplitter.Split(small, 6, seed: 11);
+
+        Assert.Equal(alone.Length, after.Length);
+        for (var i = 0; i < alone.Length; i++)
+        {
+            Assert.Equal(alone[i].center, after[i].center);
+            Assert.Equal(alone[i].vertices, after[i].vertices);
+            Assert.Equal(alone[i].normals, after[i].normals);
+            Assert.Equal(alone[i].uv, after[i].uv);
+            Assert.Equal(alone[i].colors, after[i].colors);
+            Assert.Equal(alone[i].triangles, after[i].triangles);
+        }
+    }
+
+    [Fact]
+    public void A_warm_break_allocates_little_beyond_the_pieces_it_returns()
+    {
+        var source = Sphere();
+        MeshSplitter.Split(source, 8, seed: 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var pieces = MeshSplitter.Split(source, 8, seed: 2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Each piece's five arrays and record, with their object headers, and the array holding them.
+        var returned = pieces.Sum(p => p.vertices.Length * (12 + 12 + 8 + 16) + p.triangles.Length * 4 + 5 * 32 + 64) + 32 + pieces.Length * 8;
+        Assert.InRange(allocated, 0, returned + 1024);
+    }
+
+    /// <summary>A closed, convex polyhedron of many faces, so cutting it takes many clips.</summary>
+    private static FractureSource Sphere()
+    {
+        var mesh = MeshFactory.Sphere(0.8f, segments: 16, rings: 10);
+        return new FractureSource(mesh.vertices, mesh.triangles, mesh.uv, mesh.colors);
     }
 }
