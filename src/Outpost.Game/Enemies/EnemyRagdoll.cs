@@ -167,10 +167,10 @@ public class EnemyRagdoll : Behaviour
 
     private void Burst(float scaleMul)
     {
-        var templates = MyObjectPool.instance?.gameTemplates;
-        if (templates is { Length: > PoolTemplateSlots.KillBurst } && templates[PoolTemplateSlots.KillBurst] is { } burstTemplate)
+        var pool = MyObjectPool.instance;
+        if (pool?.gameTemplates is { Length: > PoolTemplateSlots.KillBurst } templates && templates[PoolTemplateSlots.KillBurst] is { } burstTemplate)
         {
-            var burst = Instantiate(burstTemplate, transform.position, Quaternion.Identity).transform;
+            var burst = pool.effects.Play(burstTemplate, transform.position).transform;
             burst.localScale *= scaleMul;
             burst.position += Vector3.UnitY * scaleMul;
         }

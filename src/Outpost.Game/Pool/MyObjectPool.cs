@@ -23,6 +23,9 @@ public class MyObjectPool : Behaviour
     /// <summary>Templates that callers copy themselves, outside the pooling.</summary>
     public Template[] gameTemplates = [];
 
+    /// <summary>The one-shot effects made from <see cref="gameTemplates"/>, kept to be played again.</summary>
+    public ReusedEffects effects { get; } = new();
+
     /// <summary>True once every kind of <see cref="pools"/> has been built without a configuration error.</summary>
     public bool creatingObjectsDone;
 
