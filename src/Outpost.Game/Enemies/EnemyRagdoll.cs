@@ -167,10 +167,10 @@ public class EnemyRagdoll : Behaviour
 
     private void Burst(float scaleMul)
     {
-        var pool = MyObjectPool.instance;
-        if (pool?.gameTemplates is { Length: > PoolTemplateSlots.KillBurst } templates && templates[PoolTemplateSlots.KillBurst] is { } burstTemplate)
+        var templates = MyObjectPool.instance?.gameTemplates;
+        if (templates is { Length: > PoolTemplateSlots.KillBurst } && templates[PoolTemplateSlots.KillBurst] is { } burstTemplate)
         {
-            var burst = pool.effects.Play(burstTemplate, transform.position).transform;
+            var burst = Instantiate(burstTemplate, transform.position, Quaternion.Identity).transform;
             burst.localScale *= scaleMul;
             burst.position += Vector3.UnitY * scaleMul;
         }

@@ -30,31 +30,52 @@ public sealed class ReusableEffect : Behaviour
     /// <summary>The template this copy was made from.</summary>
     public Template? template { get; private set; }
 
-    /// <summary>Seconds of game time the copy stays out; 0 for as long as its particles live.</summary>
+    /// <summary>Seconds of game time the copy stays out when played; 0 for as long as its particles live.</summary>
     public float lifetime { get; private set; }
 
     /// <summary>Whether the copy may be played again: put away, or (without a lifetime) played out.</summary>
     public bool isIdle => !gameObject.activeSelf || (lifetime <= 0f && !AnyParticlesLive());
 
-    /// <summary>Takes over a copy just made from <paramref name="source"/>, which has woken and is playing.</summary>
+    /// <summary>Takes over a copy just made from <paramref name="source"/>, which has woken and is playing for <paramref name="seconds"/>.</summary>
     internal void Adopt(Template source, float seconds)
     {
-        template = source;
+        Remember(source);
         lifetime = seconds;
-        restScale = transform.localScale;
-        systems = GetComponentsInChildren<ParticleSystem>(true);
         StartLifetime();
     }
 
-    /// <summary>Plays the copy again from the start at <paramref name="position"/>.</summary>
-    internal void Replay(Vector3 position)
+    /// <summary>
+    /// Takes over a copy made from <paramref name="source"/> that has not woken yet, and wakes it switched off: its
+    /// particle storage is made now rather than at its first play. Its seeds are placeholders until it plays.
+    /// </summary>
+    internal void AdoptAhead(Template source)
     {
+        Remember(source);
+        foreach (var system in systems)
+            system.randomSeed = 0;
+        gameObject.SetActive(false);
+        transform.SetParent(null, false);
+        gameObject.SetActive(true);
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Plays the copy from the start at <paramref name="position"/> for <paramref name="seconds"/> (0: while its particles live).</summary>
+    internal void Replay(Vector3 position, float seconds)
+    {
+        lifetime = seconds;
         gameObject.SetActive(false);
         transform.SetPositionAndRotation(position, Quaternion.Identity);
         transform.localScale = restScale;
         ParticleSeeds.DrawAgain(systems);
         gameObject.SetActive(true);
         StartLifetime();
+    }
+
+    private void Remember(Template source)
+    {
+        template = source;
+        restScale = transform.localScale;
+        systems = GetComponentsInChildren<ParticleSystem>(true);
     }
 
     private void StartLifetime()

@@ -7,7 +7,7 @@ using Outpost.Platform.Hosting;
 
 namespace Outpost.Game.Tests.Pool;
 
-/// <summary>One-shot effects played again come back as new copies would: the same particles, the same draws, their template's size.</summary>
+/// <summary>One-shot particle effects played again come back as new copies would: the same particles, the same draws, their template's size.</summary>
 public sealed class ReusedEffectsTests : IDisposable
 {
     private const float Lifetime = 2f;
@@ -16,10 +16,11 @@ public sealed class ReusedEffectsTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly Template blast = PoolKinds.GameTemplates()[PoolTemplateSlots.TntExplosion];
     private readonly ReusedEffects effects = new();
+    private Transform owner = null!;
 
     public ReusedEffectsTests()
     {
-        host.AddScene("effects", () => { });
+        host.AddScene("effects", () => owner = new GameObject("Pool").transform);
         host.Step();
     }
 
@@ -36,13 +37,25 @@ public sealed class ReusedEffectsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Lifetime)]
-    [InlineData(0f)]
-    public void A_played_out_copy_plays_again_as_a_new_copy_would(float lifetime)
+    [InlineData(Lifetime, false)]
+    [InlineData(0f, false)]
+    [InlineData(Lifetime, true)]
+    public void A_played_out_or_made_ahead_copy_plays_as_a_new_copy_would(float lifetime, bool madeAhead)
     {
-        var first = effects.Play(blast, Vector3.Zero, lifetime);
-        first.transform.localScale *= 3f;
-        host.StepSeconds(4f);
+        if (madeAhead)
+        {
+            Random.InitState(9);
+            var expected = Random.Range(0, int.MaxValue);
+            Random.InitState(9);
+            effects.Prepare(blast, 1, owner);
+            Assert.Equal(expected, Random.Range(0, int.MaxValue));
+        }
+        else
+        {
+            var first = effects.Play(blast, Vector3.Zero, lifetime);
+            first.transform.localScale *= 3f;
+            host.StepSeconds(4f);
+        }
 
         var reused = PlayAndWatch(() => effects.Play(blast, Where, lifetime));
         var fresh = PlayAndWatch(() => EngineObject.Instantiate(blast, Where, Quaternion.Identity));

@@ -146,13 +146,12 @@ public class Explosive : Behaviour, IObjectPoolObjects
     private void SpawnExplosionEffect()
     {
         var pool = MyObjectPool.instance;
-        var templates = pool?.gameTemplates;
-        if (pool is null || templates is null || templates.Length <= PoolTemplateSlots.TntExplosion)
+        if (pool?.GameTemplate(PoolTemplateSlots.TntExplosion) is not { } blast)
         {
             Log.Warning("A TNT barrel exploded with no explosion effect in the object pool's templates.");
             return;
         }
-        pool.effects.Play(templates[PoolTemplateSlots.TntExplosion], transform.position + Vector3.UnitY * ExplosionRise, ExplosionLifetime);
+        pool.effects.Play(blast, transform.position + Vector3.UnitY * ExplosionRise, ExplosionLifetime);
     }
 
     // At most one number per wait; it shows the hit that started the wait.
