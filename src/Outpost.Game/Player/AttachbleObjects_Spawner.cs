@@ -29,6 +29,18 @@ public class AttachbleObjects_Spawner : Behaviour
 
     public void StopSpwning() => spawnItems = false;
 
+    /// <summary>Pickups of each template made ahead, switched off, for the first drops.</summary>
+    internal const int PickupsAhead = 4;
+
+    protected override void Start() => MakePickupsAhead();
+
+    /// <summary>Makes <see cref="PickupsAhead"/> pickups of each template ahead; making them draws nothing from the random sequence.</summary>
+    internal void MakePickupsAhead()
+    {
+        foreach (var template in attachableTemplates)
+            shelf.Prepare(this, template, PickupsAhead);
+    }
+
     public void SpawnOneItem()
     {
         if (attachableTemplates.Length == 0 || spawnAreas.Length == 0)

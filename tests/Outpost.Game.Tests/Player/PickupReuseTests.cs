@@ -53,6 +53,28 @@ public sealed class PickupReuseTests : IDisposable
     [Theory]
     [InlineData(Crate)]
     [InlineData(Dynamite)]
+    public void A_pickup_made_ahead_is_placed_as_a_new_one_would_be_and_making_it_draws_nothing(int template)
+    {
+        Random.InitState(2);
+        var expected = Random.Range(0, int.MaxValue);
+        Random.InitState(2);
+        Spawner.MakePickupsAhead();
+        Assert.Equal(expected, Random.Range(0, int.MaxValue));
+
+        var madeAhead = DropAndLook(template, 11, out _);
+        for (var i = 1; i < AttachbleObjects_Spawner.PickupsAhead; i++)
+        {
+            Drop(template, 1, out _);
+            stage.host.Step();
+        }
+        var fresh = DropAndLook(template, 11, out _);
+
+        Assert.Equal(fresh, madeAhead);
+    }
+
+    [Theory]
+    [InlineData(Crate)]
+    [InlineData(Dynamite)]
     public void A_collected_pickup_placed_again_comes_back_as_a_new_one_would_with_the_same_draws(int template)
     {
         var first = Drop(template, 3, out _);
