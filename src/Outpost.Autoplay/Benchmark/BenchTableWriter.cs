@@ -25,8 +25,10 @@ public static class BenchTableWriter
         Line(text, $"  {"simulation",-22} median {sim.Median,7:0.00} ms   p95 {sim.P95,7:0.00} ms   max {sim.Max,7:0.00} ms   (target median ≤ {SimulationMedianTargetMs:0.0}, p95 ≤ {SimulationP95TargetMs:0.0}: {Verdict(sim.Median <= SimulationMedianTargetMs && sim.P95 <= SimulationP95TargetMs)})");
         Line(text, $"  {"  of which the bot",-22} {report.BotMsPerFrame,7:0.00} ms per frame on average");
         Line(text, $"  {"  physics steps",-22} {report.FixedStepsPerFrame,7:0.00} per frame, {FixedStepMs(report),5:0.00} ms each with their FixedUpdates (longer frames hold more steps)");
-        var factorNote = report.Host == "headless" ? "real time" : "real time in simulation work alone (run --headless for the headless run's own)";
-        Line(text, $"  {"real-time factor",-22} {report.RealTimeFactor,7:0.0} × {factorNote} (target ≥ {RealTimeFactorTarget:0} headless: {Verdict(report.RealTimeFactor >= RealTimeFactorTarget)})");
+        var factorNote = report.Host == "headless"
+            ? $"real time (target ≥ {RealTimeFactorTarget:0} headless: {Verdict(report.RealTimeFactor >= RealTimeFactorTarget)})"
+            : $"real time in simulation work alone (the target of {RealTimeFactorTarget:0}× is for headless play: run --headless)";
+        Line(text, $"  {"real-time factor",-22} {report.RealTimeFactor,7:0.0} × {factorNote}");
         if (report.PhysicsOverhead is { } physics)
             Line(text, $"  {"physics ÷ Jitter2",-22} {physics.Ratio,7:0.00}   per round median {physics.MedianRoundRatio:0.00}, {physics.RoundRatios[0]:0.00}–{physics.RoundRatios[^1]:0.00} over {physics.RoundRatios.Count} interleaved rounds of {PhysicsOverheadProbe.BoxCount + PhysicsOverheadProbe.SphereCount} bodies (target ≤ {PhysicsOverheadProbe.Target:0.0}: {Verdict(physics.RoundRatios[^1] <= PhysicsOverheadProbe.Target)}; more rounds: dotnet run -c Release --project bench/Outpost.Bench overhead)");
         Line(text, $"  {"first frame",-22} {report.FirstFrameMs,7:0} ms after the process started (target ≤ {FirstFrameTargetMs:0}: {Verdict(report.FirstFrameMs <= FirstFrameTargetMs)})");

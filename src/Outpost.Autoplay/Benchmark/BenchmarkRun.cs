@@ -32,9 +32,9 @@ public static class BenchmarkRun
     public const int BreakdownFrames = 300;
 
     /// <summary>
-    /// The runtime first compiles code quickly and recompiles what runs often some time later, by the
-    /// clock rather than by calls. A fast headless host would otherwise measure its first seconds in the
-    /// slow first versions, so a throwaway play of this long comes before the measured one.
+    /// The runtime first compiles code quickly and recompiles what runs often on a worker thread, which
+    /// takes a while to catch up with a fast headless host. A throwaway play of this long comes first, so
+    /// the measured play runs the final versions.
     /// </summary>
     public static readonly TimeSpan CompilerWarmUp = TimeSpan.FromSeconds(4);
 

@@ -11,11 +11,21 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
     // Room for every mesh and texture of a stage, so objects first drawn in play never grow the table.
     private const int ExpectedEntries = 1024;
 
-    private readonly Dictionary<TSource, TGpu> entries = new(ExpectedEntries, ReferenceEqualityComparer.Instance);
-    private readonly List<TSource> evicted = [];
+    // More than a stage first draws after its opening frames (about 200 copies over a whole stage).
+    private const int SpareStock = 512;
 
-    // Copies freed by eviction, handed to the next new object: scenery that comes back into view costs an upload, not an allocation.
-    private readonly Stack<TGpu> spare = new();
+    private readonly Dictionary<TSource, TGpu> entries = new(ExpectedEntries, ReferenceEqualityComparer.Instance);
+    private readonly List<TSource> evicted = new(ExpectedEntries);
+
+    // Copies ready for new objects, refilled by eviction: what is first drawn in play (a tile coming into
+    // view, a soldier's finer model as it nears) costs an upload, not an allocation.
+    private readonly Stack<TGpu> spare = new(ExpectedEntries + SpareStock);
+
+    protected GpuCache()
+    {
+        for (var i = 0; i < SpareStock; i++)
+            spare.Push(new TGpu());
+    }
 
     /// <summary>Uploads since the counter was last reset.</summary>
     public int Uploads { get; set; }

@@ -25,6 +25,19 @@ public sealed class GpuCacheTests
         Assert.Equal(scenery.Length + 1, cache.Uploads);
     }
 
+    [Fact]
+    public void An_object_first_drawn_well_into_a_stage_takes_a_ready_copy()
+    {
+        var cache = new CountingCache();
+        for (var i = 0; i < 300; i++)
+            cache.Use(new object(), version: 1, frame: i);
+        var nearingSoldier = new object();
+
+        var bytes = Allocations.Fewest(() => cache.Use(nearingSoldier, version: 1, frame: 400), runs: 1);
+
+        Assert.Equal(0, bytes);
+    }
+
     private sealed class CountingCache : GpuCache<object, Copy>
     {
         public void Use(object source, int version, int frame) => Refresh(source, version, frame);

@@ -24,7 +24,7 @@ internal sealed unsafe class AtlasFont : IDisposable
     private const int MaxBakes = 6;
 
     private readonly Dictionary<int, int> glyphIndices = new();
-    private readonly Dictionary<OutlineKey, RaylibTexture> outlines = new();
+    private readonly Dictionary<OutlineKey, RaylibTexture> outlines = new(MaxBakes);
     private readonly OutlineBakeSchedule schedule = new(MaxBakes);
     private readonly byte[]? alpha;
     private readonly GlyphBox[] boxes = [];

@@ -10,11 +10,16 @@ internal sealed class OutlineBakeSchedule
     /// <summary>Keys waiting for a second frame; beyond this many, the oldest sightings are forgotten.</summary>
     private const int MaxPending = 64;
 
-    private readonly Dictionary<OutlineKey, int> lastSeen = new();
-    private readonly HashSet<OutlineKey> baked = new();
+    // Both sized for their caps, so a label first shown in play does not grow them.
+    private readonly Dictionary<OutlineKey, int> lastSeen = new(MaxPending);
+    private readonly HashSet<OutlineKey> baked;
     private readonly int maxBakes;
 
-    public OutlineBakeSchedule(int maxBakes) => this.maxBakes = maxBakes;
+    public OutlineBakeSchedule(int maxBakes)
+    {
+        this.maxBakes = maxBakes;
+        baked = new HashSet<OutlineKey>(maxBakes);
+    }
 
     public bool IsBaked(OutlineKey key) => baked.Contains(key);
 
