@@ -26,6 +26,15 @@ public class AttachableWeopons : Behaviour
 
     public bool isAttached => attached;
 
+    // As built, for coming back as new when the spawner places this pickup again.
+    private Vector3 builtScale = Vector3.One;
+    private int builtDamage;
+    private bool builtLabelShown;
+    private string builtLabelText = "";
+
+    /// <summary>The spawner that keeps this pickup for its next drop once it is collected; none for a pickup of its own.</summary>
+    internal AttachbleObjects_Spawner? keeper;
+
     /// <summary>Collects the crate: it can't be collected again, shrinks away and leaves the spawner's count.</summary>
     public virtual int AttachToOther()
     {
@@ -42,14 +51,41 @@ public class AttachableWeopons : Behaviour
     public virtual void DeattachFromBall()
     {
         attached = false;
-        Destroy(gameObject);
+        Leave();
+    }
+
+    /// <summary>
+    /// Back as built, put away for the spawner to place again: not collected, its box on, full size and its label
+    /// as new; its Start runs again when it comes back, drawing its ammunition then as a new pickup's does.
+    /// </summary>
+    internal virtual void ResetForReuse()
+    {
+        attached = false;
+        damageAmount = builtDamage;
+        transform.localScale = builtScale;
+        if (GetComponent<BoxCollider>() is { } box)
+            box.enabled = true;
+        if (damageText is not null)
+        {
+            damageText.enabled = builtLabelShown;
+            damageText.text = builtLabelText;
+        }
+        StartAgainWhenEnabled();
+    }
+
+    protected override void Awake()
+    {
+        builtScale = transform.localScale;
+        builtDamage = damageAmount;
+        builtLabelShown = damageText?.enabled ?? false;
+        builtLabelText = damageText?.text ?? "";
     }
 
     protected override void Start()
     {
         damageAmount = Random.Range(damageRange.x, damageRange.y);
         if (damageText is not null)
-            damageText.text = "+" + damageAmount;
+            damageText.text = PickupLabels.Plus(damageAmount);
     }
 
     protected override void Update()
@@ -66,13 +102,21 @@ public class AttachableWeopons : Behaviour
 
     private IEnumerator EndBoxAmmo()
     {
-        StageLinks.ShowFloatingText(transform.position + Vector3.UnitY * LabelHeight, "+" + damageAmount);
+        StageLinks.ShowFloatingText(transform.position + Vector3.UnitY * LabelHeight, PickupLabels.Plus(damageAmount));
         for (var elapsed = 0f; elapsed < ShrinkTime;)
         {
             elapsed += Time.deltaTime;
             transform.localScale = new Vector3(Mathf.Clamp01(1f - elapsed / ShrinkTime));
             yield return null;
         }
-        Destroy(gameObject);
+        Leave();
+    }
+
+    private void Leave()
+    {
+        if (keeper.IsAlive())
+            keeper.Keep(this);
+        else
+            Destroy(gameObject);
     }
 }

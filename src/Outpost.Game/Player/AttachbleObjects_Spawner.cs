@@ -19,6 +19,8 @@ public class AttachbleObjects_Spawner : Behaviour
     public bool spawnItems;
     public float spawnYPos;
 
+    private readonly PickupShelf shelf = new();
+
     public void StartSpwningItesm()
     {
         spawnItems = true;
@@ -26,6 +28,18 @@ public class AttachbleObjects_Spawner : Behaviour
     }
 
     public void StopSpwning() => spawnItems = false;
+
+    /// <summary>Pickups of each template made ahead, switched off, for the first drops.</summary>
+    internal const int PickupsAhead = 4;
+
+    protected override void Start() => MakePickupsAhead();
+
+    /// <summary>Makes <see cref="PickupsAhead"/> pickups of each template ahead; making them draws nothing from the random sequence.</summary>
+    internal void MakePickupsAhead()
+    {
+        foreach (var template in attachableTemplates)
+            shelf.Prepare(this, template, PickupsAhead);
+    }
 
     public void SpawnOneItem()
     {
@@ -37,7 +51,7 @@ public class AttachbleObjects_Spawner : Behaviour
         currentCount++;
         var template = attachableTemplates[Random.Range(0, attachableTemplates.Length)];
         var area = spawnAreas[Random.Range(0, spawnAreas.Length)];
-        Instantiate(template, RandomPointInBounds(area.bounds), Quaternion.Identity, transform);
+        shelf.Place(this, template, RandomPointInBounds(area.bounds));
     }
 
     public void SpawnIndexAt(int index, Vector3 pos)
@@ -47,8 +61,14 @@ public class AttachbleObjects_Spawner : Behaviour
             Log.Error($"The pickup spawner has no template {index}.");
             return;
         }
-        Instantiate(attachableTemplates[index], pos, Quaternion.Identity, transform);
+        shelf.Place(this, attachableTemplates[index], pos);
     }
+
+    /// <summary>Takes back a collected pickup, to be placed again as a new one.</summary>
+    internal void Keep(AttachableWeopons pickup) => shelf.Keep(pickup);
+
+    /// <summary>Collected pickups waiting to be placed again.</summary>
+    internal int KeptPickups => shelf.KeptCount;
 
     public void Itemcollected() => currentCount--;
 

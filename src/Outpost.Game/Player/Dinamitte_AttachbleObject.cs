@@ -28,6 +28,12 @@ public class Dinamitte_AttachbleObject : AttachableWeopons
         return DynamiteAmmo;
     }
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        timeAudio?.Stop();
+    }
+
     private IEnumerator WaitToDestroy()
     {
         timeAudio?.Play();

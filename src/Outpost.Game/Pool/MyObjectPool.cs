@@ -23,6 +23,12 @@ public class MyObjectPool : Behaviour
     /// <summary>Templates that callers copy themselves, outside the pooling.</summary>
     public Template[] gameTemplates = [];
 
+    /// <summary>The one-shot effects made from <see cref="gameTemplates"/>, kept to be played again.</summary>
+    public ReusedEffects effects { get; } = new();
+
+    /// <summary>The template in slot <paramref name="slot"/> of <see cref="gameTemplates"/>; none when the slot is missing or empty.</summary>
+    public Template? GameTemplate(int slot) => (uint)slot < (uint)gameTemplates.Length ? gameTemplates[slot] : null;
+
     /// <summary>True once every kind of <see cref="pools"/> has been built without a configuration error.</summary>
     public bool creatingObjectsDone;
 

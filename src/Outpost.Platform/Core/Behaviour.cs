@@ -37,6 +37,16 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an object that is active in the hierarchy, and awake.</summary>
     public bool isActiveAndEnabled => live;
 
+    /// <summary>
+    /// For an object kept to be used again: the next time this behaviour comes alive, its Start runs again
+    /// before its first Update, in the same pass a new one's would. Does nothing while it is live.
+    /// </summary>
+    public void StartAgainWhenEnabled()
+    {
+        if (!live)
+            started = false;
+    }
+
     protected internal virtual void Awake() { }
 
     protected internal virtual void OnEnable() { }

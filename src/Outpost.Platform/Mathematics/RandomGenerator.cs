@@ -8,7 +8,10 @@ public sealed class RandomGenerator
 {
     private uint s0, s1, s2, s3;
 
-    public RandomGenerator(int seed)
+    public RandomGenerator(int seed) => Reseed(seed);
+
+    /// <summary>Starts the sequence again as a new generator with this seed would.</summary>
+    public void Reseed(int seed)
     {
         // SplitMix32 spreads a small seed over the whole state so nearby seeds give unrelated sequences.
         var x = unchecked((uint)seed);

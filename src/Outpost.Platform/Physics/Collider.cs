@@ -89,16 +89,21 @@ public abstract class Collider : Behaviour
         }
     }
 
+    // Made once: a collider switched on and off again and again (pooled objects, ragdoll bones) would make two delegates every time.
+    private readonly Action<GameObject> layerChanged;
+
+    protected Collider() => layerChanged = OnLayerChanged;
+
     protected internal override void OnEnable()
     {
         world ??= engine.GetSystem<PhysicsWorld>();
-        gameObject.LayerChanged += OnLayerChanged;
+        gameObject.LayerChanged += layerChanged;
         world.Bodies.Queue(this);
     }
 
     protected internal override void OnDisable()
     {
-        gameObject.LayerChanged -= OnLayerChanged;
+        gameObject.LayerChanged -= layerChanged;
         world?.Bodies.Queue(this);
     }
 

@@ -197,8 +197,11 @@ internal sealed class CoroutineScheduler(Clock clock)
         }
     }
 
+    // Once only: a body that deactivates its own object has stopped itself before it returns.
     private void Finish(CoroutineState c)
     {
+        if (c.done)
+            return;
         c.done = true;
         c.waitTarget = null;
         c.owner!.runningCoroutines--;

@@ -93,6 +93,21 @@ public sealed class CoroutineTests : IDisposable
     }
 
     [Fact]
+    public void A_coroutine_that_switches_its_own_object_off_as_it_ends_leaves_later_ones_stoppable()
+    {
+        sequencer.StartCoroutine(sequencer.SwitchOwnObjectOffAndEnd());
+        host.Step();
+        sequencer.gameObject.SetActive(true);
+        sequencer.StartCoroutine(sequencer.Forever());
+        sequencer.StopAllCoroutines();
+        var pings = sequencer.pings;
+        host.Step(3);
+
+        Assert.Equal(pings, sequencer.pings);
+        Assert.Equal(0, host.Engine.RunningCoroutines);
+    }
+
+    [Fact]
     public void Disabling_the_behaviour_alone_keeps_its_coroutines_running()
     {
         sequencer.StartCoroutine(sequencer.Forever());

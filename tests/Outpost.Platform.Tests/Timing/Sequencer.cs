@@ -27,5 +27,12 @@ public sealed class Sequencer : Behaviour
         }
     }
 
+    /// <summary>Deactivates its own object on the next frame and ends in the same step.</summary>
+    public IEnumerator SwitchOwnObjectOffAndEnd()
+    {
+        yield return null;
+        gameObject.SetActive(false);
+    }
+
     public void Ping() => pings++;
 }

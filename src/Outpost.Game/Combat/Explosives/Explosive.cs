@@ -145,14 +145,13 @@ public class Explosive : Behaviour, IObjectPoolObjects
 
     private void SpawnExplosionEffect()
     {
-        var templates = MyObjectPool.instance?.gameTemplates;
-        if (templates is null || templates.Length <= PoolTemplateSlots.TntExplosion)
+        var pool = MyObjectPool.instance;
+        if (pool?.GameTemplate(PoolTemplateSlots.TntExplosion) is not { } blast)
         {
             Log.Warning("A TNT barrel exploded with no explosion effect in the object pool's templates.");
             return;
         }
-        var effect = Instantiate(templates[PoolTemplateSlots.TntExplosion], transform.position + Vector3.UnitY * ExplosionRise, Quaternion.Identity);
-        Destroy(effect, ExplosionLifetime);
+        pool.effects.Play(blast, transform.position + Vector3.UnitY * ExplosionRise, ExplosionLifetime);
     }
 
     // At most one number per wait; it shows the hit that started the wait.

@@ -19,6 +19,9 @@ public class TNTSpawner : Behaviour
     /// <summary>The most barrels one stage drops.</summary>
     public const int MaxBarrelsPerStage = 20;
 
+    // Blasts out at once in a chain of barrels going off together; more are made when a longer chain needs them.
+    private const int BlastsAhead = 5;
+
     /// <summary>Seconds between two barrels of a normal stage.</summary>
     public const float TimeBetweenBarrels = 3f;
 
@@ -56,8 +59,14 @@ public class TNTSpawner : Behaviour
         StartCoroutine(SpawnCo(spawnAmount, timeBetweenSpawn));
     }
 
-    // Before play, with the scene: the stage's start would otherwise pay for all its barrels at once.
-    protected override void Start() => Barrels()?.Prepare(MaxBarrelsPerStage);
+    // Before play, with the scene: the stage's start would otherwise pay for all its barrels at once, and the
+    // first blasts for their effects.
+    protected override void Start()
+    {
+        Barrels()?.Prepare(MaxBarrelsPerStage);
+        if (MyObjectPool.instance is { } pool && pool.GameTemplate(PoolTemplateSlots.TntExplosion) is { } blast)
+            pool.effects.Prepare(blast, BlastsAhead, pool.transform);
+    }
 
     protected override void Awake()
     {

@@ -72,7 +72,11 @@ public sealed class ParticleSystem : Behaviour, ILiveListMember
         set
         {
             fixedSeed = value;
-            random = new RandomGenerator(value);
+            // Reseeded in place: a reused effect takes a new seed every time it plays.
+            if (random is null)
+                random = new RandomGenerator(value);
+            else
+                random.Reseed(value);
         }
     }
 

@@ -43,7 +43,9 @@ public sealed class BarrelTests : IDisposable
         var effect = Assert.Single(EngineObject.FindObjectsOfType<ParticleSystem>(), e => e.name == "Explosion");
         Assert.Equal(new Vector3(0f, 1f, 0f), effect.transform.position);
         scene.host.StepSeconds(2.1f);
-        Assert.True(effect.IsDestroyed);
+        // Put away for the next blast rather than destroyed: out of the scene all the same.
+        Assert.False(effect.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<ParticleSystem>(), e => e.name == "Explosion");
     }
 
     [Fact]
