@@ -70,7 +70,7 @@ public class Tank_EnemyHolder : Behaviour
         if (shellTemplate is null || firePoint is null)
             return;
         var launch = firePoint.position;
-        var shell = Instantiate(shellTemplate, launch, Quaternion.Identity);
+        var shell = ShellRack.FireFromScene(shellTemplate, launch);
         bulletRg = shell.GetComponent<Rigidbody>();
         var target = GameManager.instance?.GetplayerPos() ?? Vector3.Zero;
         if (bulletRg is not null)

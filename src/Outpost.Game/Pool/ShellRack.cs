@@ -1,0 +1,54 @@
+using System.Numerics;
+using Outpost.Platform.Core;
+
+namespace Outpost.Game.Pool;
+
+/// <summary>
+/// The scene's tank shells: a shell that is over is fired again instead of a new copy per shot. A template
+/// without a <see cref="ReusableShell"/> gets a new copy every time. The copies are the scene's: they go with it.
+/// </summary>
+public sealed class ShellRack
+{
+    private readonly List<ReusableShell> shells = new(8);
+
+    /// <summary>A shell from the scene's pool's rack; a new copy when the scene has no pool.</summary>
+    public static GameObject FireFromScene(Template template, Vector3 position) =>
+        MyObjectPool.instance is { } pool ? pool.shells.Fire(template, position) : EngineObject.Instantiate(template, position, Quaternion.Identity);
+
+    /// <summary>Copies made so far, in flight or not.</summary>
+    public int Count => shells.Count;
+
+    /// <summary>A shell of <paramref name="template"/> at <paramref name="position"/>, unturned and at rest, ready to be thrown.</summary>
+    public GameObject Fire(Template template, Vector3 position)
+    {
+        if (FindIdle(template) is { } idle)
+        {
+            idle.transform.SetPositionAndRotation(position, Quaternion.Identity);
+            idle.gameObject.SetActive(true);
+            return idle.gameObject;
+        }
+        var copy = EngineObject.Instantiate(template, position, Quaternion.Identity);
+        if (copy.GetComponent<ReusableShell>() is { } shell)
+        {
+            shell.template = template;
+            shells.Add(shell);
+        }
+        return copy;
+    }
+
+    private ReusableShell? FindIdle(Template template)
+    {
+        for (var i = shells.Count - 1; i >= 0; i--)
+        {
+            var shell = shells[i];
+            if (!shell.IsAlive())
+            {
+                shells.RemoveAt(i);
+                continue;
+            }
+            if (shell.template == template && shell.isIdle)
+                return shell;
+        }
+        return null;
+    }
+}
