@@ -15,8 +15,36 @@ public sealed class ShellRack
     public static GameObject FireFromScene(Template template, Vector3 position) =>
         MyObjectPool.instance is { } pool ? pool.shells.Fire(template, position) : EngineObject.Instantiate(template, position, Quaternion.Identity);
 
+    /// <summary>Makes put-away shells of <paramref name="template"/> in the scene's rack until there are <paramref name="count"/>.</summary>
+    public static void PrepareInScene(Template? template, int count)
+    {
+        if (template is not null)
+            MyObjectPool.instance?.shells.Prepare(template, count);
+    }
+
     /// <summary>Copies made so far, in flight or not.</summary>
     public int Count => shells.Count;
+
+    /// <summary>
+    /// Makes put-away shells of <paramref name="template"/> until there are <paramref name="count"/>, so a stage's
+    /// first shots do not build theirs. A shell draws nothing from the game's random sequence when it is built, and
+    /// it joins the simulation only when fired, as a new one would.
+    /// </summary>
+    public void Prepare(Template template, int count)
+    {
+        for (var made = CopiesOf(template); made < count; made++)
+        {
+            var copy = EngineObject.Instantiate(template);
+            copy.SetActive(false);
+            if (copy.GetComponent<ReusableShell>() is not { } shell)
+            {
+                EngineObject.Destroy(copy);
+                return;
+            }
+            shell.template = template;
+            shells.Add(shell);
+        }
+    }
 
     /// <summary>A shell of <paramref name="template"/> at <paramref name="position"/>, unturned and at rest, ready to be thrown.</summary>
     public GameObject Fire(Template template, Vector3 position)
@@ -34,6 +62,17 @@ public sealed class ShellRack
             shells.Add(shell);
         }
         return copy;
+    }
+
+    private int CopiesOf(Template template)
+    {
+        var count = 0;
+        foreach (var shell in shells)
+        {
+            if (shell.IsAlive() && shell.template == template)
+                count++;
+        }
+        return count;
     }
 
     private ReusableShell? FindIdle(Template template)

@@ -121,6 +121,7 @@ public class TankHolder : Behaviour
 
     protected override void Start()
     {
+        ShellRack.PrepareInScene(shellTemplate, 1);
         Hud?.SetCrossHairFillAmountctiveState(true);
         if (Hud?.GetCrossHairFillAmount() is { } gauge)
             fireFillImage = gauge;

@@ -41,8 +41,28 @@ public sealed class ShellRackTests : IDisposable
         return path;
     }
 
-    [Fact]
-    public void A_shell_that_landed_is_fired_again_and_flies_and_blasts_as_a_new_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_landed_or_made_ahead_shell_is_fired_again_and_flies_and_blasts_as_a_new_one(bool madeAhead)
+    {
+        var kept = madeAhead ? MadeAhead() : Landed();
+
+        var reused = Fire(playerShell, Drop);
+        Assert.Same(kept, reused);
+        Assert.Equal(Quaternion.Identity, reused.transform.rotation);
+        var reusedPath = Flight(reused, () => scene.host.Step());
+        scene.host.StepSeconds(2f);
+        Assert.False(reused.activeSelf);
+        Assert.Equal(madeAhead ? [250L] : [250L, 250L], scene.Vibrator.Pulses);
+
+        var fresh = EngineObject.Instantiate(playerShell, Drop, Quaternion.Identity);
+        fresh.GetComponent<Rigidbody>()!.AddForce(Throw, ForceMode.VelocityChange);
+        Assert.Equal(Flight(fresh, () => scene.host.Step()), reusedPath);
+        Assert.Equal(1, rack.Count);
+    }
+
+    private GameObject Landed()
     {
         var first = Fire(playerShell, Drop);
         first.transform.rotation = Quaternion.CreateFromYawPitchRoll(1f, 0.5f, 0f);
@@ -50,19 +70,21 @@ public sealed class ShellRackTests : IDisposable
         Assert.False(first.activeSelf);
         Assert.False(first.IsDestroyed);
         Assert.Equal([250L], scene.Vibrator.Pulses);
+        return first;
+    }
 
-        var reused = Fire(playerShell, Drop);
-        Assert.Same(first, reused);
-        Assert.Equal(Quaternion.Identity, reused.transform.rotation);
-        var reusedPath = Flight(reused, () => scene.host.Step());
-        scene.host.StepSeconds(2f);
-        Assert.False(reused.activeSelf);
-        Assert.Equal([250L, 250L], scene.Vibrator.Pulses);
-
-        var fresh = EngineObject.Instantiate(playerShell, Drop, Quaternion.Identity);
-        fresh.GetComponent<Rigidbody>()!.AddForce(Throw, ForceMode.VelocityChange);
-        Assert.Equal(Flight(fresh, () => scene.host.Step()), reusedPath);
-        Assert.Equal(1, rack.Count);
+    private GameObject MadeAhead()
+    {
+        Random.InitState(9);
+        var expected = Random.Range(0, int.MaxValue);
+        Random.InitState(9);
+        rack.Prepare(playerShell, 1);
+        rack.Prepare(playerShell, 1);
+        Assert.Equal(expected, Random.Range(0, int.MaxValue));
+        scene.host.Step();
+        var copy = Assert.Single(EngineObject.FindObjectsOfType<ReusableShell>(true)).gameObject;
+        Assert.False(copy.activeSelf);
+        return copy;
     }
 
     [Fact]
