@@ -1,5 +1,4 @@
 using Outpost.Platform.Core;
-using Outpost.Platform.Timing;
 
 namespace Outpost.Game.Pool;
 
@@ -8,20 +7,11 @@ namespace Outpost.Game.Pool;
 /// end of that frame, as a destroy would) or flew for <see cref="lifetime"/> seconds without anything reacting.
 /// Fired again, its body starts at rest where it is placed and its shell component is ready to strike again.
 /// </summary>
-public sealed class ReusableShell : Behaviour
+public sealed class ReusableShell : Behaviour, IKeptCopy
 {
-    private static readonly WaitForEndOfFrame FrameEnd = new();
+    private readonly PutAwayTimer putAway;
 
-    private readonly WaitForSeconds lifetimeWait = new(0f);
-    private readonly DelayedCall lifetimeOver;
-    private readonly DelayedCall putAwayAtFrameEnd;
-    private bool leaving;
-
-    public ReusableShell()
-    {
-        lifetimeOver = new DelayedCall(null, lifetimeWait, PutAwayAtFrameEnd);
-        putAwayAtFrameEnd = new DelayedCall(null, FrameEnd, PutAway);
-    }
+    public ReusableShell() => putAway = new PutAwayTimer(this);
 
     /// <summary>Seconds of game time a shell that lands where nothing reacts stays before it is cleared away.</summary>
     public float lifetime = 6f;
@@ -36,25 +26,10 @@ public sealed class ReusableShell : Behaviour
     public static void Finish(GameObject shell)
     {
         if (shell.GetComponent<ReusableShell>() is { } reusable)
-            reusable.PutAwayAtFrameEnd();
+            reusable.putAway.AtFrameEnd();
         else
             Destroy(shell);
     }
 
-    protected override void OnEnable()
-    {
-        leaving = false;
-        lifetimeWait.seconds = lifetime;
-        StartCoroutine(lifetimeOver.Restart());
-    }
-
-    private void PutAwayAtFrameEnd()
-    {
-        if (leaving || !gameObject.activeInHierarchy)
-            return;
-        leaving = true;
-        StartCoroutine(putAwayAtFrameEnd.Restart());
-    }
-
-    private void PutAway() => gameObject.SetActive(false);
+    protected override void OnEnable() => putAway.Start(lifetime);
 }

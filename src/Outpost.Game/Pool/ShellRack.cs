@@ -9,7 +9,7 @@ namespace Outpost.Game.Pool;
 /// </summary>
 public sealed class ShellRack
 {
-    private readonly List<ReusableShell> shells = new(8);
+    private readonly KeptCopies<ReusableShell> shells = new(8);
 
     /// <summary>A shell from the scene's pool's rack; a new copy when the scene has no pool.</summary>
     public static GameObject FireFromScene(Template template, Vector3 position) =>
@@ -32,7 +32,7 @@ public sealed class ShellRack
     /// </summary>
     public void Prepare(Template template, int count)
     {
-        for (var made = CopiesOf(template); made < count; made++)
+        for (var made = shells.CountOf(template); made < count; made++)
         {
             var copy = EngineObject.Instantiate(template);
             copy.SetActive(false);
@@ -49,7 +49,7 @@ public sealed class ShellRack
     /// <summary>A shell of <paramref name="template"/> at <paramref name="position"/>, unturned and at rest, ready to be thrown.</summary>
     public GameObject Fire(Template template, Vector3 position)
     {
-        if (FindIdle(template) is { } idle)
+        if (shells.FindIdle(template) is { } idle)
         {
             idle.transform.SetPositionAndRotation(position, Quaternion.Identity);
             idle.gameObject.SetActive(true);
@@ -62,32 +62,5 @@ public sealed class ShellRack
             shells.Add(shell);
         }
         return copy;
-    }
-
-    private int CopiesOf(Template template)
-    {
-        var count = 0;
-        foreach (var shell in shells)
-        {
-            if (shell.IsAlive() && shell.template == template)
-                count++;
-        }
-        return count;
-    }
-
-    private ReusableShell? FindIdle(Template template)
-    {
-        for (var i = shells.Count - 1; i >= 0; i--)
-        {
-            var shell = shells[i];
-            if (!shell.IsAlive())
-            {
-                shells.RemoveAt(i);
-                continue;
-            }
-            if (shell.template == template && shell.isIdle)
-                return shell;
-        }
-        return null;
     }
 }
