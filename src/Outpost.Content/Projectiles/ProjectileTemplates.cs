@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
+using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Lines;
 using Outpost.Platform.Mathematics;
@@ -47,6 +49,16 @@ public static class ProjectileTemplates
     private static readonly Lazy<Material> PlayerShellMaterial = new(() => new Material("Tank Shell body", ShellBody));
     private static readonly Lazy<Material> EnemyShellMaterial = new(() => new Material("Enemy Tank Shell body", EnemyShellGlow, MaterialKind.Unlit));
 
+    // One template per kind, so the scene's shell rack hands every tank's spent shells to the next shot.
+    private static readonly ConcurrentDictionary<int, Template> PlayerShells = new();
+
+    private static readonly Template EnemyShell = new("Enemy Tank Shell", () =>
+    {
+        var root = Shell("Enemy Tank Shell", EnemyShellMaterial.Value, EnemyShellTrail);
+        root.AddComponent<Enemy_Tank_Bullet>();
+        return root;
+    });
+
     /// <summary>A soldier's bullet, resting kinematic in the pool until it is thrown.</summary>
     public static Template EnemyBullet() => new("Enemy Bullet", () =>
     {
@@ -66,7 +78,9 @@ public static class ProjectileTemplates
     }
 
     /// <summary>The player tank's shell; its blast searches <paramref name="enemyLayers"/>.</summary>
-    public static Template PlayerTankShell(LayerMask enemyLayers) => new("Tank Shell", () =>
+    public static Template PlayerTankShell(LayerMask enemyLayers) => PlayerShells.GetOrAdd(enemyLayers.value, PlayerShellTemplate);
+
+    private static Template PlayerShellTemplate(int enemyLayers) => new("Tank Shell", () =>
     {
         var root = Shell("Tank Shell", PlayerShellMaterial.Value, PlayerShellTrail);
         root.tag = GameTags.playerBullet;
@@ -75,12 +89,7 @@ public static class ProjectileTemplates
     });
 
     /// <summary>An enemy tank's shell, with a long smoky trail so its lob can be followed and shot down.</summary>
-    public static Template EnemyTankShell() => new("Enemy Tank Shell", () =>
-    {
-        var root = Shell("Enemy Tank Shell", EnemyShellMaterial.Value, EnemyShellTrail);
-        root.AddComponent<Enemy_Tank_Bullet>();
-        return root;
-    });
+    public static Template EnemyTankShell() => EnemyShell;
 
     private static GameObject GlowingShot(string name, float radius, Mesh sphere, Material core, Material haloMaterial, Color glow)
     {
@@ -122,7 +131,7 @@ public static class ProjectileTemplates
         shell.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
         AddMesh(shell, ShellCapsule.Value, body);
         AddTrail(root, ShellRadius * 3f, trail, ShellTrailTime, ShellTrailLength);
-        EngineObject.Destroy(root, ShellLifetime);
+        root.AddComponent<ReusableShell>().lifetime = ShellLifetime;
         return root;
     }
 

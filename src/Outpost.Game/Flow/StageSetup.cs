@@ -54,6 +54,7 @@ internal sealed class StageSetup(LevelManager level, OpeningCameraMove opening)
 
         if (level.isLevelTutorial)
             PlaceTutorial();
+        LevelManager.Hud?.map?.MakeIconsAhead();
     }
 
     /// <summary>Removes the first <paramref name="amount"/> entries in list order and destroys their objects; nothing when there are fewer entries.</summary>

@@ -26,6 +26,9 @@ public class MyObjectPool : Behaviour
     /// <summary>The one-shot effects made from <see cref="gameTemplates"/>, kept to be played again.</summary>
     public ReusedEffects effects { get; } = new();
 
+    /// <summary>The tanks' shells, kept to be fired again.</summary>
+    public ShellRack shells { get; } = new();
+
     /// <summary>The template in slot <paramref name="slot"/> of <see cref="gameTemplates"/>; none when the slot is missing or empty.</summary>
     public Template? GameTemplate(int slot) => (uint)slot < (uint)gameTemplates.Length ? gameTemplates[slot] : null;
 

@@ -11,21 +11,13 @@ namespace Outpost.Game.Pool;
 /// from the game's random sequence in the order a new copy's systems draw their seeds when they wake,
 /// then woken, which plays them from the start.
 /// </summary>
-public sealed class ReusableEffect : Behaviour
+public sealed class ReusableEffect : Behaviour, IKeptCopy
 {
-    private static readonly WaitForEndOfFrame FrameEnd = new();
-
-    private readonly WaitForSeconds lifetimeWait = new(0f);
-    private readonly DelayedCall lifetimeOver;
-    private readonly DelayedCall putAwayAtFrameEnd;
+    private readonly PutAwayTimer putAway;
     private ParticleSystem[] systems = [];
     private Vector3 restScale = Vector3.One;
 
-    public ReusableEffect()
-    {
-        lifetimeOver = new DelayedCall(null, lifetimeWait, PutAwayAtFrameEnd);
-        putAwayAtFrameEnd = new DelayedCall(null, FrameEnd, PutAway);
-    }
+    public ReusableEffect() => putAway = new PutAwayTimer(this);
 
     /// <summary>The template this copy was made from.</summary>
     public Template? template { get; private set; }
@@ -82,14 +74,8 @@ public sealed class ReusableEffect : Behaviour
     {
         if (lifetime <= 0f)
             return;
-        lifetimeWait.seconds = lifetime;
-        StartCoroutine(lifetimeOver.Restart());
+        putAway.Start(lifetime);
     }
-
-    // Leaves at the end of the frame its time runs out in, after it was drawn once more, as a delayed destroy would.
-    private void PutAwayAtFrameEnd() => StartCoroutine(putAwayAtFrameEnd.Restart());
-
-    private void PutAway() => gameObject.SetActive(false);
 
     private bool AnyParticlesLive()
     {

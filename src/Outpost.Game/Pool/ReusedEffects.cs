@@ -12,7 +12,7 @@ namespace Outpost.Game.Pool;
 /// </summary>
 public sealed class ReusedEffects
 {
-    private readonly List<ReusableEffect> copies = new(32);
+    private readonly KeptCopies<ReusableEffect> copies = new(32);
     private Transform? workshop;
 
     /// <summary>Copies made so far, in use or not.</summary>
@@ -25,7 +25,7 @@ public sealed class ReusedEffects
     /// </summary>
     public GameObject Play(Template template, Vector3 position, float lifetime = 0f)
     {
-        if (FindIdle(template) is { } idle)
+        if (copies.FindIdle(template) is { } idle)
         {
             idle.Replay(position, lifetime);
             return idle.gameObject;
@@ -44,7 +44,7 @@ public sealed class ReusedEffects
     /// </summary>
     public void Prepare(Template template, int count, Transform owner)
     {
-        for (var made = CopiesOf(template); made < count; made++)
+        for (var made = copies.CountOf(template); made < count; made++)
         {
             var copy = EngineObject.Instantiate(template, Workshop(owner));
             var effect = copy.AddComponent<ReusableEffect>();
@@ -62,32 +62,5 @@ public sealed class ReusedEffects
         holder.transform.SetParent(owner, false);
         workshop = holder.transform;
         return workshop;
-    }
-
-    private int CopiesOf(Template template)
-    {
-        var count = 0;
-        foreach (var copy in copies)
-        {
-            if (copy.IsAlive() && copy.template == template)
-                count++;
-        }
-        return count;
-    }
-
-    private ReusableEffect? FindIdle(Template template)
-    {
-        for (var i = copies.Count - 1; i >= 0; i--)
-        {
-            var copy = copies[i];
-            if (!copy.IsAlive())
-            {
-                copies.RemoveAt(i);
-                continue;
-            }
-            if (copy.template == template && copy.isIdle)
-                return copy;
-        }
-        return null;
     }
 }

@@ -4,6 +4,7 @@ using Outpost.Game.Audio;
 using Outpost.Game.Combat;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
+using Outpost.Game.Pool;
 using Outpost.Game.UI;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
@@ -103,7 +104,7 @@ public class TankHolder : Behaviour
         GameManager.instance?.cameraRig?.ShakeCamera(RecoilShakeDuration, RecoilShakeStrength);
         if (shellTemplate is null || firePoint is null)
             return;
-        var shell = Instantiate(shellTemplate, firePoint.position, Quaternion.Identity);
+        var shell = ShellRack.FireFromScene(shellTemplate, firePoint.position);
         bulletRg = shell.GetComponent<Rigidbody>();
         bulletRg?.AddForce(-firePoint.up * fireForce, ForceMode.Force);
     }
@@ -120,6 +121,7 @@ public class TankHolder : Behaviour
 
     protected override void Start()
     {
+        ShellRack.PrepareInScene(shellTemplate, 1);
         Hud?.SetCrossHairFillAmountctiveState(true);
         if (Hud?.GetCrossHairFillAmount() is { } gauge)
             fireFillImage = gauge;

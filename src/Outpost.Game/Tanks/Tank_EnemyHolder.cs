@@ -34,6 +34,9 @@ public class Tank_EnemyHolder : Behaviour
     private const float SmallExplosion = 2f;
     private const float WreckDepth = 2f;
 
+    // Enough for the shells of a stage's tanks in the air at once, so none has to be built mid-fight.
+    private const int ShellsMadeAhead = 3;
+
     public Animator? tankAnimator;
     public Vector3 forceMultiplier = Vector3.One;
     public Template? shellTemplate;
@@ -56,6 +59,8 @@ public class Tank_EnemyHolder : Behaviour
         StopShooting();
     }
 
+    protected override void Start() => ShellRack.PrepareInScene(shellTemplate, ShellsMadeAhead);
+
     /// <summary>Starts the cool-down and the firing animation, whose event releases the shell.</summary>
     public void FireTank()
     {
@@ -70,7 +75,7 @@ public class Tank_EnemyHolder : Behaviour
         if (shellTemplate is null || firePoint is null)
             return;
         var launch = firePoint.position;
-        var shell = Instantiate(shellTemplate, launch, Quaternion.Identity);
+        var shell = ShellRack.FireFromScene(shellTemplate, launch);
         bulletRg = shell.GetComponent<Rigidbody>();
         var target = GameManager.instance?.GetplayerPos() ?? Vector3.Zero;
         if (bulletRg is not null)

@@ -58,16 +58,25 @@ public sealed class MiniMapMarker : Behaviour
             Destroy(iconImage.gameObject);
     }
 
+    /// <summary>Whether this marker appears on <paramref name="view"/> while <paramref name="shown"/> is the current map.</summary>
+    internal bool IsOn(MiniMapView view, MiniMapView? shown) => map.IsAlive() ? map == view : shown == view;
+
     internal void Place(MiniMapView view)
     {
-        if (!iconImage.IsAlive() || iconImage.transform.parent != view.transform)
-        {
-            if (iconImage.IsAlive())
-                Destroy(iconImage.gameObject);
-            iconImage = UiFactory.CreateImage($"{name} marker", view.transform, icon, color, new Vector2(size));
-            iconImage.raycastTarget = false;
-        }
-        iconImage.sprite = icon;
-        iconImage.rectTransform.anchoredPosition = view.MapPosition(transform.position);
+        var image = IconOn(view);
+        image.sprite = icon;
+        image.rectTransform.anchoredPosition = view.MapPosition(transform.position);
+    }
+
+    /// <summary>The icon under <paramref name="view"/>, made now if it has none there yet.</summary>
+    internal Image IconOn(MiniMapView view)
+    {
+        if (iconImage.IsAlive() && iconImage.transform.parent == view.transform)
+            return iconImage;
+        if (iconImage.IsAlive())
+            Destroy(iconImage.gameObject);
+        iconImage = UiFactory.CreateImage($"{name} marker", view.transform, icon, color, new Vector2(size));
+        iconImage.raycastTarget = false;
+        return iconImage;
     }
 }

@@ -47,6 +47,21 @@ public sealed class MiniMapView : Behaviour, IUiAnimated
             current = null;
     }
 
+    /// <summary>
+    /// Makes the icons of the markers already on, in the order the map would place them, so that showing the map
+    /// does not build them. Call it while the map is hidden, once what it shows is in place; a marker that comes
+    /// on later gets its icon when it is first placed.
+    /// </summary>
+    public void MakeIconsAhead()
+    {
+        var markers = Engine.Current.GetSystem<UiSystem>().MiniMapMarkers;
+        for (var i = 0; i < markers.Count; i++)
+        {
+            if (markers[i].IsOn(this, this))
+                markers[i].IconOn(this);
+        }
+    }
+
     /// <summary>Where a world point appears on the map, in the map's local units.</summary>
     public Vector2 MapPosition(Vector3 worldPoint)
     {
@@ -68,9 +83,8 @@ public sealed class MiniMapView : Behaviour, IUiAnimated
         for (var i = 0; i < markers.Count; i++)
         {
             var marker = markers[i];
-            if (marker.map.IsAlive() ? marker.map != this : current != this)
-                continue;
-            marker.Place(this);
+            if (marker.IsOn(this, current))
+                marker.Place(this);
         }
     }
 }

@@ -4,6 +4,7 @@ using Outpost.Game.Combat;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
+using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Input;
 using static Outpost.Game.Tests.Shop.ShopStage;
@@ -78,6 +79,31 @@ public sealed class BazookaTests : IDisposable
         Assert.All(outside, s => Assert.False(s.IsOut));
         Assert.InRange(Bazooka.splashKills, inside.Length, soldiers.Length - outside.Length);
     }
+
+    [Fact]
+    public void Rockets_bursting_one_after_another_play_the_scenes_kept_blast_again()
+    {
+        var first = Burst(new Vector3(0f, 30f, 0f));
+        var copies = BlastCopies(first.blastTemplate!);
+        stage.host.StepSeconds(3.1f);
+        Assert.DoesNotContain(copies, copy => copy.gameObject.activeSelf);
+
+        var second = Burst(new Vector3(8f, 30f, 4f));
+
+        Assert.Equal(copies, BlastCopies(second.blastTemplate!));
+        var playing = Assert.Single(copies, copy => copy.gameObject.activeSelf);
+        Assert.Equal(second.transform.position, playing.transform.position);
+    }
+
+    private static Rocket Burst(Vector3 at)
+    {
+        var rocket = EngineObject.Instantiate(BazookaModel.Rocket, at, Quaternion.Identity).GetComponent<Rocket>()!;
+        rocket.Burst();
+        return rocket;
+    }
+
+    private static ReusableEffect[] BlastCopies(Template blast) =>
+        [.. EngineObject.FindObjectsOfType<ReusableEffect>(true).Where(copy => copy.template == blast)];
 
     private static EnemyHealth[] Soldiers() => [.. EngineObject.FindObjectsOfType<EnemyHealth>().Where(e => e.CompareTag(GameTags.enemy) && !e.IsOut)];
 }

@@ -31,6 +31,41 @@ public sealed class WidgetTests : UiFixture
     }
 
     [Fact]
+    public void A_hidden_map_makes_the_icons_of_the_markers_on_ahead_and_places_those_same_icons_once_shown()
+    {
+        var map = Box("map", new Vector2(200f), Vector2.Zero).gameObject.AddComponent<MiniMapView>();
+        map.worldRadius = 50f;
+        map.gameObject.SetActive(false);
+        var markers = new[] { Marker("first", 25f), Marker("second", -25f) };
+        var later = Marker("later", 0f);
+        later.gameObject.SetActive(false);
+        host.Step();
+
+        map.MakeIconsAhead();
+        var icons = markers.Select(m => m.iconImage!).ToArray();
+        Assert.All(icons, icon => Assert.Same(map.transform, icon.transform.parent));
+        Assert.Equal([0, 1], icons.Select(icon => icon.transform.GetSiblingIndex()));
+        Assert.Null(later.iconImage);
+
+        map.gameObject.SetActive(true);
+        later.gameObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal(icons, markers.Select(m => m.iconImage));
+        Assert.Equal(new Vector2(50f, 0f), icons[0].rectTransform.anchoredPosition);
+        Assert.Equal(new Vector2(-50f, 0f), icons[1].rectTransform.anchoredPosition);
+        Assert.Equal(2, later.iconImage!.transform.GetSiblingIndex());
+        Assert.Equal(3, map.transform.childCount);
+    }
+
+    private static MiniMapMarker Marker(string name, float x)
+    {
+        var marker = new GameObject(name).AddComponent<MiniMapMarker>();
+        marker.transform.position = new Vector3(x, 0f, 0f);
+        return marker;
+    }
+
+    [Fact]
     public void A_video_player_shows_the_clip_frame_by_frame_on_real_time_and_loops()
     {
         var frames = new[] { new Sprite(1, 1, "a"), new Sprite(1, 1, "b"), new Sprite(1, 1, "c") };

@@ -22,6 +22,9 @@ public class Enemy_Tank_Bullet : Behaviour
 
     private bool spent;
 
+    // Shells are fired again once they are over.
+    protected override void OnEnable() => spent = false;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (spent || !collision.gameObject.CompareTag(GameTags.playerBullet))
@@ -29,8 +32,8 @@ public class Enemy_Tank_Bullet : Behaviour
         spent = true;
         Vibration.Vibrate(InterceptPulse);
         MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, transform.position);
-        Destroy(collision.gameObject);
-        Destroy(gameObject);
+        ReusableShell.Finish(collision.gameObject);
+        ReusableShell.Finish(gameObject);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -42,6 +45,6 @@ public class Enemy_Tank_Bullet : Behaviour
         MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.PlayerSideHit, transform.position, new Vector3(TankHitEffectScale));
         PlayerDamage.Cut(Damage);
         Camera.main?.ShakeRotation(0.35f, 1f, 5, 60f, true);
-        Destroy(gameObject);
+        ReusableShell.Finish(gameObject);
     }
 }

@@ -77,11 +77,21 @@ public class Rocket : Behaviour
         }
         launcher?.CountSplashKills(kills);
         Vibration.Vibrate(BlastPulse);
-        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, centre);
+        var pool = MyObjectPool.instance;
+        pool?.SpawnParticleFromPool(PoolIndices.Explosion, centre);
         if (blastTemplate is not null)
-            Destroy(Instantiate(blastTemplate, centre, Quaternion.Identity), BlastEffectLifetime);
+            PlayBlast(pool, blastTemplate, centre);
         LeaveSmoke();
         Destroy(gameObject);
+    }
+
+    // The scene's kept copies are played again; without a pool the blast is a copy of its own.
+    private static void PlayBlast(MyObjectPool? pool, Template blast, Vector3 centre)
+    {
+        if (pool is not null)
+            pool.effects.Play(blast, centre, BlastEffectLifetime);
+        else
+            Destroy(Instantiate(blast, centre, Quaternion.Identity), BlastEffectLifetime);
     }
 
     private int Strike(Collider hit)

@@ -24,6 +24,9 @@ public class TankBullet : Behaviour
 
     private bool spent;
 
+    // Shells are fired again once they are over.
+    protected override void OnEnable() => spent = false;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (spent || !IsBlastSurface(collision.gameObject))
@@ -56,6 +59,6 @@ public class TankBullet : Behaviour
         spent = true;
         Vibration.Vibrate(ImpactPulse);
         MyObjectPool.instance?.SpawnParticleFromPool(effect, transform.position);
-        Destroy(gameObject);
+        ReusableShell.Finish(gameObject);
     }
 }

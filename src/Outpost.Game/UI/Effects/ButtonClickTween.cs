@@ -19,9 +19,13 @@ public class ButtonClickTween : Behaviour
     public bool blockUI = true;
     public UiEvent onClick = new();
 
+    private readonly Action finish;
     private EventSystem? blocked;
     private Vector3 restScale = Vector3.One;
     private bool bouncing;
+
+    // Made once: a new delegate on every press would be garbage.
+    public ButtonClickTween() => finish = Finish;
 
     /// <summary>The bounce; its end performs <see cref="onClick"/>.</summary>
     public void Tween()
@@ -37,7 +41,7 @@ public class ButtonClickTween : Behaviour
         bouncing = true;
         var half = duration * 0.5f;
         transform.ScaleTo(target, half).WithEase(easing).OnInterfaceClock();
-        transform.ScaleTo(restScale, half).WithDelay(half).OnInterfaceClock().Then(Finish);
+        transform.ScaleTo(restScale, half).WithDelay(half).OnInterfaceClock().Then(finish);
     }
 
     protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(Tween);

@@ -186,6 +186,31 @@ public sealed class UiEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_bouncing_button_starts_its_bounce_without_allocating()
+    {
+        var button = UiFactory.CreateButton("Go", canvas.transform, "GO", Color.white, new Vector2(300f, 120f));
+        var bounce = InterfaceEffects.Bounce(button);
+        bounce.blockUI = false;
+        host.Step();
+        for (var warm = 0; warm < 3; warm++)
+        {
+            bounce.Tween();
+            host.StepSeconds(0.4f);
+        }
+
+        var allocated = 0L;
+        for (var press = 0; press < 10; press++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            bounce.Tween();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            host.StepSeconds(0.4f);
+        }
+
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void A_button_hidden_mid_bounce_gives_the_interface_back()
     {
         var button = UiFactory.CreateButton("Go", canvas.transform, "GO", Color.white, new Vector2(300f, 120f));
