@@ -37,6 +37,16 @@ internal sealed class ColliderShape : TransformedShape
             ? spare.OriginalShape
             : collider.CreateGeometry(scale);
 
+    /// <summary>Gives a collider that never had a shape a spare one at its current world scale.</summary>
+    public static void Prepare(Collider collider)
+    {
+        if (collider.shape is not null || collider.spareShape is not null)
+            return;
+        var scale = collider.transform.lossyScale;
+        if (collider.CreateGeometry(scale) is { } geometry)
+            collider.spareShape = new ColliderShape(collider, geometry, scale, scale * collider.center, collider.GeometryRotation);
+    }
+
     /// <summary>The collider's spare shape, put at this place, if it holds this geometry, else a new shape.</summary>
     public static ColliderShape Place(Collider collider, RigidBodyShape geometry, Vector3 scale, Vector3 position, Quaternion rotation)
     {

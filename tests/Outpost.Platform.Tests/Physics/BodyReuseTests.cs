@@ -154,6 +154,37 @@ public sealed class BodyReuseTests : IDisposable
         Assert.Equal(top, TopUnder(Vector3.Zero, capsule), 1e-3f);
     }
 
+    // A pooled copy is made and switched off before the world ever sees it, so its first use would build its shape.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shape_made_ahead_serves_the_first_entry_unless_the_collider_changed(bool resized)
+    {
+        var kept = scene.DynamicSphere(new Vector3(5f, 5f, 0f));
+        scene.Steps(1);
+        kept.gameObject.SetActive(false);
+        scene.Steps(1);
+        var go = new GameObject("made ahead");
+        go.transform.position = new Vector3(0f, 5f, 0f);
+        var sphere = go.AddComponent<SphereCollider>();
+        go.AddComponent<Rigidbody>().useGravity = false;
+        sphere.PrepareShape();
+        go.SetActive(false);
+        scene.Steps(1);
+        if (resized)
+            sphere.radius = 1f;
+
+        go.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        scene.World.Sync();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        if (!resized)
+            Assert.Equal(0, allocated);
+        Assert.Equal(new Vector3(resized ? 2f : 1f), sphere.bounds.size, new Near(1e-4f));
+        Assert.Equal(go.transform.position, sphere.bounds.center, new Near(1e-4f));
+    }
+
     private static float TopUnder(Vector3 point, Collider expected)
     {
         Assert.True(Outpost.Platform.Physics.Physics.Raycast(point + Vector3.UnitY * 10f, -Vector3.UnitY, out var hit,
