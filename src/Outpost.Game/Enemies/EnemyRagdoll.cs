@@ -114,10 +114,12 @@ public class EnemyRagdoll : Behaviour
             if (body is not null)
                 body.isKinematic = true;
             // While it lives only the hit box and the skull take the gun's shots: an arm held out in front soaks up
-            // none. Nothing else tests against the other bones, so they stay out of the physics until the fall.
+            // none. Nothing else tests against the other bones, so they stay out of the physics until the fall,
+            // with their shapes made now rather than at the death.
             if (collider.GetComponent<EnemyHead>() is null)
             {
                 collider.gameObject.layer = GameLayers.OutOfAim;
+                collider.PrepareShape();
                 SetInPhysics(collider, body, false);
             }
             ragdolColliders.Add(collider);

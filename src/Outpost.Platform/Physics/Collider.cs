@@ -107,6 +107,12 @@ public abstract class Collider : Behaviour
         world?.Bodies.Queue(this);
     }
 
+    /// <summary>
+    /// Builds the collider's shape ahead, out of the world, so that its first time in the world (a pooled
+    /// copy's first use) allocates nothing; where the shape sits on its body is settled when it goes in.
+    /// </summary>
+    public void PrepareShape() => ColliderShape.Prepare(this);
+
     /// <summary>The shape in its own frame, sized by the world scale; null when there is nothing to collide with.</summary>
     internal abstract RigidBodyShape? CreateGeometry(Vector3 scale);
 

@@ -8,15 +8,16 @@ namespace Outpost.Platform.Physics;
 /// <summary>
 /// A collider's geometry placed in its body's frame. Jitter's shapes carry no user data, so this
 /// subclass is how a tree proxy, a ray hit or a contact finds its way back to the collider. It remembers
-/// what it was made from, so that a collider coming back into the world unchanged (a pooled object
-/// switched on again) takes its old shape instead of allocating a new one.
+/// what it was made from, so that a collider coming back into the world with the same geometry (a pooled
+/// object switched on again, a soldier's limb turning from trigger to solid) takes its old shape, moved
+/// where it now sits, instead of allocating a new one.
 /// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
     private readonly int geometryVersion;
     private readonly Vector3 scale;
-    private readonly Vector3 position;
-    private readonly Quaternion rotation;
+    private Vector3 position;
+    private Quaternion rotation;
 
     private ColliderShape(Collider collider, RigidBodyShape geometry, Vector3 scale, Vector3 position, Quaternion rotation)
         : base(geometry, position.ToJitter(), rotation.ToJitterMatrix())
@@ -36,11 +37,39 @@ internal sealed class ColliderShape : TransformedShape
             ? spare.OriginalShape
             : collider.CreateGeometry(scale);
 
-    /// <summary>The collider's spare shape if it holds this geometry at this place, else a new shape.</summary>
-    public static ColliderShape Place(Collider collider, RigidBodyShape geometry, Vector3 scale, Vector3 position, Quaternion rotation) =>
-        collider.spareShape is { } spare && spare.OriginalShape == geometry && spare.position == position && spare.rotation == rotation
-            ? spare
-            : new ColliderShape(collider, geometry, scale, position, rotation);
+    /// <summary>Gives a collider that never had a shape a spare one at its current world scale.</summary>
+    public static void Prepare(Collider collider)
+    {
+        if (collider.shape is not null || collider.spareShape is not null)
+            return;
+        var scale = collider.transform.lossyScale;
+        if (collider.CreateGeometry(scale) is { } geometry)
+            collider.spareShape = new ColliderShape(collider, geometry, scale, scale * collider.center, collider.GeometryRotation);
+    }
+
+    /// <summary>The collider's spare shape, put at this place, if it holds this geometry, else a new shape.</summary>
+    public static ColliderShape Place(Collider collider, RigidBodyShape geometry, Vector3 scale, Vector3 position, Quaternion rotation)
+    {
+        if (collider.spareShape is not { } spare || spare.OriginalShape != geometry)
+            return new ColliderShape(collider, geometry, scale, position, rotation);
+        spare.MoveTo(position, rotation);
+        return spare;
+    }
+
+    // The spare is out of every body, so moving it disturbs nothing in the world.
+    private void MoveTo(Vector3 newPosition, Quaternion newRotation)
+    {
+        if (newPosition != position)
+        {
+            Translation = newPosition.ToJitter();
+            position = newPosition;
+        }
+        if (newRotation != rotation)
+        {
+            Transformation = newRotation.ToJitterMatrix();
+            rotation = newRotation;
+        }
+    }
 
     /// <summary>The world box at the body's current pose (the tree's box may be grown by predicted motion).</summary>
     public Bounds ExactWorldBounds()

@@ -120,6 +120,79 @@ public sealed class BodyReuseTests : IDisposable
         Assert.Equal(1, scene.World.ColliderCount);
     }
 
+    // A soldier's limb: a trigger on a kinematic body while it lives, out of the world until the death,
+    // then solid. A trigger adds nothing to the centre of mass, so the shape sits elsewhere on the body in
+    // each role; the capsule itself must stay where its transform puts it.
+    [Fact]
+    public void A_limb_turned_trigger_then_solid_keeps_its_place_and_its_shape()
+    {
+        var limb = new GameObject("limb");
+        limb.transform.position = new Vector3(0f, 3f, 0f);
+        var capsule = limb.AddComponent<CapsuleCollider>();
+        capsule.center = new Vector3(0f, -0.5f, 0f);
+        var body = limb.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        scene.Steps(1);
+        var top = 3f - 0.5f + capsule.height / 2f;
+        capsule.isTrigger = true;
+        body.isKinematic = true;
+        scene.Steps(1);
+        Assert.Equal(top, TopUnder(Vector3.Zero, capsule), 1e-3f);
+        capsule.enabled = false;
+        body.enabled = false;
+        scene.Steps(1);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        capsule.enabled = true;
+        body.enabled = true;
+        capsule.isTrigger = false;
+        body.isKinematic = false;
+        scene.World.Sync();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(top, TopUnder(Vector3.Zero, capsule), 1e-3f);
+    }
+
+    // A pooled copy is made and switched off before the world ever sees it, so its first use would build its shape.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shape_made_ahead_serves_the_first_entry_unless_the_collider_changed(bool resized)
+    {
+        var kept = scene.DynamicSphere(new Vector3(5f, 5f, 0f));
+        scene.Steps(1);
+        kept.gameObject.SetActive(false);
+        scene.Steps(1);
+        var go = new GameObject("made ahead");
+        go.transform.position = new Vector3(0f, 5f, 0f);
+        var sphere = go.AddComponent<SphereCollider>();
+        go.AddComponent<Rigidbody>().useGravity = false;
+        sphere.PrepareShape();
+        go.SetActive(false);
+        scene.Steps(1);
+        if (resized)
+            sphere.radius = 1f;
+
+        go.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        scene.World.Sync();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        if (!resized)
+            Assert.Equal(0, allocated);
+        Assert.Equal(new Vector3(resized ? 2f : 1f), sphere.bounds.size, new Near(1e-4f));
+        Assert.Equal(go.transform.position, sphere.bounds.center, new Near(1e-4f));
+    }
+
+    private static float TopUnder(Vector3 point, Collider expected)
+    {
+        Assert.True(Outpost.Platform.Physics.Physics.Raycast(point + Vector3.UnitY * 10f, -Vector3.UnitY, out var hit,
+            queryTriggerInteraction: QueryTriggerInteraction.Collide));
+        Assert.Same(expected, hit.collider);
+        return hit.point.Y;
+    }
+
     private void Cycle(GameObject go)
     {
         go.SetActive(false);
