@@ -51,14 +51,14 @@ public class EnemyBossHealth : EnemyHealth
     private int hitCounts;
     private EnemyRagdoll? enemyRagdoll;
     private bool matPlaying;
-    private readonly DelayedCall bossDamageNumber;
+    private readonly TimedSequence bossDamageNumber;
 
     public EnemyBossHealth()
     {
         health = 100f;
         hitCounts = 3;
         canSapwnHealthEffect = true;
-        bossDamageNumber = new DelayedCall(HoldDamageNumbers, DamageNumberWait, ShowBossDamageNumber);
+        bossDamageNumber = new TimedSequence().Call(HoldDamageNumbers).Wait(DamageNumberWait).Call(ShowBossDamageNumber);
     }
 
     /// <summary>Hit reactions still to come: 3 before the first hit, 0 once below 30%.</summary>

@@ -34,10 +34,10 @@ public class EnemyHealth : Behaviour, IEnemyHealth
     internal Tween hostagePickUpTween;
 
     // Made with the soldier, so a hit's damage number costs no new sequence.
-    private readonly DelayedCall damageNumber;
+    private readonly TimedSequence damageNumber;
     protected float damageShown;
 
-    public EnemyHealth() => damageNumber = new DelayedCall(HoldDamageNumbers, DamageNumberWait, ShowDamageNumber);
+    public EnemyHealth() => damageNumber = new TimedSequence().Call(HoldDamageNumbers).Wait(DamageNumberWait).Call(ShowDamageNumber);
 
     /// <summary>Takes <paramref name="value"/> hit points; at 0 or less the soldier dies with "Kill".</summary>
     public virtual void CutfromHealth(float value)

@@ -14,15 +14,15 @@ internal sealed class PutAwayTimer
 
     private readonly Behaviour owner;
     private readonly WaitForSeconds lifetimeWait = new(0f);
-    private readonly DelayedCall lifetimeOver;
-    private readonly DelayedCall putAwayAtFrameEnd;
+    private readonly TimedSequence lifetimeOver;
+    private readonly TimedSequence putAwayAtFrameEnd;
     private bool leaving;
 
     public PutAwayTimer(Behaviour owner)
     {
         this.owner = owner;
-        lifetimeOver = new DelayedCall(null, lifetimeWait, AtFrameEnd);
-        putAwayAtFrameEnd = new DelayedCall(null, FrameEnd, PutAway);
+        lifetimeOver = new TimedSequence().Wait(lifetimeWait).Call(AtFrameEnd);
+        putAwayAtFrameEnd = new TimedSequence().Wait(FrameEnd).Call(PutAway);
     }
 
     /// <summary>Starts a lifetime of <paramref name="seconds"/> for a copy that has just come out.</summary>

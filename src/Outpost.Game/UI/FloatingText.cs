@@ -26,9 +26,9 @@ public class FloatingText : Behaviour
     public Coroutine? effectrottine;
 
     // Made with the copy: a copy shows a number on every hit and must not allocate a sequence for each.
-    private readonly DelayedCall riseAndShrink;
+    private readonly TimedSequence riseAndShrink;
 
-    public FloatingText() => riseAndShrink = new DelayedCall(RiseUp, ShrinkWait, ShrinkAway);
+    public FloatingText() => riseAndShrink = new TimedSequence().Call(RiseUp).Wait(ShrinkWait).Call(ShrinkAway);
 
     /// <summary>A damage number as shown: the damage negated and truncated towards zero (12.7 shows -12, 0.6 shows 0).</summary>
     public static string DamageText(float damage) => NumberTexts.Of((int)-damage);

@@ -70,13 +70,13 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     {
         private readonly RenderTexture mask = new(64, 64);
         private readonly PaintMaterial brush = new(PaintShaders.TrackBrush);
-        private readonly DelayedCall beat;
+        private readonly TimedSequence beat;
         private Action? shuttleBack;
         public bool paintEveryFrame;
         public bool restartEveryFrame;
         public int beats;
 
-        public SteadyActor() => beat = new DelayedCall(null, null, () => beats++);
+        public SteadyActor() => beat = new TimedSequence().Wait(null).Call(() => beats++);
 
         protected internal override void Awake() => shuttleBack = Shuttle;
 

@@ -172,25 +172,6 @@ public sealed class CoroutineTests : IDisposable
     }
 
     [Fact]
-    public void A_delayed_call_runs_its_first_call_at_once_its_second_after_the_wait_and_runs_again_once_restarted()
-    {
-        var calls = new List<string>();
-        var call = new DelayedCall(() => calls.Add($"before @{Time.frameCount}"), new WaitForSeconds(0.25f), () => calls.Add($"after @{Time.frameCount}"));
-        var start = Time.frameCount;
-
-        var first = sequencer.StartCoroutine(call.Restart());
-        host.Step(3);
-        sequencer.StopCoroutine(first);
-        var second = sequencer.StartCoroutine(call.Restart());
-        host.Step(2);
-        Assert.False(second.IsDone);
-        host.Step();
-
-        Assert.True(second.IsDone);
-        Assert.Equal([$"before @{start}", $"after @{start + 3}", $"before @{start + 3}", $"after @{start + 6}"], calls);
-    }
-
-    [Fact]
     public void A_default_handle_reads_as_done_and_stopping_it_is_harmless()
     {
         var running = sequencer.StartCoroutine(sequencer.Forever());

@@ -43,11 +43,11 @@ public class Explosive : Behaviour, IObjectPoolObjects
     public bool returnsToStore;
 
     // Made with the barrel, so a hit's damage number costs no new sequence.
-    private readonly DelayedCall damageNumber;
+    private readonly TimedSequence damageNumber;
     private float damageShown;
     private float fullHealth;
 
-    public Explosive() => damageNumber = new DelayedCall(HoldDamageNumbers, DamageNumberDelay, ShowDamageNumber);
+    public Explosive() => damageNumber = new TimedSequence().Call(HoldDamageNumbers).Wait(DamageNumberDelay).Call(ShowDamageNumber);
 
     public virtual void CutfromHealth(float value)
     {
