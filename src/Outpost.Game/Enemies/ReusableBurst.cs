@@ -14,12 +14,11 @@ namespace Outpost.Game.Enemies;
 /// </summary>
 public sealed class ReusableBurst : Behaviour, IKeptCopy
 {
-    private readonly PutAwayTimer putAway;
+    // Made when a rack takes the copy over: a copy made outside one is destroyed as it always was.
+    private PutAwayTimer? putAway;
     private PieceAtRest[] pieces = [];
     private Vector3 restScale = Vector3.One;
     private bool hasBurst;
-
-    public ReusableBurst() => putAway = new PutAwayTimer(this);
 
     /// <summary>The template a skull alone is made from, sitting where the burst's own skull sits (scene setting).</summary>
     public Template? skull;
@@ -53,7 +52,7 @@ public sealed class ReusableBurst : Behaviour, IKeptCopy
     }
 
     /// <summary>Puts the copy away <paramref name="seconds"/> of game time from now, at the end of that frame.</summary>
-    internal void PutAwayAfter(float seconds) => putAway.Start(seconds);
+    internal void PutAwayAfter(float seconds) => putAway?.Start(seconds);
 
     /// <summary>Plays the copy again at <paramref name="position"/>, unturned, as a new copy made there would start.</summary>
     internal void Replay(Vector3 position)
@@ -75,6 +74,7 @@ public sealed class ReusableBurst : Behaviour, IKeptCopy
     // The pieces are the direct children other than the skull, which leaves the burst as soon as it wakes.
     private void Remember()
     {
+        putAway ??= new PutAwayTimer(this);
         restScale = transform.localScale;
         var atRest = new List<PieceAtRest>(transform.childCount);
         for (var i = 0; i < transform.childCount; i++)
