@@ -14,7 +14,7 @@ public sealed class KillBursts
 {
     private readonly KeptCopies<ReusableBurst> copies = new(16);
     private readonly List<ReusableBurst> madeAhead = new(16);
-    private Transform? workshop;
+    private readonly Workshop workshop = new("Bursts made ahead");
 
     /// <summary>A burst of <paramref name="template"/> from the scene's pool; a new copy when the scene has no pool.</summary>
     public static GameObject BurstInScene(Template template, Vector3 position) =>
@@ -40,7 +40,7 @@ public sealed class KillBursts
     /// </summary>
     public void AddAhead(Template template, Transform owner)
     {
-        var copy = EngineObject.Instantiate(template, Workshop(owner));
+        var copy = EngineObject.Instantiate(template, workshop.Below(owner));
         if (copy.GetComponent<ReusableBurst>() is not { } burst)
         {
             EngineObject.Destroy(copy);
@@ -80,16 +80,5 @@ public sealed class KillBursts
                 return copy;
         }
         return null;
-    }
-
-    private Transform Workshop(Transform owner)
-    {
-        if (workshop.IsAlive())
-            return workshop;
-        var holder = new GameObject("Bursts made ahead");
-        holder.SetActive(false);
-        holder.transform.SetParent(owner, false);
-        workshop = holder.transform;
-        return workshop;
     }
 }
