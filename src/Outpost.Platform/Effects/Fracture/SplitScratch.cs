@@ -1,10 +1,11 @@
 using System.Numerics;
+using Outpost.Platform.Mathematics;
 
 namespace Outpost.Platform.Effects.Fracture;
 
 /// <summary>
 /// The working memory of <see cref="MeshSplitter"/>, kept between breaks so that a break allocates
-/// only the arrays of the pieces it returns.
+/// only what it hands out.
 /// </summary>
 internal sealed class SplitScratch
 {
@@ -17,7 +18,10 @@ internal sealed class SplitScratch
     public readonly List<ClipVertex> cut = [];
     public readonly List<(Vector2 at, Vector3 position)> flat = [];
     public readonly ConvexHull hull = new();
-    public readonly List<FracturePiece> pieces = [];
+    public readonly PieceList collected = new();
+
+    /// <summary>Reseeded for every split, as a new generator with the split's seed would be.</summary>
+    public readonly RandomGenerator random = new(0);
     private float[] cumulative = [];
     private Vector3[] seeds = [];
 
