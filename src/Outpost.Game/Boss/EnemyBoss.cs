@@ -63,6 +63,7 @@ public class EnemyBoss : Behaviour
     {
         shootingLoop = new TimedSequence().StopUnless(IsOn).Call(PickShootWait).Wait(shootWait).Call(ShootIfOn).Loop();
         throws = new KeptRuns<Throw>(() => new Throw(this));
+        throws.Prepare(1);
     }
 
     /// <summary>True until the boss starts, and for good once it has won or died.</summary>

@@ -61,6 +61,7 @@ public class EnemyBossHealth : EnemyHealth
         canSapwnHealthEffect = true;
         bossDamageNumber = new TimedSequence().Call(HoldDamageNumbers).Wait(DamageNumberWait).Call(ShowBossDamageNumber);
         flashes = new KeptRuns<HitFlash>(() => new HitFlash(this));
+        flashes.Prepare(1);
     }
 
     /// <summary>Hit reactions still to come: 3 before the first hit, 0 once below 30%.</summary>

@@ -61,7 +61,12 @@ public class Castle : Behaviour
             BreakPart();
     }
 
-    protected override void Start() => startPartCount = castlePartsHolder1.Count;
+    protected override void Start()
+    {
+        startPartCount = castlePartsHolder1.Count;
+        // One big hit may break every part at once.
+        breaks.Prepare(startPartCount);
+    }
 
     private static void Break(GameObject? part)
     {

@@ -9,7 +9,14 @@ internal sealed class KeptRuns<TRun>(Func<TRun> make) where TRun : KeptRun
 {
     private readonly List<TRun> runs = [];
 
-    /// <summary>A run that is over, to be given its values and started.</summary>
+    /// <summary>Makes runs ahead until there are <paramref name="count"/>, so that as many may overlap before a start allocates.</summary>
+    public void Prepare(int count)
+    {
+        while (runs.Count < count)
+            runs.Add(make());
+    }
+
+    /// <summary>A run that is over, to be given its values and started at once (until then it still reads as over).</summary>
     public TRun Free()
     {
         foreach (var run in runs)
