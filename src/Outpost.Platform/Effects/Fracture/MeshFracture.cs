@@ -80,7 +80,7 @@ public sealed class MeshFracture : Behaviour
         gameObject.SetActive(false);
     }
 
-    /// <summary>Makes the pieces of the break ahead, hidden, so that the break itself builds nothing; the stage's set-up calls it.</summary>
+    /// <summary>Makes the pieces of the break ahead, hidden, so that the break itself builds no objects; Start does it, so a scene makes them as it starts.</summary>
     public void Prepare()
     {
         if (!isFractured && GetComponent<MeshRenderer>() is { mesh: { } mesh })
@@ -102,6 +102,7 @@ public sealed class MeshFracture : Behaviour
     {
         kept ??= new KeptPieces(name);
         kept.Prepare(Math.Max(1, pieceCount), mesh.triangleCount);
+        MeshSplitter.Reserve(mesh.triangleCount, pieceCount);
         return kept;
     }
 

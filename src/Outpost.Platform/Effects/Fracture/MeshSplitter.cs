@@ -65,6 +65,9 @@ public static class MeshSplitter
         return made;
     }
 
+    /// <summary>Makes the splitter's working memory on this thread ready for a mesh of <paramref name="triangles"/> triangles broken into <paramref name="pieceCount"/>.</summary>
+    internal static void Reserve(int triangles, int pieceCount) => (scratch ??= new SplitScratch()).Reserve(triangles, pieceCount);
+
     /// <summary>A piece in arrays of its own.</summary>
     internal static FracturePiece Build(PolygonSet polygons)
     {
