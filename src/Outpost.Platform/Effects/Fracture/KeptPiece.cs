@@ -1,3 +1,4 @@
+using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
@@ -30,7 +31,7 @@ internal sealed class KeptPiece
     public readonly Rigidbody body;
 
     /// <summary>Where the piece sat in the source mesh's space; its corners are relative to it.</summary>
-    public System.Numerics.Vector3 center { get; private set; }
+    public Vector3 center { get; private set; }
 
     public Mesh mesh { get; private set; }
 

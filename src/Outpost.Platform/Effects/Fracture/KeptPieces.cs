@@ -1,5 +1,4 @@
 using Outpost.Platform.Core;
-using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Effects.Fracture;
@@ -37,11 +36,15 @@ internal sealed class KeptPieces : IPieceSink
 
     public KeptPiece this[int index] => made[index];
 
-    /// <summary>Makes hidden pieces until there are <paramref name="count"/>, each with room for about a piece of a mesh of <paramref name="sourceTriangles"/> triangles.</summary>
+    /// <summary>
+    /// Makes hidden pieces until there are <paramref name="count"/>, each with room for about a piece of a mesh of
+    /// <paramref name="sourceTriangles"/> triangles, and room in the splitter's working memory for the split.
+    /// </summary>
     public void Prepare(int count, int sourceTriangles)
     {
         for (var i = made.Count; i < count; i++)
             made.Add(new KeptPiece($"{owner} piece {i}", debris.transform, sourceTriangles));
+        MeshSplitter.Reserve(sourceTriangles, count);
     }
 
     /// <summary>Starts a split over: its pieces are laid out from the first kept piece on.</summary>

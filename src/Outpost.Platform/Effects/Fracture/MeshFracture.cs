@@ -2,7 +2,6 @@ using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
-using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Effects.Fracture;
@@ -102,7 +101,6 @@ public sealed class MeshFracture : Behaviour
     {
         kept ??= new KeptPieces(name);
         kept.Prepare(Math.Max(1, pieceCount), mesh.triangleCount);
-        MeshSplitter.Reserve(mesh.triangleCount, pieceCount);
         return kept;
     }
 
