@@ -34,7 +34,7 @@ public class EnemyBoss : Behaviour
     /// <summary>A miss is left alone by the shot itself; it is cleared this long after the throw, once it has long passed the base.</summary>
     public const float ShotLifetime = 8f;
 
-    // Two throws are never more than a shot's lifetime apart, so at most two shots fly at once.
+    // Shots are released at least 6 s apart and last 8 s, so at most two fly at once.
     private const int ShotsKept = 2;
 
     // Scene settings, kept from game code.
@@ -212,10 +212,7 @@ public class EnemyBoss : Behaviour
             Log.Error($"Boss shot template '{particleTemplate.name}' has no boss bullet.");
     }
 
-    protected override void Start()
-    {
-        ShellRack.PrepareInScene(particleTemplate, ShotsKept);
-    }
+    protected override void Start() => ShellRack.PrepareInScene(particleTemplate, ShotsKept);
 
     private static Quaternion Facing(Vector3 from, Vector3 to)
     {
