@@ -30,7 +30,7 @@ internal static class PieceMeshStock
                 best = i;
         }
         if (best < 0)
-            return Made(Room(vertices), Room(indices));
+            return Made(Room(vertices), IndexRoom(indices));
         var taken = kept[best];
         kept[best] = kept[^1];
         kept.RemoveAt(kept.Count - 1);
@@ -63,6 +63,9 @@ internal static class PieceMeshStock
     }
 
     private static int Room(int count) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, SmallestRoom));
+
+    // Whole triangles only: a mesh whose index count is not a multiple of three is not drawn.
+    private static int IndexRoom(int indices) => 3 * Room((indices + 2) / 3);
 
     private static Mesh Made(int vertices, int indices) => new("Fracture piece")
     {

@@ -77,6 +77,7 @@ public sealed class KeptPiecesTests : IDisposable
         Assert.All(mesh.colors![used..], c => Assert.Equal(expected.colors[0], c));
         Assert.All(mesh.triangles[expected.triangles.Length..], index => Assert.Equal(0, index));
         Assert.Equal(Bounds.Enclosing(expected.vertices), mesh.bounds);
+        Assert.True(mesh.TryValidate(out var problem), problem);
         Assert.Same(mesh, piece.renderer.mesh);
     }
 
