@@ -10,7 +10,9 @@ namespace Outpost.Platform.Effects.Fracture;
 /// Breaks this object's mesh into pieces on <see cref="Fracture"/>: the object is hidden and the pieces,
 /// each its own mesh with the object's look and the cuts in <see cref="interiorColor"/>, a rigid body
 /// and a convex collider, fly out from its centre, fade out and are removed after
-/// <see cref="pieceLifetime"/> seconds (see <see cref="FractureDebris"/>).
+/// <see cref="pieceLifetime"/> seconds (see <see cref="FractureDebris"/>). The pieces' objects are made
+/// ahead, hidden, when the object starts, and their meshes come from a stock kept between breaks, so a
+/// break only lays the pieces out and switches them on.
 /// </summary>
 public sealed class MeshFracture : Behaviour
 {
