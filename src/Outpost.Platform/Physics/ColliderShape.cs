@@ -10,12 +10,16 @@ namespace Outpost.Platform.Physics;
 /// subclass is how a tree proxy, a ray hit or a contact finds its way back to the collider. It remembers
 /// what it was made from, so that a collider coming back into the world with the same geometry (a pooled
 /// object switched on again, a soldier's limb turning from trigger to solid) takes its old shape, moved
-/// where it now sits, instead of allocating a new one.
+/// where it now sits, instead of allocating a new one; a mesh collider given new points (a kept broken
+/// piece) lays them into its old hull.
 /// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
-    private readonly int geometryVersion;
-    private readonly Vector3 scale;
+    private int geometryVersion;
+    private Vector3 scale;
+
+    // Made ahead with an empty geometry, which only a refill makes usable.
+    private bool empty;
     private Vector3 position;
     private Quaternion rotation;
 
@@ -31,20 +35,34 @@ internal sealed class ColliderShape : TransformedShape
 
     public readonly Collider collider;
 
-    /// <summary>The collider's geometry at this world scale: the one of its spare shape if that still fits, else a new one (null when degenerate).</summary>
-    public static RigidBodyShape? GeometryOf(Collider collider, Vector3 scale) =>
-        collider.spareShape is { } spare && spare.geometryVersion == collider.geometryVersion && spare.scale == scale
-            ? spare.OriginalShape
-            : collider.CreateGeometry(scale);
+    /// <summary>
+    /// The collider's geometry at this world scale: the one of its spare shape if that still fits or can be
+    /// refilled to fit, else a new one (null when degenerate).
+    /// </summary>
+    public static RigidBodyShape? GeometryOf(Collider collider, Vector3 scale)
+    {
+        if (collider.spareShape is not { } spare)
+            return collider.CreateGeometry(scale);
+        if (!spare.empty && spare.geometryVersion == collider.geometryVersion && spare.scale == scale)
+            return spare.OriginalShape;
+        // The spare is out of every body, so refilling it disturbs nothing in the world.
+        if (!collider.TryRefillGeometry(spare.OriginalShape, scale))
+            return collider.CreateGeometry(scale);
+        spare.geometryVersion = collider.geometryVersion;
+        spare.scale = scale;
+        spare.empty = false;
+        return spare.OriginalShape;
+    }
 
-    /// <summary>Gives a collider that never had a shape a spare one at its current world scale.</summary>
+    /// <summary>Gives a collider that never had a shape a spare one at its current world scale, or an empty one to fill when it goes in.</summary>
     public static void Prepare(Collider collider)
     {
         if (collider.shape is not null || collider.spareShape is not null)
             return;
         var scale = collider.transform.lossyScale;
-        if (collider.CreateGeometry(scale) is { } geometry)
-            collider.spareShape = new ColliderShape(collider, geometry, scale, scale * collider.center, collider.GeometryRotation);
+        var empty = collider.CreateEmptyGeometry();
+        if ((empty ?? collider.CreateGeometry(scale)) is { } geometry)
+            collider.spareShape = new ColliderShape(collider, geometry, scale, scale * collider.center, collider.GeometryRotation) { empty = empty is not null };
     }
 
     /// <summary>The collider's spare shape, put at this place, if it holds this geometry, else a new shape.</summary>

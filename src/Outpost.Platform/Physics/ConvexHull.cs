@@ -6,10 +6,10 @@ using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Platform.Physics;
 
-/// <summary>Builds the simulation shape for a mesh collider from raw points, tolerating bad input.</summary>
+/// <summary>Builds the simulation shape for a mesh collider from raw points, or lays new points into one it has, tolerating bad input.</summary>
 internal static class ConvexHull
 {
-    // The point-cloud shape tests every point per support query; beyond this many it samples the hull instead.
+    // The hull tests every point per support query; beyond this many it samples the hull instead.
     private const int MaxPoints = 256;
     private const int SampleSubdivisions = 3;
 
@@ -30,19 +30,34 @@ internal static class ConvexHull
             Log.Warning($"The mesh collider on '{owner}' has no vertices and collides with nothing.");
             return null;
         }
-        var points = ScaledDistinct(vertices, scale);
-        Thicken(points);
-        if (points.Count > MaxPoints)
-            points = ShapeHelper.SampleHull(points, SampleSubdivisions);
+        var points = HullPoints(vertices, scale);
         try
         {
-            return new PointCloudShape(CollectionsMarshal.AsSpan(points));
+            return new HullShape(CollectionsMarshal.AsSpan(points), Math.Min(vertices.Length, MaxPoints));
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        catch (InvalidOperationException e)
         {
             Log.Warning($"The mesh collider on '{owner}' has no usable hull ({e.Message}); its bounding box is used instead.");
             return BoundingBox(points);
         }
+    }
+
+    /// <summary>An empty hull with room for the points of this many vertices, to be refilled before it is used.</summary>
+    public static HullShape Room(int vertexCount) => new(Math.Min(vertexCount, MaxPoints));
+
+    /// <summary>
+    /// Lays the hull of new vertices into a kept hull; false when there are none or they enclose no volume,
+    /// and then <see cref="Create"/> makes the shape and says why.
+    /// </summary>
+    public static bool TryRefill(HullShape hull, Vector3[]? vertices, Vector3 scale) =>
+        vertices is { Length: > 0 } && hull.TryRefill(CollectionsMarshal.AsSpan(HullPoints(vertices, scale)));
+
+    /// <summary>The distinct scaled points, thickened where flat and sampled down when too many; the list is reused by the next call.</summary>
+    private static List<JVector> HullPoints(Vector3[] vertices, Vector3 scale)
+    {
+        var points = ScaledDistinct(vertices, scale);
+        Thicken(points);
+        return points.Count > MaxPoints ? ShapeHelper.SampleHull(points, SampleSubdivisions) : points;
     }
 
     private static List<JVector> ScaledDistinct(Vector3[] vertices, Vector3 scale)
@@ -65,7 +80,7 @@ internal static class ConvexHull
     /// <summary>Gives every axis along which the points are flat a minimum thickness, both ways.</summary>
     private static void Thicken(List<JVector> points)
     {
-        var box = JBoundingBox.CreateFromPoints(points);
+        var box = BoxAround(points);
         var size = box.Max - box.Min;
         Span<JVector> axes = [JVector.UnitX, JVector.UnitY, JVector.UnitZ];
         Span<float> extents = [size.X, size.Y, size.Z];
@@ -86,8 +101,17 @@ internal static class ConvexHull
 
     private static TransformedShape BoundingBox(List<JVector> points)
     {
-        var box = JBoundingBox.CreateFromPoints(points);
+        var box = BoxAround(points);
         var size = JVector.Max(box.Max - box.Min, new JVector(MinThickness));
         return new TransformedShape(new BoxShape(size), box.Center);
+    }
+
+    // Jitter's own takes a sequence, and walking a list as one boxes its enumerator.
+    private static JBoundingBox BoxAround(List<JVector> points)
+    {
+        var box = new JBoundingBox(points[0], points[0]);
+        foreach (var point in CollectionsMarshal.AsSpan(points))
+            JBoundingBox.AddPointInPlace(ref box, point);
+        return box;
     }
 }

@@ -40,6 +40,13 @@ public sealed class MeshCollider : Collider
 
     internal override RigidBodyShape? CreateGeometry(Vector3 scale) => ConvexHull.Create(vertexArray, scale, name);
 
+    // Measuring a hull is what costs, and a kept piece's points come only with its break.
+    internal override RigidBodyShape? CreateEmptyGeometry() => ConvexHull.Room(vertexArray?.Length ?? 0);
+
+    // New vertices (a kept broken piece given the next break's geometry) go into the hull it has.
+    internal override bool TryRefillGeometry(RigidBodyShape kept, Vector3 scale) =>
+        kept is HullShape hull && ConvexHull.TryRefill(hull, vertexArray, scale);
+
     internal override Bounds LocalBounds
     {
         get

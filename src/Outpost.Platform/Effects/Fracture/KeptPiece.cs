@@ -23,6 +23,9 @@ internal sealed class KeptPiece
         renderer.mesh = mesh;
         collider = gameObject.AddComponent<MeshCollider>();
         body = gameObject.AddComponent<Rigidbody>();
+        // An empty hull with room for the mesh's corners, kept so that the break lays the piece's points into it.
+        collider.sharedMesh = mesh;
+        collider.PrepareShape();
     }
 
     public readonly GameObject gameObject;

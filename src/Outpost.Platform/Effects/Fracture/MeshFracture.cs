@@ -103,6 +103,7 @@ public sealed class MeshFracture : Behaviour
     {
         kept ??= new KeptPieces(name);
         kept.Prepare(Math.Max(1, pieceCount), mesh.triangleCount);
+        pieceList.EnsureCapacity(Math.Max(1, pieceCount));
         return kept;
     }
 
