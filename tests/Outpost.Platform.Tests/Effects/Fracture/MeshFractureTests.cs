@@ -16,15 +16,21 @@ public sealed class MeshFractureTests : IDisposable
     public MeshFractureTests()
     {
         host.Engine.AddScene(new("test", () => { }));
-        var go = new GameObject("plate");
-        go.transform.position = new Vector3(0f, 5f, 0f);
+        plate = Plate("plate", new Vector3(0f, 5f, 0f));
+    }
+
+    private static MeshFracture Plate(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = MeshFactory.Box(new Vector3(2f, 2f, 0.3f));
-        renderer.sharedMaterial = new Material("plate", new Color(0.9f, 0.3f, 0.2f));
-        plate = go.AddComponent<MeshFracture>();
-        plate.pieceCount = 6;
-        plate.pieceLifetime = 2f;
-        plate.fadeDuration = 0.5f;
+        renderer.sharedMaterial = new Material(name, new Color(0.9f, 0.3f, 0.2f));
+        var fracture = go.AddComponent<MeshFracture>();
+        fracture.pieceCount = 6;
+        fracture.pieceLifetime = 2f;
+        fracture.fadeDuration = 0.5f;
+        return fracture;
     }
 
     public void Dispose() => host.Dispose();
@@ -104,6 +110,25 @@ public sealed class MeshFractureTests : IDisposable
             Assert.Equal($"plate piece {i}", piece.name);
         }
         Assert.Equal(expected.Length, plate.pieces[0].transform.parent!.childCount);
+    }
+
+    // The bodies of the first break's pieces are kept once those pieces are gone, so the second break finds them.
+    [Fact]
+    public void A_break_made_ahead_allocates_nothing_once_bodies_are_kept()
+    {
+        var second = Plate("second plate", new Vector3(6f, 5f, 0f));
+        host.Step();
+        plate.Fracture();
+        host.StepSeconds(plate.pieceLifetime + 0.1f);
+        Assert.All(plate.pieces, p => Assert.False(p.IsAlive()));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.Fracture();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(6, second.pieces.Count);
+        Assert.All(second.pieces, p => Assert.True(p.GetComponent<Rigidbody>()!.velocity.Length() > 1f));
     }
 
     [Fact]
