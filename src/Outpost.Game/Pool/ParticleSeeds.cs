@@ -1,3 +1,4 @@
+using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 
 namespace Outpost.Game.Pool;
@@ -13,5 +14,21 @@ public static class ParticleSeeds
     {
         foreach (var system in systems)
             system.randomSeed = Random.Range(int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>
+    /// Wakes <paramref name="copy"/>, made switched off and never woken, and switches it off again at once, at the
+    /// top of the scene: its <paramref name="systems"/> make their particle storage now rather than when it first
+    /// comes out. They take placeholder seeds first, so waking draws nothing; <see cref="DrawAgain"/> gives them
+    /// theirs before the copy first plays.
+    /// </summary>
+    public static void WakeAhead(GameObject copy, ParticleSystem[] systems)
+    {
+        foreach (var system in systems)
+            system.randomSeed = 0;
+        copy.SetActive(false);
+        copy.transform.SetParent(null, false);
+        copy.SetActive(true);
+        copy.SetActive(false);
     }
 }

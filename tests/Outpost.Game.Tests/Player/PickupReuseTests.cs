@@ -92,6 +92,24 @@ public sealed class PickupReuseTests : IDisposable
         Assert.Equal(0, Spawner.KeptPickups);
     }
 
+    [Theory]
+    [InlineData(Crate)]
+    [InlineData(Dynamite)]
+    public void Placing_a_pickup_made_ahead_for_the_first_time_allocates_nothing(int template)
+    {
+        Spawner.MakePickupsAhead();
+        var warm = Drop(template, 5, out _);
+        Spawner.Keep(warm);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Spawner.SpawnIndexAt(template, DropPoint);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var children = Spawner.transform;
+        Assert.NotSame(warm, children.GetChild(children.childCount - 1).GetComponent<AttachableWeopons>());
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Placing_a_kept_pickup_again_and_putting_it_back_allocates_nothing()
     {
