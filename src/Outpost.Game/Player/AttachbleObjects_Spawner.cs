@@ -37,7 +37,7 @@ public class AttachbleObjects_Spawner : Behaviour
     /// <summary>Makes <see cref="PickupsAhead"/> pickups of each template ahead; making them draws nothing from the random sequence.</summary>
     internal void MakePickupsAhead()
     {
-        transform.ReserveChildren(spawnAreas.Length + PickupShelf.Room);
+        transform.ReserveChildren(PickupShelf.Room);
         foreach (var template in attachableTemplates)
             shelf.Prepare(this, template, PickupsAhead);
     }

@@ -44,6 +44,50 @@ public sealed class TextEffectTests : IDisposable
     }
 
     [Fact]
+    public void Tween_captions_over_one_another_each_run_their_course_and_a_later_one_runs_from_its_start()
+    {
+        var effect = BuildCaption();
+        effect.PlayTween("Boom!");
+        host.StepSeconds(1f);
+        effect.PlayTween("Too Big!");
+        effect.PlayTween("Boom!");
+
+        // The first caption's end hides the holder, though the later ones are still on their way.
+        host.StepSeconds(1.05f);
+        Assert.False(effect.holder!.gameObject.activeSelf);
+        host.StepSeconds(2f);
+
+        effect.PlayTween("Boom!");
+        host.StepSeconds(0.75f);
+        Assert.True(effect.holder.gameObject.activeSelf);
+        Assert.Equal(2.5f, effect.holder.transform.localScale.X, 2);
+        host.StepSeconds(1.8f);
+        Assert.False(effect.holder.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tween_caption_once_warm_allocates_nothing()
+    {
+        var effect = BuildCaption();
+        for (var warm = 0; warm < 3; warm++)
+        {
+            effect.PlayTween("Boom!");
+            host.StepSeconds(2.6f);
+        }
+
+        var allocated = 0L;
+        for (var shown = 0; shown < 5; shown++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            effect.PlayTween("Boom!");
+            host.StepSeconds(2.6f);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_reused_floating_text_restarts_from_full_size_at_its_new_place()
     {
         var floating = new GameObject("Floating");
