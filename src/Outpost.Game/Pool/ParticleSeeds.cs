@@ -24,11 +24,20 @@ public static class ParticleSeeds
     /// </summary>
     public static void WakeAhead(GameObject copy, ParticleSystem[] systems)
     {
-        foreach (var system in systems)
-            system.randomSeed = 0;
         copy.SetActive(false);
         copy.transform.SetParent(null, false);
-        copy.SetActive(true);
-        copy.SetActive(false);
+        WakeSwitchedOff(copy, systems);
+    }
+
+    /// <summary>
+    /// Wakes <paramref name="target"/>, switched off and never woken under a parent that is on, and switches it off
+    /// again at once, with placeholder seeds in <paramref name="systems"/> as <see cref="WakeAhead"/> gives them.
+    /// </summary>
+    public static void WakeSwitchedOff(GameObject target, ParticleSystem[] systems)
+    {
+        foreach (var system in systems)
+            system.randomSeed = 0;
+        target.SetActive(true);
+        target.SetActive(false);
     }
 }

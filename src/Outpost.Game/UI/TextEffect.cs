@@ -39,6 +39,10 @@ public class TextEffect : Behaviour
 
     private readonly SequenceRuns<SequenceRun> captions;
 
+    // The caption's particle systems, woken with the scene, whose seeds are still to draw at the first caption.
+    private ParticleSystem[] seedsToDraw = [];
+    private bool everShown;
+
     public TextEffect() => captions = new SequenceRuns<SequenceRun>(this, MakeCaption, CaptionsAhead);
 
     /// <summary>Puts the caption's canvas in front of the main camera.</summary>
@@ -92,6 +96,16 @@ public class TextEffect : Behaviour
             instance = this;
     }
 
+    // The caption's particle storage is made with the scene rather than at the first caption, which draws the
+    // seeds that waking would have drawn then.
+    protected override void Start()
+    {
+        if (holder is null || everShown || holder.gameObject.activeSelf)
+            return;
+        seedsToDraw = holder.GetComponentsInChildren<ParticleSystem>(true);
+        ParticleSeeds.WakeSwitchedOff(holder.gameObject, seedsToDraw);
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this)
@@ -108,6 +122,12 @@ public class TextEffect : Behaviour
     {
         if (holder is null)
             return;
+        everShown = true;
+        if (seedsToDraw.Length > 0)
+        {
+            ParticleSeeds.DrawAgain(seedsToDraw);
+            seedsToDraw = [];
+        }
         holder.gameObject.SetActive(true);
         holder.anchoredPosition = new Vector2(Random.Range(MinX, MaxXExclusive), Random.Range(minY, MaxYExclusive));
     }
