@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Enemies;
@@ -19,6 +18,10 @@ internal sealed class WinScreen
     private const float NextButtonDelay = 1f;
     private static readonly WaitForSeconds NextButtonWait = new(NextButtonDelay);
 
+    // Hostages a stage has at most, coins a win pays at most: beyond them the texts are made as needed.
+    private static readonly PrefixedNumbers Multipliers = new("X", 32);
+    private static readonly PrefixedNumbers CoinTexts = new("", 2000);
+
     private readonly Behaviour owner;
     private readonly MenuScreens menus;
     private readonly CoinRewards rewards;
@@ -27,7 +30,7 @@ internal sealed class WinScreen
     // Made with the HUD, so the win that ends the fight builds no sequence and no list.
     private readonly TimedSequence arrival;
     private readonly WaitForSeconds arrivalWait = new(0f);
-    private readonly List<Hostage> hostages = new();
+    private readonly List<Hostage> hostages = new(32);
     private int arrivingFor;
 
     public WinScreen(Behaviour owner, MenuScreens menus, CoinRewards rewards, FortuneWheelProgress wheel)
@@ -67,11 +70,11 @@ internal sealed class WinScreen
         if (reward.HasHostageBonus)
         {
             HostageBonusBox?.SetActive(true);
-            Write(HostageMultiplier, "X" + reward.FreeHostages.ToString(CultureInfo.InvariantCulture));
-            Write(HostageBonusCoins, reward.HostageBonus.ToString(CultureInfo.InvariantCulture));
+            Write(HostageMultiplier, Multipliers.Of(reward.FreeHostages));
+            Write(HostageBonusCoins, CoinTexts.Of(reward.HostageBonus));
         }
         rewards.Offer(reward);
-        Write(CoinsEarned, reward.Total.ToString(CultureInfo.InvariantCulture));
+        Write(CoinsEarned, CoinTexts.Of(reward.Total));
         arrivingFor = levelNumber;
         arrivalWait.seconds = wait;
         owner.StopCoroutine(arrival);
