@@ -1,4 +1,3 @@
-using System.Globalization;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Timing;
@@ -22,6 +21,9 @@ internal sealed class AmmoCounter
     private const float ShakeTime = 0.4f;
     private const float ShakeLength = 0.45f;
     private static readonly WaitForSeconds ShakeWait = new(ShakeLength);
+
+    // Every shot shows a new count; each count's text is made once.
+    private static readonly PrefixedNumbers CountTexts = new("", 1000);
 
     /// <summary>The count; its parent is the part that shakes.</summary>
     public Text? Count { get; init; }
@@ -47,7 +49,7 @@ internal sealed class AmmoCounter
     {
         if (Count is null)
             return;
-        Count.text = amount.ToString(CultureInfo.InvariantCulture);
+        Count.text = CountTexts.Of(amount);
         normalColor ??= Count.color;
         Count.color = amount <= LowAmmo ? LowColor : normalColor.Value;
     }
