@@ -29,8 +29,12 @@ public class AttachbleObjects_Spawner : Behaviour
 
     public void StopSpwning() => spawnItems = false;
 
-    /// <summary>Pickups of each template made ahead, switched off, for the first drops.</summary>
-    internal const int PickupsAhead = 4;
+    /// <summary>
+    /// Pickups of each template made ahead, switched off: as many as can be out at once, so that a drop never
+    /// builds one. Drops go on while no more than <see cref="maxCount"/> are out, so one more can lie on the
+    /// field, and a collected crate still shrinking away is one more again.
+    /// </summary>
+    internal int PickupsAhead => maxCount + 2;
 
     protected override void Start() => MakePickupsAhead();
 

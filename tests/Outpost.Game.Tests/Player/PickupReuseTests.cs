@@ -62,7 +62,7 @@ public sealed class PickupReuseTests : IDisposable
         Assert.Equal(expected, Random.Range(0, int.MaxValue));
 
         var madeAhead = DropAndLook(template, 11, out _);
-        for (var i = 1; i < AttachbleObjects_Spawner.PickupsAhead; i++)
+        for (var i = 1; i < Spawner.PickupsAhead; i++)
         {
             Drop(template, 1, out _);
             stage.host.Step();
