@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -21,10 +20,18 @@ public class AttachbleObjects_Spawner : Behaviour
 
     private readonly PickupShelf shelf = new();
 
+    // Made with the spawner: a drop, then a random wait, for as long as spawning is on.
+    private readonly TimedSequence spawning;
+    private readonly WaitForSeconds nextDrop = new(0f);
+
+    public AttachbleObjects_Spawner() =>
+        spawning = new TimedSequence().StopUnless(SpawningOn).EachFrameWhile(FieldFull).Call(DropAndPickWait).Wait(nextDrop).Loop();
+
     public void StartSpwningItesm()
     {
         spawnItems = true;
-        StartCoroutine(StartSpawningRotine());
+        StopCoroutine(spawning);
+        StartCoroutine(spawning.Restart());
     }
 
     public void StopSpwning() => spawnItems = false;
@@ -79,17 +86,15 @@ public class AttachbleObjects_Spawner : Behaviour
 
     public void ChangeSpawnYPos(float value) => spawnYPos = value;
 
-    private IEnumerator StartSpawningRotine()
+    private bool SpawningOn() => spawnItems;
+
+    // Drops wait while more than the most allowed are out.
+    private bool FieldFull() => currentCount > maxCount;
+
+    private void DropAndPickWait()
     {
-        var wait = new WaitForSeconds(0f);
-        while (spawnItems)
-        {
-            while (currentCount > maxCount)
-                yield return null;
-            SpawnOneItem();
-            wait.seconds = Random.Range(spawnTimeDelay.X, spawnTimeDelay.Y);
-            yield return wait;
-        }
+        SpawnOneItem();
+        nextDrop.seconds = Random.Range(spawnTimeDelay.X, spawnTimeDelay.Y);
     }
 
     private Vector3 RandomPointInBounds(Bounds bounds)
