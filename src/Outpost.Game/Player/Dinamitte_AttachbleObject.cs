@@ -1,6 +1,5 @@
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
-using Outpost.Game.Pool;
 using Outpost.Platform.Audio;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Timing;

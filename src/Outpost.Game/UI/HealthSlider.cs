@@ -1,5 +1,4 @@
 using System.Numerics;
-using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Timing;

@@ -1,25 +1,32 @@
 using Outpost.Platform.Core;
-using Outpost.Platform.Timing;
 
-namespace Outpost.Game.Pool;
+namespace Outpost.Platform.Timing;
 
 /// <summary>
 /// Runs of a per-event sequence that may start again before its last run is over (a fuse lit twice, a caption
-/// over another): each start takes a run that has ended, so every run goes on by itself, in the order started,
-/// as an iterator's would. A run is built only when all are busy; the first few are built with their owner.
+/// over another, a hit flash): each start takes a run that has ended, so every run goes on by itself, in the
+/// order started, with its own values, as an iterator's would. A run is built only when all are busy, so a
+/// steady rhythm of starts allocates nothing.
 /// </summary>
-internal sealed class SequenceRuns<TRun> where TRun : SequenceRun
+public sealed class SequenceRuns<TRun> where TRun : SequenceRun
 {
     private readonly Behaviour owner;
     private readonly Func<TRun> build;
     private readonly List<TRun> runs;
 
+    /// <param name="ahead">Runs built at once, for as many overlapping starts as are expected.</param>
     public SequenceRuns(Behaviour owner, Func<TRun> build, int ahead)
     {
         this.owner = owner;
         this.build = build;
         runs = new List<TRun>(ahead);
-        for (var i = 0; i < ahead; i++)
+        Prepare(ahead);
+    }
+
+    /// <summary>Builds runs until there are <paramref name="count"/>, for when the number to expect is known only later.</summary>
+    public void Prepare(int count)
+    {
+        while (runs.Count < count)
             runs.Add(build());
     }
 
