@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat.Projectiles;
@@ -21,8 +20,6 @@ namespace Outpost.Game.Tanks;
 /// </summary>
 public class Tank_EnemyHolder : Behaviour
 {
-    private const float CoolDown = 1f;
-    private static readonly WaitForSeconds CoolDownWait = new(CoolDown);
     private const float ShortestWait = 3f;
     private const float LongestWait = 9f;
     private const float HitDamage = 50f;
@@ -47,10 +44,26 @@ public class Tank_EnemyHolder : Behaviour
     public Rigidbody? bulletRg;
     public Coroutine? shootingRotine;
 
+    // Made with the tank, so firing allocates no sequence.
+    private readonly WaitForSeconds shotWait = new(0f);
+    private readonly TimedSequence shooting;
+    private readonly FiringCoolDown waitCanFire;
+
+    // The mark this tank leaves when destroyed, made with it so that its destruction builds none.
+    private TemplateStore? wreck;
+
+    public Tank_EnemyHolder()
+    {
+        waitCanFire = new FiringCoolDown(this, () => canFire = false, () => canFire = true);
+        shooting = new TimedSequence().StopUnless(() => isActiveAndEnabled).Call(PickShotWait).Wait(shotWait).Call(FireTank).Loop();
+    }
+
+    /// <summary>Starts the firing sequence (<c>ShootingRotine</c>): a shot every 3 to 9 s, drawn afresh each time, while the tank is active and enabled.</summary>
     public void StartPlaying()
     {
         isPlaying = true;
-        shootingRotine = StartCoroutine(ShootingRotine());
+        StopShooting();
+        shootingRotine = StartCoroutine(shooting.Restart());
     }
 
     public void StopPlaying()
@@ -59,12 +72,20 @@ public class Tank_EnemyHolder : Behaviour
         StopShooting();
     }
 
-    protected override void Start() => ShellRack.PrepareInScene(shellTemplate, ShellsMadeAhead);
+    protected override void Start()
+    {
+        ShellRack.PrepareInScene(shellTemplate, ShellsMadeAhead);
+        if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is { } mark)
+        {
+            wreck = new TemplateStore(mark, transform);
+            wreck.Prepare(1);
+        }
+    }
 
     /// <summary>Starts the cool-down and the firing animation, whose event releases the shell.</summary>
     public void FireTank()
     {
-        StartCoroutine(WaitCanFire());
+        waitCanFire.Start();
         tankAnimator?.SetTrigger(TankHolder.FireTrigger);
     }
 
@@ -122,10 +143,16 @@ public class Tank_EnemyHolder : Behaviour
         Instantiate(explosion, at + offset, Quaternion.Identity).transform.localScale = new Vector3(scale);
     }
 
-    private static void LeaveWreck(Vector3 at)
+    private void LeaveWreck(Vector3 at)
     {
-        if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is { } wreck)
-            Instantiate(wreck, at - Vector3.UnitY * WreckDepth, Rotation.Euler(90f, 0f, 0f));
+        if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is not { } mark)
+            return;
+        var position = at - Vector3.UnitY * WreckDepth;
+        var rotation = Rotation.Euler(90f, 0f, 0f);
+        if (wreck is not null)
+            wreck.Take(position, rotation, null);
+        else
+            Instantiate(mark, position, rotation);
     }
 
     private void FreeHostage()
@@ -144,21 +171,5 @@ public class Tank_EnemyHolder : Behaviour
         shootingRotine = null;
     }
 
-    private IEnumerator ShootingRotine()
-    {
-        var wait = new WaitForSeconds(0f);
-        while (isActiveAndEnabled)
-        {
-            wait.seconds = Random.Range(ShortestWait, LongestWait);
-            yield return wait;
-            FireTank();
-        }
-    }
-
-    private IEnumerator WaitCanFire()
-    {
-        canFire = false;
-        yield return CoolDownWait;
-        canFire = true;
-    }
+    private void PickShotWait() => shotWait.seconds = Random.Range(ShortestWait, LongestWait);
 }
