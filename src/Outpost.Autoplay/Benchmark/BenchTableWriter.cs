@@ -20,7 +20,7 @@ public static class BenchTableWriter
     public static string Format(BenchReport report)
     {
         var text = new StringBuilder();
-        Line(text, $"benchmark: {report.Host}, level {report.Level}, {report.Stage} stage, {report.Frames} measured frames");
+        Line(text, $"benchmark: {report.Host}, level {report.Level}, {report.Stage} stage, {report.Frames} measured frames of its fight");
         var sim = report.SimulationMs;
         Line(text, $"  {"simulation",-22} median {sim.Median,7:0.00} ms   p95 {sim.P95,7:0.00} ms   max {sim.Max,7:0.00} ms   (target median ≤ {SimulationMedianTargetMs:0.0}, p95 ≤ {SimulationP95TargetMs:0.0}: {Verdict(sim.Median <= SimulationMedianTargetMs && sim.P95 <= SimulationP95TargetMs)})");
         Line(text, $"  {"  of which the bot",-22} {report.BotMsPerFrame,7:0.00} ms per frame on average");
@@ -47,7 +47,7 @@ public static class BenchTableWriter
         }
         Line(text, $"  {"scene reload",-22} {report.SceneReloadMs,7:0.0} ms");
         Line(text, $"  {"peak working set",-22} {report.PeakWorkingSetMb,7:0.0} MB");
-        Line(text, $"  {"allocated per frame",-22} {report.GameBytesPerFrame,7:0} B game (target {AllocationCheck.TargetBytesPerFrame:0}: {Verdict(report.GameBytesPerFrame <= AllocationCheck.TargetBytesPerFrame)}), {report.BotBytesPerFrame:0} B bot, {report.BytesAllocatedPerFrame:0} B all threads");
+        Line(text, $"  {"allocated per frame",-22} {report.GameBytesPerFrame,7:0.0} B game (target {AllocationCheck.TargetBytesPerFrame:0}: {Verdict(report.GameBytesPerFrame <= AllocationCheck.TargetBytesPerFrame)}), {report.BotBytesPerFrame:0} B bot, {report.BytesAllocatedPerFrame:0} B all threads");
         Sites(text, "  allocating call sites (B per frame):", report.AllocatingSites, static s => s.BytesPerFrame.ToString("0.0", CultureInfo.InvariantCulture));
         text.AppendLine("  frame phases (ms, B per frame):");
         foreach (var phase in report.Phases)

@@ -3,6 +3,7 @@ using Outpost.Autoplay.Reporting;
 using Outpost.Autoplay.Session;
 using Outpost.Content;
 using Outpost.Game.Flow;
+using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Hosting.Window;
@@ -15,21 +16,16 @@ using Outpost.Platform.Timing;
 namespace Outpost.Autoplay.Benchmark;
 
 /// <summary>
-/// The bot plays a heavy normal stage (level 30: the most enemy groups and barrels) from a temporary
-/// data folder, never the player's saves, while frames are timed; then the scene is loaded once more
-/// to time a reload. In the window the drawing is timed apart from the simulation.
+/// The bot plays a heavy stage (level 30: the most enemy groups and barrels) from a temporary data
+/// folder, never the player's saves, while the frames of its fight are timed; then plays the same fight
+/// again with every call site measured on its own, to name where time and allocations go, and loads
+/// the scene once more to time a reload. In the window the drawing is timed apart from the simulation.
 /// </summary>
 public static class BenchmarkRun
 {
     public const int Level = 30;
     public const int WarmUpFrames = 120;
     public const int DefaultFrames = 1800;
-
-    /// <summary>Frames played after the measured ones with every call site measured on its own, to name where time and allocations go.</summary>
-    public const int CallSiteFrames = 600;
-
-    /// <summary>Frames drawn after the measured ones with the driver waited for after each phase, for the per-phase figures.</summary>
-    public const int BreakdownFrames = 300;
 
     /// <summary>
     /// The runtime first compiles code quickly and recompiles what runs often on a worker thread, which
@@ -87,7 +83,7 @@ public static class BenchmarkRun
             ForwardLog = errors,
         });
         var session = new AutoplaySession(host.Engine, errors, levelsToPlay: null);
-        return Measure("headless", host.Engine, session, errors, settings, frames => AutoplayLoop.Run(host, session, frames), () => null, () => null);
+        return Measure("headless", host.Engine, session, errors, settings, (frames, stopWhen) => AutoplayLoop.Run(host, session, frames, stopWhen), () => null, null);
     }
 
     /// <summary>Null when no window can be opened; the headless run then stands in.</summary>
@@ -108,36 +104,50 @@ public static class BenchmarkRun
         {
             var session = new AutoplaySession(host.Engine, errors, levelsToPlay: null);
             // Uncapped frames, so the figures are the work of a frame and not the wait for the next.
+            Action uncapped = () => host.Engine.TargetFrameRate = 0;
             return Measure("window", host.Engine, session, errors, settings,
-                frames => AutoplayLoop.Run(host, session, frames, () => host.Engine.TargetFrameRate = 0),
+                (frames, stopWhen) => AutoplayLoop.Run(host, session, frames, uncapped, stopWhen),
                 () => host.RenderStats,
-                () =>
-                {
-                    host.SyncRenderPhases = true;
-                    host.RenderPhases.Reset();
-                    AutoplayLoop.Run(host, session, session.Frames + BreakdownFrames, () => host.Engine.TargetFrameRate = 0);
-                    host.SyncRenderPhases = false;
-                    return RenderBreakdown.Of(host.RenderPhases);
-                });
+                new RenderPhaseTiming(host));
         }
     }
 
-    private static BenchReport Measure(string hostName, Engine engine, AutoplaySession session, ErrorCollector errors, BenchSettings settings, Action<int> runTo, Func<RenderStats?> renderStats,
-        Func<RenderBreakdown?> renderBreakdown)
+    /// <summary>
+    /// Steady play is the fight itself: it starts <see cref="WarmUpFrames"/> after the stage's play began
+    /// (the start, the mount and the first groups set off) and ends with the fight, the result screens
+    /// and the next stage's set-up left out.
+    /// </summary>
+    private static bool FightOn() => LevelManager.instance is { } level && level.IsAlive() && level.isPlaying;
+
+    private static bool FightOver() => !FightOn();
+
+    /// <summary>The stage loaded afresh from the saved level, played up to steady play.</summary>
+    private static void PlayToSteadyFight(LevelType stage, AutoplaySession session, Action<int, Func<bool>?> runTo)
+    {
+        // Each warm-up's wins leave progress behind (coins, purchases, the world the next stage is in), so
+        // every play starts from a fresh save instead.
+        Preferences.DeleteAll();
+        SaveStage(stage);
+        SceneManager.LoadScene(0);
+        runTo(session.Frames + 1, null); // the load happens with the next frame
+        runTo(session.Frames + MaxFramesToFight, FightOn);
+        runTo(session.Frames + WarmUpFrames, FightOver);
+    }
+
+    /// <summary>The bot presses start within a second or two; a stage that has not begun by then never will.</summary>
+    private const int MaxFramesToFight = 1200;
+
+    private static BenchReport Measure(string hostName, Engine engine, AutoplaySession session, ErrorCollector errors, BenchSettings settings, Action<int, Func<bool>?> runTo,
+        Func<RenderStats?> renderStats, RenderPhaseTiming? renderPhases)
     {
         SaveStage(settings.Stage);
         GameScenes.AddTo(engine);
-        runTo(1);
+        runTo(1, null);
         var firstFrameMs = SinceProcessStart();
         var warming = Stopwatch.StartNew();
         while (warming.Elapsed < CompilerWarmUp && !session.Done)
-            runTo(session.Frames + WarmUpFrames);
-        // The warm-up's wins leave progress behind (coins, purchases, the world the next stage is in), so the
-        // measured play would start from whatever the warm-up reached; it starts from a fresh save instead.
-        Preferences.DeleteAll();
-        SaveStage(settings.Stage);
-        SceneManager.LoadScene(0);
-        runTo(session.Frames + WarmUpFrames);
+            runTo(session.Frames + WarmUpFrames, null);
+        PlayToSteadyFight(settings.Stage, session, runTo);
 
         // Phases only while measuring: timing every call would add its own cost to the figures.
         var profiler = new FrameProfiler { Recording = true, PerCallSite = false };
@@ -146,7 +156,8 @@ public static class BenchmarkRun
         var gameTimeBefore = Time.time;
         var stepsBefore = engine.FixedStepCount;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
-        runTo(from + (settings.Frames ?? DefaultFrames));
+        runTo(from + (settings.Frames ?? DefaultFrames), FightOver);
+        engine.Profiler = null;
         var measured = Math.Max(session.Frames - from, 1);
         var stepsPerFrame = (engine.FixedStepCount - stepsBefore) / (double)measured;
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
@@ -155,15 +166,21 @@ public static class BenchmarkRun
         var simulationTimes = From(session.SimulationMilliseconds, from);
         var simulation = FrameTimeStats.Of(simulationTimes);
         var realTimeFactor = (Time.time - gameTimeBefore) / Math.Max(simulationTimes.Sum() / 1000.0, 1e-9);
+
+        // The same steady play once more, timed call by call and, in the window, phase by phase.
+        PlayToSteadyFight(settings.Stage, session, runTo);
         var sites = new FrameProfiler { Recording = true };
         engine.Profiler = sites;
-        runTo(session.Frames + CallSiteFrames);
+        var callSitesTo = session.Frames + measured;
+        renderPhases?.Begin();
+        runTo(session.Frames + Math.Min(measured, RenderPhaseTiming.Frames), FightOver);
+        var breakdown = renderPhases?.End();
+        runTo(callSitesTo, FightOver);
         engine.Profiler = null;
-        var breakdown = renderBreakdown();
 
         SceneManager.LoadScene(0);
         var reloadFrame = session.Frames;
-        runTo(reloadFrame + 1);
+        runTo(reloadFrame + 1, null);
         var reloadMs = session.Frames > reloadFrame ? session.SimulationMilliseconds[reloadFrame] : 0;
         if (session.RenderMilliseconds.Count > reloadFrame)
             reloadMs += session.RenderMilliseconds[reloadFrame];

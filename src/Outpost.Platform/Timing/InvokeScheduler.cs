@@ -5,14 +5,17 @@ using Outpost.Platform.Diagnostics;
 
 namespace Outpost.Platform.Timing;
 
-/// <summary>Delayed and repeating calls of a behaviour's parameterless methods by name, on game time.</summary>
+/// <summary>
+/// Delayed and repeating calls of a behaviour's parameterless methods by name, on game time. Spent
+/// entries are kept for the next call, so a call made on every blast costs nothing once warm.
+/// </summary>
 internal sealed class InvokeScheduler(Clock clock)
 {
     private const BindingFlags MethodFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-    private static readonly Predicate<Entry> IsCancelled = e => e.cancelled;
 
     private readonly List<Entry> entries = new(32);
+    private readonly Stack<Entry> spare = new(32);
     private bool anyCancelled;
 
     public void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)
@@ -28,7 +31,9 @@ internal sealed class InvokeScheduler(Clock clock)
             Log.Error($"InvokeRepeating: {owner.GetType().Name}.{methodName} needs a repeat rate above 0.");
             return;
         }
-        entries.Add(new Entry(owner, methodName, method, clock.time + MathF.Max(0f, delay), repeatRate));
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Set(owner, methodName, method, clock.time + MathF.Max(0f, delay), repeatRate);
+        entries.Add(entry);
         owner.pendingInvokes++;
     }
 
@@ -70,28 +75,45 @@ internal sealed class InvokeScheduler(Clock clock)
             Call(entry);
         }
         if (anyCancelled)
+            SweepCancelled();
+    }
+
+    private void SweepCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
         {
-            entries.RemoveAll(IsCancelled);
-            anyCancelled = false;
+            var entry = entries[i];
+            if (entry.cancelled)
+            {
+                entry.Set(null, string.Empty, null, 0, 0f);
+                spare.Push(entry);
+            }
+            else
+            {
+                entries[kept++] = entry;
+            }
         }
+        entries.RemoveRange(kept, entries.Count - kept);
+        anyCancelled = false;
     }
 
     private static void Call(Entry entry)
     {
         try
         {
-            entry.method.Invoke(entry.owner, null);
+            entry.method!.Invoke(entry.owner, null);
         }
         catch (TargetInvocationException e)
         {
-            Log.Exception(e.InnerException ?? e, $"Invoked {entry.owner.GetType().Name}.{entry.methodName} failed");
+            Log.Exception(e.InnerException ?? e, $"Invoked {entry.owner!.GetType().Name}.{entry.methodName} failed");
         }
     }
 
     private void Drop(Entry entry)
     {
         entry.cancelled = true;
-        entry.owner.pendingInvokes--;
+        entry.owner!.pendingInvokes--;
         anyCancelled = true;
     }
 
@@ -106,13 +128,23 @@ internal sealed class InvokeScheduler(Clock clock)
         return null;
     }
 
-    private sealed class Entry(Behaviour owner, string methodName, MethodInfo method, double dueTime, float repeatRate)
+    private sealed class Entry
     {
-        public readonly Behaviour owner = owner;
-        public readonly string methodName = methodName;
-        public readonly MethodInfo method = method;
-        public readonly float repeatRate = repeatRate;
-        public double dueTime = dueTime;
+        public Behaviour? owner;
+        public string methodName = string.Empty;
+        public MethodInfo? method;
+        public float repeatRate;
+        public double dueTime;
         public bool cancelled;
+
+        public void Set(Behaviour? owner, string methodName, MethodInfo? method, double dueTime, float repeatRate)
+        {
+            this.owner = owner;
+            this.methodName = methodName;
+            this.method = method;
+            this.dueTime = dueTime;
+            this.repeatRate = repeatRate;
+            cancelled = false;
+        }
     }
 }

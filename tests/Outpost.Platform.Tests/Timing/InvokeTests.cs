@@ -1,6 +1,7 @@
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.Tests.Support;
 
 namespace Outpost.Platform.Tests.Timing;
 
@@ -53,6 +54,26 @@ public sealed class InvokeTests : IDisposable
         host.StepSeconds(1f);
 
         Assert.Equal(0, sequencer.pings);
+    }
+
+    [Fact]
+    public void A_spent_call_is_reused_without_its_old_repeat_and_costs_nothing_once_warm()
+    {
+        sequencer.InvokeRepeating(nameof(Sequencer.Ping), 0f, 0.1f);
+        host.Step();
+        sequencer.CancelInvoke();
+        host.Step();
+        sequencer.pings = 0;
+
+        var bytes = Allocations.Fewest(() =>
+        {
+            sequencer.Invoke(nameof(Sequencer.Ping), 0.1f);
+            host.Step(3);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(5, sequencer.pings); // once per run: the reused entry no longer repeats
+        Assert.False(sequencer.IsInvoking());
     }
 
     [Theory]
