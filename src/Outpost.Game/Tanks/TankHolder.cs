@@ -30,6 +30,9 @@ public class TankHolder : Behaviour
     private const float RecoilShakeDuration = 0.25f;
     private const float RecoilShakeStrength = 0.01f;
 
+    // A shell that meets nothing flies for its whole lifetime, longer than a cool-down and a charge: two can be out at once.
+    private const int ShellsMadeAhead = 2;
+
     public Animator? tankAnimator;
 
     /// <summary>The camera's seat behind the turret for the tank stage.</summary>
@@ -122,7 +125,7 @@ public class TankHolder : Behaviour
 
     protected override void Start()
     {
-        ShellRack.PrepareInScene(shellTemplate, 1);
+        ShellRack.AddAheadInScene(shellTemplate, ShellsMadeAhead);
         Hud?.SetCrossHairFillAmountctiveState(true);
         if (Hud?.GetCrossHairFillAmount() is { } gauge)
             fireFillImage = gauge;

@@ -31,8 +31,9 @@ public class Tank_EnemyHolder : Behaviour
     private const float SmallExplosion = 2f;
     private const float WreckDepth = 2f;
 
-    // Enough for the shells of a stage's tanks in the air at once, so none has to be built mid-fight.
-    private const int ShellsMadeAhead = 3;
+    // A shell that lands where nothing reacts stays for its lifetime of 6 s, and this tank may fire every 3 s: enough
+    // of its shells for them all to be out at once, so none has to be built mid-fight.
+    private const int ShellsMadeAhead = 4;
 
     public Animator? tankAnimator;
     public Vector3 forceMultiplier = Vector3.One;
@@ -74,7 +75,7 @@ public class Tank_EnemyHolder : Behaviour
 
     protected override void Start()
     {
-        ShellRack.PrepareInScene(shellTemplate, ShellsMadeAhead);
+        ShellRack.AddAheadInScene(shellTemplate, ShellsMadeAhead);
         if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is { } mark)
         {
             wreck = new TemplateStore(mark, transform);
