@@ -1,3 +1,4 @@
+using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 
 namespace Outpost.Game.Pool;
@@ -13,5 +14,20 @@ public static class ParticleSeeds
     {
         foreach (var system in systems)
             system.randomSeed = Random.Range(int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>
+    /// Wakes <paramref name="copy"/>, built under a switched-off holder, and leaves it switched off at the top of the
+    /// scene: its particle storage is made now rather than at its first play. Its systems get placeholder seeds, so
+    /// waking draws nothing; they draw theirs with <see cref="DrawAgain"/> when the copy plays.
+    /// </summary>
+    public static void WakeAhead(GameObject copy, ParticleSystem[] systems)
+    {
+        foreach (var system in systems)
+            system.randomSeed = 0;
+        copy.SetActive(false);
+        copy.transform.SetParent(null, false);
+        copy.SetActive(true);
+        copy.SetActive(false);
     }
 }

@@ -76,16 +76,9 @@ public class Rocket : Behaviour, IKeptCopy
             smokeHomeRotation = smokeTrail.transform.localRotation;
         }
         if (woken)
-        {
             StartFlight();
-            return;
-        }
-        foreach (var system in systems)
-            system.randomSeed = 0;
-        gameObject.SetActive(false);
-        transform.SetParent(null, false);
-        gameObject.SetActive(true);
-        gameObject.SetActive(false);
+        else
+            ParticleSeeds.WakeAhead(gameObject, systems);
     }
 
     /// <summary>Fires a kept rocket again from <paramref name="position"/>, as a new one: its seeds drawn as a new copy draws them, its smoke from the start.</summary>
