@@ -15,8 +15,10 @@ public sealed class FrameProfiler
     private readonly Dictionary<(Type site, string hook), ProfileEntry> sites = new();
     private ProfileSample lapStart;
 
-    // What the profiler allocated itself since the last lap (a call site seen for the first time), kept out of the phase.
-    private long ownBytes;
+    // What profilers allocated on this thread for their own books (a phase or call site seen for the first
+    // time). Samples leave it out, so no phase or call site, nor one that encloses it, is charged for it.
+    [ThreadStatic]
+    private static long ownBytes;
 
     /// <summary>Only frames begun while this is on are counted (off during a warm-up).</summary>
     public bool Recording { get; set; }
@@ -26,7 +28,7 @@ public sealed class FrameProfiler
 
     public int Frames { get; private set; }
 
-    public static ProfileSample Sample() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+    public static ProfileSample Sample() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - ownBytes);
 
     public void BeginFrame()
     {
@@ -43,12 +45,13 @@ public sealed class FrameProfiler
         {
             if (!phases.TryGetValue(phase, out var entry))
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 phases[phase] = entry = new ProfileEntry();
                 phaseOrder.Add(phase);
+                ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            entry.Add(lapStart, now, ownBytes);
+            entry.Add(lapStart, now);
         }
-        ownBytes = 0;
         lapStart = Sample();
     }
 

@@ -9,11 +9,11 @@ internal sealed class ProfileEntry
     private long bytes;
     private long calls;
 
-    /// <summary>Adds one call or lap; <paramref name="notOurs"/> bytes in between were not its own.</summary>
-    public void Add(ProfileSample start, ProfileSample end, long notOurs = 0)
+    /// <summary>Adds one call or lap.</summary>
+    public void Add(ProfileSample start, ProfileSample end)
     {
         ticks += end.Timestamp - start.Timestamp;
-        bytes += end.AllocatedBytes - start.AllocatedBytes - notOurs;
+        bytes += end.AllocatedBytes - start.AllocatedBytes;
         calls++;
     }
 

@@ -53,6 +53,21 @@ public sealed class FrameProfilerTests : IDisposable
         Assert.Equal(recording, profiler.Phases().Count > 0);
     }
 
+    [Fact]
+    public void A_call_site_is_not_charged_for_the_books_kept_on_the_sites_inside_it()
+    {
+        // Sites first seen inside an enclosing one (the hooks a physics step calls) make the profiler grow its tables.
+        var hooks = Enumerable.Range(0, 100).Select(i => $"Hook{i}").ToArray();
+        var profiler = new FrameProfiler { Recording = true };
+
+        var outer = FrameProfiler.Sample();
+        foreach (var hook in hooks)
+            profiler.Site(FrameProfiler.Sample(), typeof(Quiet), hook);
+        profiler.Site(outer, typeof(Allocator), nameof(Allocator.Update));
+
+        Assert.All(profiler.CallSites(), site => Assert.Equal(0, site.BytesPerFrame));
+    }
+
     private sealed class Allocator : Behaviour
     {
         public const int Bytes = 1024;
