@@ -63,7 +63,7 @@ public static class SkeletonSoldier
     }
 
     /// <summary>A renderer-only part (no collider), sharing the soldiers' mesh and material.</summary>
-    internal static MeshRenderer Part(string name, Transform parent, Vector3 localPosition, Mesh mesh, Material material)
+    internal static MeshRenderer Part(string name, Transform? parent, Vector3 localPosition, Mesh mesh, Material material)
     {
         var renderer = new GameObject(name).AddComponent<MeshRenderer>();
         renderer.transform.SetParent(parent, false);
@@ -75,7 +75,7 @@ public static class SkeletonSoldier
     }
 
     /// <summary>A bone: a part with its own collider and rigid body.</summary>
-    internal static Transform Bone(string name, Transform parent, Vector3 localPosition, Mesh mesh, Action<GameObject> addCollider)
+    internal static Transform Bone(string name, Transform? parent, Vector3 localPosition, Mesh mesh, Action<GameObject> addCollider)
     {
         var bone = Part(name, parent, localPosition, mesh, EnemyLooks.Bone).gameObject;
         addCollider(bone);

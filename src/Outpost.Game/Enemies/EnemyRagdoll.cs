@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Flow;
@@ -31,7 +30,18 @@ public class EnemyRagdoll : Behaviour
     private readonly List<Collider> ragdolColliders = new();
     private bool isAlive;
     internal bool stopShoot;
-    private Coroutine? shooting;
+
+    // Made with the soldier, so that walking and dying start no new sequences.
+    private readonly WaitForSeconds shootWait = new(0f);
+    private readonly TimedSequence shootingLoop;
+    private readonly TimedSequence freezeLater;
+    private bool shooting;
+
+    public EnemyRagdoll()
+    {
+        shootingLoop = new TimedSequence().StopUnless(KeepsShooting).Call(PickShootWait).Wait(shootWait).Call(ShootIfWalking).Loop();
+        freezeLater = new TimedSequence().Wait(FreezeWait).Call(Freeze);
+    }
 
     public virtual void StopMoving()
     {
@@ -44,8 +54,11 @@ public class EnemyRagdoll : Behaviour
         animator?.SetBool("move", true);
         isAlive = true;
         // One loop at a time: a second start must not double the rate of fire.
-        if (!dontShoot)
-            shooting ??= StartCoroutine(WaitToShoot());
+        if (!dontShoot && !shooting)
+        {
+            shooting = true;
+            StartCoroutine(shootingLoop.Restart());
+        }
     }
 
     /// <summary>A muzzle flash and a pooled bullet lobbed at the player; nothing once shooting stopped or without a shoot point.</summary>
@@ -99,8 +112,16 @@ public class EnemyRagdoll : Behaviour
     internal IReadOnlyList<Collider> RagdollColliders => ragdolColliders;
 
     // Every soldier's bones, whether its death is a fall or a burst: left as solid bodies, the physics
-    // would pull a living skeleton apart against its own hit box.
-    protected override void Start() => FillRagdollData();
+    // would pull a living skeleton apart against its own hit box. A soldier that bursts has its burst made
+    // now, with the stage, rather than at its death.
+    protected override void Start()
+    {
+        FillRagdollData();
+        if (!ragdollKillEffect && BurstTemplate() is { } burstTemplate)
+            KillBursts.AddAheadInScene(burstTemplate);
+    }
+
+    private static Template? BurstTemplate() => MyObjectPool.instance?.GameTemplate(PoolTemplateSlots.KillBurst);
 
     // The bones follow the animation until the death: triggers on kinematic bodies, so they never collide.
     private void FillRagdollData()
@@ -136,7 +157,7 @@ public class EnemyRagdoll : Behaviour
     private void DropBones()
     {
         MakeBonesSolid(frozen: false);
-        StartCoroutine(DisableRageDoll());
+        StartCoroutine(freezeLater.Restart());
         if (GetComponent<Rigidbody>() is { } root)
             root.useGravity = false;
     }
@@ -169,10 +190,9 @@ public class EnemyRagdoll : Behaviour
 
     private void Burst(float scaleMul)
     {
-        var templates = MyObjectPool.instance?.gameTemplates;
-        if (templates is { Length: > PoolTemplateSlots.KillBurst } && templates[PoolTemplateSlots.KillBurst] is { } burstTemplate)
+        if (BurstTemplate() is { } burstTemplate)
         {
-            var burst = Instantiate(burstTemplate, transform.position, Quaternion.Identity).transform;
+            var burst = KillBursts.BurstInScene(burstTemplate, transform.position).transform;
             burst.localScale *= scaleMul;
             burst.position += Vector3.UnitY * scaleMul;
         }
@@ -180,23 +200,20 @@ public class EnemyRagdoll : Behaviour
             transform.GetChild(i).gameObject.SetActive(false);
     }
 
-    private IEnumerator WaitToShoot()
+    // The shooting loop: while walking, a shot after a wait of 8.5 to 25 s; it ends at the first check that finds the soldier stopped.
+    private bool KeepsShooting() => shooting = isAlive;
+
+    private void PickShootWait() => shootWait.seconds = Random.Range(MinShootWait, MaxShootWait);
+
+    private void ShootIfWalking()
     {
-        var wait = new WaitForSeconds(0f);
-        while (isAlive)
-        {
-            wait.seconds = Random.Range(MinShootWait, MaxShootWait);
-            yield return wait;
-            if (isAlive)
-                ShootTarget();
-        }
-        shooting = null;
+        if (isAlive)
+            ShootTarget();
     }
 
     // Keeps long-lived bodies (the boss) from drifting once they have settled.
-    private IEnumerator DisableRageDoll()
+    private void Freeze()
     {
-        yield return FreezeWait;
         if (ragdollKillEffect)
             MakeBonesSolid(frozen: true);
     }

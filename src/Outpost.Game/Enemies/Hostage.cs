@@ -30,6 +30,7 @@ public class Hostage : Behaviour
     internal bool isCaptured;
 
     private bool celebrated;
+    private GameObject? markerAhead;
     private Action? checkHome;
     private Action? keepFooting;
     private Action? arrive;
@@ -90,11 +91,17 @@ public class Hostage : Behaviour
         arrive = Celebrate;
     }
 
+    // The capture marker is made with the stage, switched off, so that the capture builds nothing.
     protected override void Start()
     {
         initPoint = transform.position;
         anim = GetComponentInChildren<Animator>();
         rb = GetComponentInChildren<Rigidbody>();
+        if (MarkerTemplate() is { } markerTemplate)
+        {
+            markerAhead = Instantiate(markerTemplate);
+            markerAhead.SetActive(false);
+        }
     }
 
     // A throw still under way would keep moving the freed hostage in its old carrier's space.
@@ -108,15 +115,29 @@ public class Hostage : Behaviour
         rb.isKinematic = !falling;
     }
 
-    private static void PlaceMarker(Transform enemy)
+    private void PlaceMarker(Transform enemy)
     {
-        var templates = MyObjectPool.instance?.gameTemplates;
-        if (templates is not { Length: > PoolTemplateSlots.CaptureMarker } || templates[PoolTemplateSlots.CaptureMarker] is not { } markerTemplate)
+        if (TakeMarker(enemy) is not { } marker)
             return;
-        var marker = Instantiate(markerTemplate, enemy).transform;
         marker.localPosition = MarkerPosition;
         marker.rotation = Quaternion.Identity;
+        marker.gameObject.SetActive(true);
     }
+
+    // The one made ahead; a hostage freed and taken again gets a new one, since its first went with its first carrier.
+    private Transform? TakeMarker(Transform enemy)
+    {
+        if (markerAhead.IsAlive())
+        {
+            var kept = markerAhead.transform;
+            markerAhead = null;
+            kept.SetParent(enemy, false);
+            return kept;
+        }
+        return MarkerTemplate() is { } markerTemplate ? Instantiate(markerTemplate, enemy).transform : null;
+    }
+
+    private static Template? MarkerTemplate() => MyObjectPool.instance?.GameTemplate(PoolTemplateSlots.CaptureMarker);
 
     private void CheckHome()
     {

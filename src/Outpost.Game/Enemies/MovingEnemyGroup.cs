@@ -42,6 +42,9 @@ public class MovingEnemyGroup : Behaviour
     private readonly List<Transform> awaitingPickUp = new();
     private bool pickedUpAny;
 
+    // Each soldier's end of that walk, made with the group so that the capture makes no new calls.
+    private readonly Dictionary<Transform, Action> arrivals = new();
+
     public void SetMovePoints(Transform[] points, Transform[] enemyHostagePoints, List<Transform> hostages)
     {
         movePoints = points;
@@ -148,6 +151,8 @@ public class MovingEnemyGroup : Behaviour
     {
         moveSpeed *= SpeedBoost;
         childCount = childs.Count;
+        foreach (var soldier in childs)
+            ArrivalOf(soldier);
         StartCoroutine(WaitFrameToRandomize());
     }
 
@@ -193,14 +198,24 @@ public class MovingEnemyGroup : Behaviour
         soldier.LookAt(target);
         health.hostage = hostage;
         awaitingPickUp.Add(soldier);
-        health.hostagePickUpTween = soldier.MoveTo(target, PickUpWalk).Then(() =>
-        {
-            awaitingPickUp.Remove(soldier);
-            pickedUpAny = true;
-            hostage.PickUp(soldier);
-            soldier.rotation = Quaternion.Identity;
-            done = false;
-        });
+        health.hostagePickUpTween = soldier.MoveTo(target, PickUpWalk).Then(ArrivalOf(soldier));
+    }
+
+    private Action ArrivalOf(Transform soldier)
+    {
+        if (!arrivals.TryGetValue(soldier, out var arrival))
+            arrivals[soldier] = arrival = () => ArriveAtHostage(soldier);
+        return arrival;
+    }
+
+    // The walk was killed if the soldier died on the way, so the hostage it was sent for is still its own.
+    private void ArriveAtHostage(Transform soldier)
+    {
+        awaitingPickUp.Remove(soldier);
+        pickedUpAny = true;
+        soldier.GetComponent<EnemyHealth>()?.hostage?.PickUp(soldier);
+        soldier.rotation = Quaternion.Identity;
+        done = false;
     }
 
     private void CallEnemyWin()

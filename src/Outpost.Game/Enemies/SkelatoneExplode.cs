@@ -2,7 +2,7 @@ using Outpost.Platform.Core;
 
 namespace Outpost.Game.Enemies;
 
-/// <summary>A burst skeleton: throws its pieces apart on its first frame and is removed 8 s later.</summary>
+/// <summary>A burst skeleton: throws its pieces apart on its first frame and is removed 8 s later (put away, when it is kept).</summary>
 public class SkelatoneExplode : Behaviour
 {
     private const float Radius = 2f;
@@ -13,7 +13,10 @@ public class SkelatoneExplode : Behaviour
     public void Explode()
     {
         PieceBurst.Throw(transform, explodeForce, Radius);
-        Destroy(gameObject, Lifetime);
+        if (GetComponent<ReusableBurst>() is { template: not null } kept)
+            kept.PutAwayAfter(Lifetime);
+        else
+            Destroy(gameObject, Lifetime);
     }
 
     protected override void Start() => Explode();

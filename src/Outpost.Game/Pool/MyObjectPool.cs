@@ -1,4 +1,5 @@
 using System.Numerics;
+using Outpost.Game.Enemies;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Effects.Particles;
@@ -28,6 +29,9 @@ public class MyObjectPool : Behaviour
 
     /// <summary>The tanks' shells, kept to be fired again.</summary>
     public ShellRack shells { get; } = new();
+
+    /// <summary>The skeleton bursts of soldiers' deaths, kept to be played again.</summary>
+    public KillBursts bursts { get; } = new();
 
     /// <summary>The template in slot <paramref name="slot"/> of <see cref="gameTemplates"/>; none when the slot is missing or empty.</summary>
     public Template? GameTemplate(int slot) => (uint)slot < (uint)gameTemplates.Length ? gameTemplates[slot] : null;

@@ -13,7 +13,7 @@ namespace Outpost.Game.Pool;
 public sealed class ReusedEffects
 {
     private readonly KeptCopies<ReusableEffect> copies = new(32);
-    private Transform? workshop;
+    private readonly Workshop workshop = new("Effects made ahead");
 
     /// <summary>Copies made so far, in use or not.</summary>
     public int Count => copies.Count;
@@ -46,21 +46,10 @@ public sealed class ReusedEffects
     {
         for (var made = copies.CountOf(template); made < count; made++)
         {
-            var copy = EngineObject.Instantiate(template, Workshop(owner));
+            var copy = EngineObject.Instantiate(template, workshop.Below(owner));
             var effect = copy.AddComponent<ReusableEffect>();
             effect.AdoptAhead(template);
             copies.Add(effect);
         }
-    }
-
-    private Transform Workshop(Transform owner)
-    {
-        if (workshop.IsAlive())
-            return workshop;
-        var holder = new GameObject("Effects made ahead");
-        holder.SetActive(false);
-        holder.transform.SetParent(owner, false);
-        workshop = holder.transform;
-        return workshop;
     }
 }

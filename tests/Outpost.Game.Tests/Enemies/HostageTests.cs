@@ -44,6 +44,30 @@ public sealed class HostageTests : IDisposable
     }
 
     [Fact]
+    public void The_marker_is_made_with_the_stage_and_a_hostage_taken_again_gets_a_new_one()
+    {
+        Load();
+        var madeAhead = Assert.Single(EngineObject.FindObjectsOfType<Transform>(true), t => t.name == "Capture marker");
+        Assert.False(madeAhead.gameObject.activeSelf);
+
+        hostage.PickUp(carrier);
+        Assert.Same(madeAhead, carrier.Find("Capture marker"));
+        Assert.True(madeAhead.gameObject.activeInHierarchy);
+        Assert.Equal(Quaternion.Identity, madeAhead.rotation);
+        Assert.Equal(Vector3.One, madeAhead.localScale);
+        scene.host.StepSeconds(0.35f);
+        hostage.RunBack();
+        var second = EnemyScene.Group("Second group", new Vector3(0f, -1f, 6f), 1).childs[0];
+        hostage.PickUp(second);
+
+        var again = second.Find("Capture marker");
+        Assert.NotNull(again);
+        Assert.NotSame(madeAhead, again);
+        Assert.Equal(new Vector3(0f, 4f, 0f), again.localPosition);
+        Assert.Same(carrier, madeAhead.parent);
+    }
+
+    [Fact]
     public void A_freed_hostage_is_set_down_at_home_height_and_runs_home_cheering_once()
     {
         Load();
