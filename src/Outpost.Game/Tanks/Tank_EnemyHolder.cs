@@ -76,6 +76,12 @@ public class Tank_EnemyHolder : Behaviour
     protected override void Start()
     {
         ShellRack.AddAheadInScene(shellTemplate, ShellsMadeAhead);
+        if (PoolTemplate(PoolTemplateSlots.KillBurst) is { } burst)
+        {
+            // The two blasts of its destruction.
+            KillBursts.AddAheadInScene(burst);
+            KillBursts.AddAheadInScene(burst);
+        }
         if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is { } mark)
         {
             wreck = new TemplateStore(mark, transform);
@@ -141,7 +147,7 @@ public class Tank_EnemyHolder : Behaviour
         if (PoolTemplate(PoolTemplateSlots.KillBurst) is not { } explosion)
             return;
         var offset = new Vector3(Random.Range(-ExplosionSpread, ExplosionSpread), ExplosionHeight, 0f);
-        Instantiate(explosion, at + offset, Quaternion.Identity).transform.localScale = new Vector3(scale);
+        KillBursts.BurstInScene(explosion, at + offset).transform.localScale = new Vector3(scale);
     }
 
     private void LeaveWreck(Vector3 at)

@@ -186,6 +186,22 @@ public sealed class TankStageTests
     }
 
     [Fact]
+    public void Destroying_an_enemy_tank_builds_nothing_its_blasts_and_wreck_were_made_with_the_stage()
+    {
+        using var stage = new TankStage(level: 12).Play();
+        var engine = stage.scene.host.Engine;
+        var objects = engine.ObjectCount;
+
+        foreach (var enemy in stage.Enemies)
+        {
+            enemy.DestroyTank();
+            Assert.True(enemy.DestroyTank());
+        }
+
+        Assert.Equal(objects, engine.ObjectCount);
+    }
+
+    [Fact]
     public void An_enemy_tank_destroyed_while_its_firing_animation_runs_fires_nothing_after()
     {
         using var stage = new TankStage().Play();

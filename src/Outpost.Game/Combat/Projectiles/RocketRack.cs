@@ -11,7 +11,7 @@ namespace Outpost.Game.Combat.Projectiles;
 public sealed class RocketRack
 {
     private readonly KeptCopies<Rocket> rockets = new(8);
-    private Transform? workshop;
+    private readonly Workshop workshop = new("Rockets made ahead");
 
     /// <summary>Copies made so far, in flight or not.</summary>
     public int Count => rockets.Count;
@@ -21,7 +21,7 @@ public sealed class RocketRack
     {
         for (var made = rockets.CountOf(template); made < count; made++)
         {
-            var copy = EngineObject.Instantiate(template, Workshop(owner));
+            var copy = EngineObject.Instantiate(template, workshop.Below(owner));
             if (copy.GetComponent<Rocket>() is not { } rocket)
             {
                 EngineObject.Destroy(copy);
@@ -47,17 +47,5 @@ public sealed class RocketRack
             rockets.Add(rocket);
         }
         return rocket;
-    }
-
-    // Copies are built under a switched-off holder, so that building them wakes nothing.
-    private Transform Workshop(Transform owner)
-    {
-        if (workshop.IsAlive())
-            return workshop;
-        var holder = new GameObject("Rockets made ahead");
-        holder.SetActive(false);
-        holder.transform.SetParent(owner, false);
-        workshop = holder.transform;
-        return workshop;
     }
 }
