@@ -1,4 +1,6 @@
 using Outpost.Content.Projectiles;
+using Outpost.Game.Boss;
+using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Physics;
 
@@ -17,6 +19,8 @@ public static class BossShot
     {
         var root = ProjectileTemplates.BuildBossBullet();
         root.GetComponent<Rigidbody>()!.useGravity = false;
+        // Thrown again once it has struck or flown its time, instead of a new shot per throw.
+        root.AddComponent<ReusableShell>().lifetime = EnemyBoss.ShotLifetime;
         return root;
     }
 }

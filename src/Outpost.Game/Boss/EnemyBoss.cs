@@ -3,6 +3,7 @@ using System.Numerics;
 using Outpost.Game.Combat.Projectiles;
 using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
+using Outpost.Game.Pool;
 using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -30,7 +31,11 @@ public class EnemyBoss : Behaviour
     private const float TurnRate = 2.5f;
     private const float HelperScale = 0.2f;
     private const float HelperTurnSeconds = 1f;
-    private const float ShotLifetime = 8f;
+    /// <summary>A miss is left alone by the shot itself; it is cleared this long after the throw, once it has long passed the base.</summary>
+    public const float ShotLifetime = 8f;
+
+    // Shots are released at least 6 s apart and last 8 s, so at most two fly at once.
+    private const int ShotsKept = 2;
 
     // Scene settings, kept from game code.
     internal Animator? animator;
@@ -49,6 +54,17 @@ public class EnemyBoss : Behaviour
     private int currentPoint;
     private Vector3 nextPoint;
     private bool isMoving;
+    private readonly WaitForSeconds shootWait = new(0f);
+    private readonly TimedSequence shootingLoop;
+    private readonly KeptRuns<Throw> throws;
+    private Coroutine shootingLoopRun;
+
+    public EnemyBoss()
+    {
+        shootingLoop = new TimedSequence().StopUnless(IsOn).Call(PickShootWait).Wait(shootWait).Call(ShootIfOn).Loop();
+        throws = new KeptRuns<Throw>(() => new Throw(this));
+        throws.Prepare(1);
+    }
 
     /// <summary>True until the boss starts, and for good once it has won or died.</summary>
     internal bool IsDone => done;
@@ -76,7 +92,8 @@ public class EnemyBoss : Behaviour
         targetRot = transform.rotation;
         GetComponent<EnemyRagdoll>()?.StartMoving(true);
         GetComponent<EnemyBossHealth>()?.ShowHealthBar();
-        StartCoroutine(ShootingRotineLoop());
+        StopCoroutine(shootingLoopRun);
+        shootingLoopRun = StartCoroutine(shootingLoop.Restart());
         var heading = points[currentPoint % points.Length].position;
         foreach (var helper in skeltons)
         {
@@ -99,7 +116,7 @@ public class EnemyBoss : Behaviour
     }
 
     /// <summary>One attack: the boss stops, throws after 1 s and walks on 1.3 s later.</summary>
-    public void Shoot() => StartCoroutine(ShootingRotine());
+    public void Shoot() => throws.Free().StartOn(this);
 
     public void SetMoveSpeed(float value) => moveSpeed = value;
 
@@ -159,29 +176,24 @@ public class EnemyBoss : Behaviour
         }
     }
 
-    private IEnumerator ShootingRotineLoop()
+    private bool IsOn() => !done;
+
+    private void PickShootWait() => shootWait.seconds = Random.Range(MinShootWait, MaxShootWait);
+
+    // A boss that won or died during the wait throws nothing more.
+    private void ShootIfOn()
     {
-        var wait = new WaitForSeconds(0f);
-        while (!done)
-        {
-            wait.seconds = Random.Range(MinShootWait, MaxShootWait);
-            yield return wait;
-            // A boss that won or died during the wait throws nothing more.
-            if (!done)
-                Shoot();
-        }
+        if (!done)
+            Shoot();
     }
 
-    // Once begun, a throw completes even if the boss dies meanwhile.
-    private IEnumerator ShootingRotine()
+    private void StandToThrow()
     {
         isMoving = false;
         animator?.SetTrigger("Attack");
-        yield return ReleaseWait;
-        ReleaseShot();
-        yield return RecoverWait;
-        isMoving = true;
     }
+
+    private void WalkOn() => isMoving = true;
 
     private void ReleaseShot()
     {
@@ -190,9 +202,9 @@ public class EnemyBoss : Behaviour
             Log.Error($"Boss '{name}' has no shot template or fire point; the throw releases nothing.");
             return;
         }
-        var shot = Instantiate(particleTemplate, firepoint.position, Quaternion.Identity);
-        // A miss is left alone by the shot itself; clear it once it has long passed the base.
-        Destroy(shot, ShotLifetime);
+        var shot = ShellRack.FireFromScene(particleTemplate, firepoint.position);
+        if (shot.GetComponent<ReusableShell>() is null)
+            Destroy(shot, ShotLifetime);
         var target = GameManager.instance?.GetplayerPos() ?? Vector3.Zero;
         if (shot.GetComponent<Boss_Bullet>() is { } bullet)
             bullet.CalculateFireBulletForce(target);
@@ -200,10 +212,18 @@ public class EnemyBoss : Behaviour
             Log.Error($"Boss shot template '{particleTemplate.name}' has no boss bullet.");
     }
 
+    protected override void Start() => ShellRack.PrepareInScene(particleTemplate, ShotsKept);
+
     private static Quaternion Facing(Vector3 from, Vector3 to)
     {
         var direction = to - from;
         direction.Y = 0f;
         return direction.LengthSquared() > 0f ? Rotation.LookRotation(direction) : Quaternion.Identity;
+    }
+
+    /// <summary>One attack: stand and swing, release the shot a second later, walk on 1.3 s after that. Once begun, a throw completes even if the boss dies meanwhile.</summary>
+    private sealed class Throw : KeptRun
+    {
+        public Throw(EnemyBoss boss) => sequence.Call(boss.StandToThrow).Wait(ReleaseWait).Call(boss.ReleaseShot).Wait(RecoverWait).Call(boss.WalkOn);
     }
 }

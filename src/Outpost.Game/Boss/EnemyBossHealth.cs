@@ -52,6 +52,7 @@ public class EnemyBossHealth : EnemyHealth
     private EnemyRagdoll? enemyRagdoll;
     private bool matPlaying;
     private readonly TimedSequence bossDamageNumber;
+    private readonly KeptRuns<HitFlash> flashes;
 
     public EnemyBossHealth()
     {
@@ -59,6 +60,8 @@ public class EnemyBossHealth : EnemyHealth
         hitCounts = 3;
         canSapwnHealthEffect = true;
         bossDamageNumber = new TimedSequence().Call(HoldDamageNumbers).Wait(DamageNumberWait).Call(ShowBossDamageNumber);
+        flashes = new KeptRuns<HitFlash>(() => new HitFlash(this));
+        flashes.Prepare(1);
     }
 
     /// <summary>Hit reactions still to come: 3 before the first hit, 0 once below 30%.</summary>
@@ -167,21 +170,30 @@ public class EnemyBossHealth : EnemyHealth
         {
             hitCounts--;
             animator?.SetTrigger("Hit");
-            StartCoroutine(GoToHitMat());
+            GoToHitMat();
         }
         else if (!matPlaying)
         {
-            StartCoroutine(GoToHitMat());
+            GoToHitMat();
         }
     }
 
-    private IEnumerator GoToHitMat()
+    private void GoToHitMat() => flashes.Free().StartOn(this);
+
+    private void FlashOn()
     {
         matPlaying = true;
         enemyRagdoll?.SetMaterial(hitMat);
-        yield return FlashWait;
-        enemyRagdoll?.SetMaterial(originalMat);
-        yield return FlashWait;
-        matPlaying = false;
+    }
+
+    private void FlashOff() => enemyRagdoll?.SetMaterial(originalMat);
+
+    private void FlashOver() => matPlaying = false;
+
+    /// <summary>Half a second in the hit look, half a second back before another flash may start; a reaction may start one while another runs.</summary>
+    private sealed class HitFlash : KeptRun
+    {
+        public HitFlash(EnemyBossHealth health) =>
+            sequence.Call(health.FlashOn).Wait(FlashWait).Call(health.FlashOff).Wait(FlashWait).Call(health.FlashOver);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
@@ -25,6 +24,7 @@ public class Castle : Behaviour
     public List<GameObject> castlePartsHolder1 = new();
 
     private int startPartCount = -1;
+    private readonly KeptRuns<PartBreak> breaks = new(static () => new PartBreak());
 
     /// <summary>How many parts the castle had when its first frame began.</summary>
     public int StartPartCount => startPartCount < 0 ? castlePartsHolder1.Count : startPartCount;
@@ -33,17 +33,11 @@ public class Castle : Behaviour
     public Vector3 DestroyPart() => TakePart() is { } part ? part.transform.position : transform.position;
 
     /// <summary>Breaks <paramref name="part"/> after a second, with its dust, pulse, shake and sound.</summary>
-    public IEnumerator DestroyMeshWithIndex(GameObject part)
+    public void DestroyMeshWithIndex(GameObject part)
     {
-        yield return BreakWait;
-        if (!part.IsAlive())
-            yield break;
-        var position = part.transform.position;
-        part.GetComponent<MeshFracture>()?.Fracture();
-        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, position);
-        Vibration.Vibrate(BreakPulse);
-        GameManager.instance?.ShakeCamera();
-        AudioManagerMain.instance?.Play(SoundNames.Effects.Destroy);
+        var run = breaks.Free();
+        run.part = part;
+        run.StartOn(this);
     }
 
     /// <summary>Takes a part off and breaks it; returns where it stood (the castle's position once none is left).</summary>
@@ -52,7 +46,7 @@ public class Castle : Behaviour
         var part = TakePart();
         if (part is null)
             return transform.position;
-        StartCoroutine(DestroyMeshWithIndex(part));
+        DestroyMeshWithIndex(part);
         return part.transform.position;
     }
 
@@ -67,7 +61,24 @@ public class Castle : Behaviour
             BreakPart();
     }
 
-    protected override void Start() => startPartCount = castlePartsHolder1.Count;
+    protected override void Start()
+    {
+        startPartCount = castlePartsHolder1.Count;
+        // One big hit may break every part at once.
+        breaks.Prepare(startPartCount);
+    }
+
+    private static void Break(GameObject? part)
+    {
+        if (!part.IsAlive())
+            return;
+        var position = part.transform.position;
+        part.GetComponent<MeshFracture>()?.Fracture();
+        MyObjectPool.instance?.SpawnParticleFromPool(PoolIndices.Explosion, position);
+        Vibration.Vibrate(BreakPulse);
+        GameManager.instance?.ShakeCamera();
+        AudioManagerMain.instance?.Play(SoundNames.Effects.Destroy);
+    }
 
     private GameObject? TakePart()
     {
@@ -77,5 +88,17 @@ public class Castle : Behaviour
         var part = castlePartsHolder1[index];
         castlePartsHolder1.RemoveAt(index);
         return part;
+    }
+
+    /// <summary>One part's break, a second after it was taken; several may be under way at once.</summary>
+    private sealed class PartBreak : KeptRun
+    {
+        public GameObject? part;
+
+        public PartBreak() => sequence.Wait(BreakWait).Call(() =>
+        {
+            Break(part);
+            part = null;
+        });
     }
 }

@@ -2,8 +2,8 @@ using System.Text;
 
 namespace Outpost.Platform.Diagnostics;
 
-/// <summary>Keeps every line with its level; safe to write from any thread.</summary>
-public sealed class RecordingLogSink : ILogSink
+/// <summary>Keeps every line from <paramref name="minimum"/> up with its level; safe to write from any thread.</summary>
+public sealed class RecordingLogSink(LogLevel minimum = LogLevel.Debug) : ILogSink
 {
     private readonly object gate = new();
     private readonly List<LogEntry> entries = [];
@@ -29,6 +29,8 @@ public sealed class RecordingLogSink : ILogSink
     /// <inheritdoc/>
     public void Write(LogLevel level, string message)
     {
+        if (level < minimum)
+            return;
         lock (gate)
         {
             entries.Add(new LogEntry(level, message));

@@ -21,7 +21,8 @@ public sealed class HeadlessHost : IDisposable
         FrameTime = options.FrameTime > 0f ? options.FrameTime : 1f / 60f;
         EngineFramesPerStep = EngineFramesFor(FrameTime, options.LongestEngineFrame);
         EngineFrameTime = FrameTime / EngineFramesPerStep;
-        Log = new RecordingLogSink();
+        // Debug lines come with every hit (a pulse of the vibrator) and a long run would keep them all; they still reach ForwardLog.
+        Log = new RecordingLogSink(LogLevel.Info);
         ILogSink sink = options.ForwardLog is null ? Log : new TeeLogSink(Log, options.ForwardLog);
         Services = options.DataDirectory is null
             ? ServiceSet.CreateRecording(Log) with { Log = sink, Preferences = new RecordingPreferences(options.StartingSave ?? new Dictionary<string, int>()) }
@@ -46,7 +47,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The scripted pointer and keyboard.</summary>
     public ScriptedInput Input { get; }
 
-    /// <summary>Every log line of the run.</summary>
+    /// <summary>Every log line of the run from info up.</summary>
     public RecordingLogSink Log { get; }
 
     public ServiceSet Services { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Outpost.Platform.Diagnostics;
@@ -15,6 +16,13 @@ internal static class ConvexHull
     // A flat mesh (a ground plane) gets this thickness so that it encloses a volume.
     private const float MinThickness = 0.02f;
 
+    // Working memory kept between hulls (the shape copies the points it is given), per thread like the shapes' builders.
+    [ThreadStatic]
+    private static HashSet<Vector3>? seenScratch;
+
+    [ThreadStatic]
+    private static List<JVector>? pointScratch;
+
     public static RigidBodyShape? Create(Vector3[]? vertices, Vector3 scale, string owner)
     {
         if (vertices is not { Length: > 0 })
@@ -28,7 +36,7 @@ internal static class ConvexHull
             points = ShapeHelper.SampleHull(points, SampleSubdivisions);
         try
         {
-            return new PointCloudShape(points);
+            return new PointCloudShape(CollectionsMarshal.AsSpan(points));
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -39,8 +47,10 @@ internal static class ConvexHull
 
     private static List<JVector> ScaledDistinct(Vector3[] vertices, Vector3 scale)
     {
-        var seen = new HashSet<Vector3>(vertices.Length);
-        var points = new List<JVector>(vertices.Length);
+        var seen = seenScratch ??= [];
+        var points = pointScratch ??= [];
+        seen.Clear();
+        points.Clear();
         foreach (var v in vertices)
         {
             var p = v * scale;

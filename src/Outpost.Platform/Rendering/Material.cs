@@ -66,18 +66,27 @@ public sealed class Material
     /// <summary>An independent copy, properties included; textures are shared.</summary>
     public Material Clone()
     {
-        var copy = new Material(name, kind)
-        {
-            color = color,
-            mainTexture = mainTexture,
-            mainTextureOffset = mainTextureOffset,
-            mainTextureScale = mainTextureScale,
-            emissive = emissive,
-            emissionColor = emissionColor,
-            queueOverride = queueOverride,
-        };
-        properties.CopyTo(copy.properties);
+        var copy = new Material(name, kind);
+        CopyTo(copy);
         return copy;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="target"/> look like this material, as a <see cref="Clone"/> would, without a new
+    /// material; properties are added to those it has, so give it one that has none of its own.
+    /// </summary>
+    public void CopyTo(Material target)
+    {
+        target.name = name;
+        target.kind = kind;
+        target.color = color;
+        target.mainTexture = mainTexture;
+        target.mainTextureOffset = mainTextureOffset;
+        target.mainTextureScale = mainTextureScale;
+        target.emissive = emissive;
+        target.emissionColor = emissionColor;
+        target.queueOverride = queueOverride;
+        properties.CopyTo(target.properties);
     }
 
     public override string ToString() => $"Material '{name}' ({kind})";

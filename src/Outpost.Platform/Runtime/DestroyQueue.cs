@@ -10,8 +10,9 @@ namespace Outpost.Platform.Runtime;
 /// </summary>
 internal sealed class DestroyQueue(Clock clock, ObjectRegistry registry, BehaviourLifecycle lifecycle)
 {
-    private readonly List<EngineObject> pending = new();
-    private readonly List<(EngineObject target, double dueTime)> delayed = new();
+    // Room for a busy stage's worth, so a wave of deaths and blasts does not grow them in play.
+    private readonly List<EngineObject> pending = new(256);
+    private readonly List<(EngineObject target, double dueTime)> delayed = new(256);
 
     public void Request(EngineObject target, float delay)
     {

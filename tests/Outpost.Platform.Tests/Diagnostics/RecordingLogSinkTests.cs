@@ -1,4 +1,5 @@
 using Outpost.Platform.Diagnostics;
+using Outpost.Platform.Hosting;
 
 namespace Outpost.Platform.Tests.Diagnostics;
 
@@ -28,5 +29,20 @@ public sealed class RecordingLogSinkTests
 
         Assert.Equal(2000, log.Entries.Count);
         Assert.Equal(500, log.Errors.Count);
+    }
+
+    [Fact]
+    public void The_headless_host_keeps_lines_from_info_up_and_still_forwards_debug_lines()
+    {
+        var forwarded = new RecordingLogSink();
+        using var host = new HeadlessHost(new HeadlessHostOptions { ForwardLog = forwarded });
+        host.Engine.AddScene(new("test", () => { }));
+        host.Step();
+
+        Log.Debug("Vibrate 30 ms");
+        Log.Info("stage loaded");
+
+        Assert.Equal([new LogEntry(LogLevel.Info, "stage loaded")], host.Log.Entries);
+        Assert.True(forwarded.Contains(LogLevel.Debug, "Vibrate 30 ms"));
     }
 }

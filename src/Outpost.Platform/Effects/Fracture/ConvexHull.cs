@@ -8,6 +8,13 @@ internal sealed class ConvexHull
     private readonly List<(Vector2 at, Vector3 position)> unique = [];
     private readonly List<(Vector2 at, Vector3 position)> hull = [];
 
+    /// <summary>Makes room for hulls of up to <paramref name="pointCount"/> points; the two chains together hold up to twice as many.</summary>
+    public void Reserve(int pointCount)
+    {
+        unique.EnsureCapacity(pointCount);
+        hull.EnsureCapacity(2 * pointCount + 1);
+    }
+
     /// <summary>
     /// The hull corners in counter-clockwise order, points closer than <paramref name="epsilon"/> merged, straight
     /// runs dropped. <paramref name="points"/> is sorted in place; the list returned is reused by the next call.

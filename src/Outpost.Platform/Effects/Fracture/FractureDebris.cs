@@ -22,6 +22,11 @@ public sealed class FractureDebris : Behaviour
     /// <summary>The last seconds of <see cref="lifetime"/>, over which the pieces fade.</summary>
     public float fadeDuration = 1f;
 
+    /// <summary>The pieces made ahead for this break, whose meshes go back to the stock with them.</summary>
+    internal KeptPieces? kept;
+
+    protected internal override void OnDestroy() => kept?.GiveBack();
+
     protected internal override void Update()
     {
         age += Timing.Time.deltaTime;

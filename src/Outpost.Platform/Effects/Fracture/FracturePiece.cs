@@ -1,6 +1,5 @@
 using System.Numerics;
 using Outpost.Platform.Mathematics;
-using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Effects.Fracture;
 
@@ -11,14 +10,4 @@ namespace Outpost.Platform.Effects.Fracture;
 public sealed record FracturePiece(Vector3 center, Vector3[] vertices, Vector3[] normals, Vector2[] uv, Color[] colors, int[] triangles)
 {
     public int triangleCount => triangles.Length / 3;
-
-    /// <summary>The piece as a mesh, centred on the piece.</summary>
-    public Mesh ToMesh(string name) => new(name)
-    {
-        vertices = vertices,
-        normals = normals,
-        uv = uv,
-        colors = colors,
-        triangles = triangles,
-    };
 }

@@ -7,4 +7,4 @@ namespace Outpost.Platform.Effects.Fracture;
 /// The triangles to break: positions, three indices per triangle (fronts wound so that
 /// cross(b − a, c − a) points out), and optional texture coordinates and colours per vertex.
 /// </summary>
-public sealed record FractureSource(Vector3[] vertices, int[] triangles, Vector2[]? uv = null, Color[]? colors = null);
+public readonly record struct FractureSource(Vector3[] vertices, int[] triangles, Vector2[]? uv = null, Color[]? colors = null);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Mathematics;
-using Outpost.Platform.Physics;
 using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Effects.Fracture;
@@ -11,11 +10,14 @@ namespace Outpost.Platform.Effects.Fracture;
 /// Breaks this object's mesh into pieces on <see cref="Fracture"/>: the object is hidden and the pieces,
 /// each its own mesh with the object's look and the cuts in <see cref="interiorColor"/>, a rigid body
 /// and a convex collider, fly out from its centre, fade out and are removed after
-/// <see cref="pieceLifetime"/> seconds (see <see cref="FractureDebris"/>).
+/// <see cref="pieceLifetime"/> seconds (see <see cref="FractureDebris"/>). The pieces' objects are made
+/// ahead, hidden, when the object starts, and their meshes come from a stock kept between breaks, so a
+/// break only lays the pieces out and switches them on.
 /// </summary>
 public sealed class MeshFracture : Behaviour
 {
     private readonly List<GameObject> pieceList = new();
+    private KeptPieces? kept;
 
     /// <summary>How many pieces to break into.</summary>
     public int pieceCount = 8;
@@ -58,39 +60,64 @@ public sealed class MeshFracture : Behaviour
             return;
         }
         isFractured = true;
-        var parts = MeshSplitter.Split(
+        var kept = Prepared(mesh);
+        kept.BeginFill();
+        MeshSplitter.SplitInto(
             new FractureSource(mesh.vertices, mesh.triangles, mesh.uv, mesh.colors),
             pieceCount,
             Mathematics.Random.Range(int.MinValue, int.MaxValue),
-            interiorColor);
-        var debris = new GameObject($"{name} pieces");
+            interiorColor,
+            kept);
+        var debris = kept.debris;
         debris.transform.position = transform.position;
-        var look = source.sharedMaterial?.Clone() ?? new Material($"{name} pieces");
-        var fade = debris.AddComponent<FractureDebris>();
-        fade.material = look;
-        fade.lifetime = pieceLifetime;
-        fade.fadeDuration = Math.Clamp(fadeDuration, 0f, pieceLifetime);
+        source.sharedMaterial?.CopyTo(kept.look);
+        debris.lifetime = pieceLifetime;
+        debris.fadeDuration = Math.Clamp(fadeDuration, 0f, pieceLifetime);
+        debris.gameObject.SetActive(true);
         var centre = transform.TransformPoint(mesh.bounds.center);
-        for (var i = 0; i < parts.Length; i++)
-            pieceList.Add(Spawn(parts[i], i, debris.transform, look, centre));
+        for (var i = 0; i < kept.Filled; i++)
+            pieceList.Add(Launch(kept[i], kept.look, centre));
+        kept.DropUnfilled();
         gameObject.SetActive(false);
     }
 
-    private GameObject Spawn(FracturePiece part, int index, Transform debris, Material look, Vector3 centre)
+    /// <summary>Makes the pieces of the break ahead, hidden, so that the break itself builds no objects; Start does it, so a scene makes them as it starts.</summary>
+    public void Prepare()
     {
-        var pieceName = $"{name} piece {index}";
-        var piece = new GameObject(pieceName) { layer = gameObject.layer };
-        piece.transform.SetParent(debris, false);
-        piece.transform.SetPositionAndRotation(transform.TransformPoint(part.center), transform.rotation);
+        if (!isFractured && GetComponent<MeshRenderer>() is { mesh: { } mesh })
+            Prepared(mesh);
+    }
+
+    protected internal override void Start() => Prepare();
+
+    protected internal override void OnDestroy()
+    {
+        // Pieces that never flew are the fracture's own to remove; flown ones go with their holder.
+        if (kept is null || isFractured)
+            return;
+        kept.GiveBack();
+        Destroy(kept.debris.gameObject);
+    }
+
+    private KeptPieces Prepared(Mesh mesh)
+    {
+        kept ??= new KeptPieces(name);
+        kept.Prepare(Math.Max(1, pieceCount), mesh.triangleCount);
+        return kept;
+    }
+
+    private GameObject Launch(KeptPiece kept, Material look, Vector3 centre)
+    {
+        var piece = kept.gameObject;
+        piece.layer = gameObject.layer;
+        piece.transform.SetPositionAndRotation(transform.TransformPoint(kept.center), transform.rotation);
         piece.transform.localScale = transform.lossyScale;
-        var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.mesh = part.ToMesh(pieceName);
-        renderer.sharedMaterial = look;
-        piece.AddComponent<MeshCollider>().sharedMesh = renderer.mesh;
-        var body = piece.AddComponent<Rigidbody>();
-        body.mass = pieceMass;
-        body.velocity = FlingVelocity(piece.transform.position, centre);
-        body.angularVelocity = TumbleSpin();
+        kept.renderer.sharedMaterial = look;
+        kept.collider.sharedMesh = kept.mesh;
+        kept.body.mass = pieceMass;
+        piece.SetActive(true);
+        kept.body.velocity = FlingVelocity(piece.transform.position, centre);
+        kept.body.angularVelocity = TumbleSpin();
         return piece;
     }
 

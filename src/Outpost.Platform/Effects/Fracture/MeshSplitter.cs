@@ -14,6 +14,8 @@ public static class MeshSplitter
     /// <summary>Where seeds may lie between the centre (0) and the surface (1), so no cell starts on the skin.</summary>
     private const float SeedDepthMin = 0.2f, SeedDepthMax = 0.8f;
 
+    private static readonly Color DefaultInterior = new(0.8f, 0.78f, 0.74f);
+
     // Per thread, so tests that break meshes side by side never share working memory.
     [ThreadStatic]
     private static SplitScratch? scratch;
@@ -23,7 +25,21 @@ public static class MeshSplitter
     /// same pieces. Cut faces take <paramref name="interiorColor"/> as their vertex colour. A cell that misses a
     /// hollow mesh yields no piece, so fewer may come back.
     /// </summary>
-    public static FracturePiece[] Split(FractureSource source, int pieceCount, int seed, Color? interiorColor = null)
+    public static FracturePiece[] Split(in FractureSource source, int pieceCount, int seed, Color? interiorColor = null)
+    {
+        var collected = (scratch ??= new SplitScratch()).collected;
+        collected.pieces.Clear();
+        SplitInto(source, pieceCount, seed, interiorColor ?? DefaultInterior, collected);
+        var result = collected.pieces.ToArray();
+        collected.pieces.Clear();
+        return result;
+    }
+
+    /// <summary>
+    /// The same split as <see cref="Split"/>, each piece handed to <paramref name="sink"/> as it is cut, so that
+    /// the caller can lay it out in memory of its own. Returns how many pieces there were.
+    /// </summary>
+    internal static int SplitInto(in FractureSource source, int pieceCount, int seed, Color inner, IPieceSink sink)
     {
         var work = scratch ??= new SplitScratch();
         var faces = work.faces;
@@ -31,26 +47,41 @@ public static class MeshSplitter
         if (faces.Count == 0)
         {
             Log.Warning("Mesh fracture: the mesh has no triangles to break.");
-            return [];
+            return 0;
         }
-        var inner = interiorColor ?? new Color(0.8f, 0.78f, 0.74f);
         var epsilon = 1e-5f * MathF.Max(Extent(source.vertices), 1e-3f);
         var seedCount = Math.Max(1, pieceCount);
-        var seeds = ScatterSeeds(work, seedCount, new RandomGenerator(seed));
-        var pieces = work.pieces;
-        pieces.Clear();
+        work.random.Reseed(seed);
+        var seeds = ScatterSeeds(work, seedCount, work.random);
+        var made = 0;
         for (var i = 0; i < seedCount; i++)
         {
             var cell = Cell(work, seeds, seedCount, i, epsilon, inner);
-            if (cell.Count > 0)
-                pieces.Add(Build(cell));
+            if (cell.Count == 0)
+                continue;
+            sink.Add(cell);
+            made++;
         }
-        var result = pieces.ToArray();
-        pieces.Clear();
-        return result;
+        return made;
     }
 
-    private static void Faces(FractureSource source, PolygonSet faces)
+    /// <summary>Makes the splitter's working memory on this thread ready for a mesh of <paramref name="triangles"/> triangles broken into <paramref name="pieceCount"/>.</summary>
+    internal static void Reserve(int triangles, int pieceCount) => (scratch ??= new SplitScratch()).Reserve(triangles, pieceCount);
+
+    /// <summary>A piece in arrays of its own.</summary>
+    internal static FracturePiece Build(PolygonSet polygons)
+    {
+        var geometry = PieceGeometry.Of(polygons);
+        var vertices = new Vector3[geometry.vertexCount];
+        var normals = new Vector3[geometry.vertexCount];
+        var uv = new Vector2[geometry.vertexCount];
+        var colors = new Color[geometry.vertexCount];
+        var triangles = new int[geometry.indexCount];
+        geometry.Write(polygons, vertices, normals, uv, colors, triangles);
+        return new FracturePiece(geometry.center, vertices, normals, uv, colors, triangles);
+    }
+
+    private static void Faces(in FractureSource source, PolygonSet faces)
     {
         faces.Clear();
         var uv = source.uv is { Length: > 0 } given ? given : null;
@@ -97,10 +128,10 @@ public static class MeshSplitter
         for (var i = 0; i < faces.Count; i++)
         {
             var corners = faces.Corners(faces[i]);
-            var area = Area(corners);
+            var area = PieceGeometry.Area(corners);
             total += area;
             cumulative[i] = total;
-            centroid += Middle(corners) * area;
+            centroid += PieceGeometry.Middle(corners) * area;
         }
         centroid /= MathF.Max(total, 1e-12f);
         var seeds = work.Seeds(count);
@@ -162,65 +193,5 @@ public static class MeshSplitter
         foreach (var (at, position) in hull)
             kept.AddCorner(new ClipVertex(position, at, inner));
         kept.Close(normal);
-    }
-
-    private static FracturePiece Build(PolygonSet polygons)
-    {
-        var total = 0f;
-        var center = Vector3.Zero;
-        var vertexCount = 0;
-        var triangleCount = 0;
-        for (var p = 0; p < polygons.Count; p++)
-        {
-            var corners = polygons.Corners(polygons[p]);
-            var area = Area(corners);
-            total += area;
-            center += Middle(corners) * area;
-            vertexCount += corners.Length;
-            triangleCount += corners.Length - 2;
-        }
-        center /= MathF.Max(total, 1e-12f);
-        var vertices = new Vector3[vertexCount];
-        var normals = new Vector3[vertexCount];
-        var uv = new Vector2[vertexCount];
-        var colors = new Color[vertexCount];
-        var triangles = new int[triangleCount * 3];
-        int nextVertex = 0, nextIndex = 0;
-        for (var p = 0; p < polygons.Count; p++)
-        {
-            var polygon = polygons[p];
-            var corners = polygons.Corners(polygon);
-            var first = nextVertex;
-            foreach (var corner in corners)
-            {
-                vertices[nextVertex] = corner.position - center;
-                normals[nextVertex] = polygon.normal;
-                uv[nextVertex] = corner.uv;
-                colors[nextVertex++] = corner.color;
-            }
-            for (var k = 1; k + 1 < corners.Length; k++)
-            {
-                triangles[nextIndex++] = first;
-                triangles[nextIndex++] = first + k;
-                triangles[nextIndex++] = first + k + 1;
-            }
-        }
-        return new FracturePiece(center, vertices, normals, uv, colors, triangles);
-    }
-
-    private static float Area(ReadOnlySpan<ClipVertex> corners)
-    {
-        var sum = Vector3.Zero;
-        for (var k = 1; k + 1 < corners.Length; k++)
-            sum += Vector3.Cross(corners[k].position - corners[0].position, corners[k + 1].position - corners[0].position);
-        return sum.Length() * 0.5f;
-    }
-
-    private static Vector3 Middle(ReadOnlySpan<ClipVertex> corners)
-    {
-        var sum = Vector3.Zero;
-        foreach (var corner in corners)
-            sum += corner.position;
-        return sum / corners.Length;
     }
 }

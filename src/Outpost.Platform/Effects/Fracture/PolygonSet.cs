@@ -19,6 +19,13 @@ internal sealed class PolygonSet
 
     public ReadOnlySpan<ClipVertex> Corners(PolygonSpan polygon) => CollectionsMarshal.AsSpan(corners).Slice(polygon.start, polygon.count);
 
+    /// <summary>Makes room for this many faces and corners, so that filling the set up to there allocates nothing.</summary>
+    public void Reserve(int polygonCount, int cornerCount)
+    {
+        polygons.EnsureCapacity(polygonCount);
+        corners.EnsureCapacity(cornerCount);
+    }
+
     public void Clear()
     {
         corners.Clear();

@@ -76,4 +76,46 @@ public sealed class MeshFractureTests : IDisposable
         Assert.False(bare.isFractured);
         Assert.Single(host.Log.Entries, e => e.Message.Contains("bare"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_break_made_ahead_or_on_the_spot_gives_the_pieces_of_its_seed_where_they_sat(bool madeAhead)
+    {
+        if (madeAhead)
+            host.Step();
+        var mesh = plate.GetComponent<MeshRenderer>()!.mesh!;
+        Random.InitState(42);
+        var seed = Random.Range(int.MinValue, int.MaxValue);
+        var expected = MeshSplitter.Split(new FractureSource(mesh.vertices, mesh.triangles, mesh.uv, mesh.colors), plate.pieceCount, seed, plate.interiorColor);
+        Random.InitState(42);
+
+        plate.Fracture();
+
+        Assert.Equal(expected.Length, plate.pieces.Count);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            var piece = plate.pieces[i];
+            var pieceMesh = piece.GetComponent<MeshRenderer>()!.mesh!;
+            Assert.Equal(expected[i].vertices, pieceMesh.vertices[..expected[i].vertices.Length]);
+            Assert.Equal(expected[i].triangles, pieceMesh.triangles[..expected[i].triangles.Length]);
+            Assert.Equal(plate.transform.TransformPoint(expected[i].center), piece.transform.position);
+            Assert.True(piece.activeInHierarchy);
+            Assert.Equal($"plate piece {i}", piece.name);
+        }
+        Assert.Equal(expected.Length, plate.pieces[0].transform.parent!.childCount);
+    }
+
+    [Fact]
+    public void An_object_removed_unbroken_takes_the_pieces_made_for_it_along()
+    {
+        host.Step();
+        var holder = host.Engine.Objects.Single(o => o.name == "plate pieces");
+        Assert.False(holder.activeSelf);
+
+        EngineObject.Destroy(plate.gameObject);
+        host.Step();
+
+        Assert.False(holder.IsAlive());
+    }
 }
