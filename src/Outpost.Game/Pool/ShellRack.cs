@@ -15,6 +15,13 @@ public sealed class ShellRack
     public static GameObject FireFromScene(Template template, Vector3 position) =>
         MyObjectPool.instance is { } pool ? pool.shells.Fire(template, position) : EngineObject.Instantiate(template, position, Quaternion.Identity);
 
+    /// <summary>Makes put-away shells of <paramref name="template"/> in the scene's rack until there are <paramref name="count"/>.</summary>
+    public static void PrepareInScene(Template? template, int count)
+    {
+        if (template is not null)
+            MyObjectPool.instance?.shells.Prepare(template, count);
+    }
+
     /// <summary>Makes <paramref name="count"/> more put-away shells of <paramref name="template"/> in the scene's rack, for one more tank's shots.</summary>
     public static void AddAheadInScene(Template? template, int count)
     {
