@@ -17,17 +17,27 @@ public static class ParticleSeeds
     }
 
     /// <summary>
-    /// Wakes <paramref name="copy"/>, built under a switched-off holder, and leaves it switched off at the top of the
-    /// scene: its particle storage is made now rather than at its first play. Its systems get placeholder seeds, so
-    /// waking draws nothing; they draw theirs with <see cref="DrawAgain"/> when the copy plays.
+    /// Wakes <paramref name="copy"/>, made switched off and never woken, and switches it off again at once, at the
+    /// top of the scene: its <paramref name="systems"/> make their particle storage now rather than when it first
+    /// comes out. They take placeholder seeds first, so waking draws nothing; <see cref="DrawAgain"/> gives them
+    /// theirs before the copy first plays.
     /// </summary>
     public static void WakeAhead(GameObject copy, ParticleSystem[] systems)
     {
-        foreach (var system in systems)
-            system.randomSeed = 0;
         copy.SetActive(false);
         copy.transform.SetParent(null, false);
-        copy.SetActive(true);
-        copy.SetActive(false);
+        WakeSwitchedOff(copy, systems);
+    }
+
+    /// <summary>
+    /// Wakes <paramref name="target"/>, switched off and never woken under a parent that is on, and switches it off
+    /// again at once, with placeholder seeds in <paramref name="systems"/> as <see cref="WakeAhead"/> gives them.
+    /// </summary>
+    public static void WakeSwitchedOff(GameObject target, ParticleSystem[] systems)
+    {
+        foreach (var system in systems)
+            system.randomSeed = 0;
+        target.SetActive(true);
+        target.SetActive(false);
     }
 }

@@ -1,0 +1,20 @@
+using Outpost.Platform.Timing;
+
+namespace Outpost.Game.Pool;
+
+/// <summary>
+/// One run of a per-event sequence kept by <see cref="SequenceRuns{TRun}"/>: its steps, built once, and what it
+/// carries from its start. A run that carries nothing is this class itself; one that does derives from it and
+/// adds its steps to <see cref="steps"/> in its constructor.
+/// </summary>
+internal class SequenceRun
+{
+    public SequenceRun(TimedSequence steps) => this.steps = steps;
+
+    protected SequenceRun() => steps = new TimedSequence();
+
+    public TimedSequence steps { get; }
+
+    /// <summary>The coroutine of its latest start; done once that run has ended or been stopped.</summary>
+    internal Coroutine handle;
+}
