@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Physics;
 
 namespace Outpost.Game.Player;
 
@@ -38,6 +39,7 @@ internal sealed class PickupShelf
             }
             Track(spawner, pickup, template);
             ParticleSeeds.WakeAhead(copy, made[pickup].systems);
+            Collider.PrepareShapes(copy);
             // Back as it was made: switched on, under the switched-off holder.
             copy.transform.SetParent(Holder(), false);
             copy.SetActive(true);
