@@ -18,6 +18,7 @@ public sealed class LevelWatcher(Func<int> errorLines)
     private readonly List<LevelRecord> levels = new();
     private LevelManager? watched;
     private LevelRecord? current;
+    private LevelType? kindNamed;
     private bool played;
     private bool decided;
     private int stageCounterAtStart;
@@ -54,7 +55,12 @@ public sealed class LevelWatcher(Func<int> errorLines)
         }
         if (current is null || manager is null || decided)
             return;
-        current.StageKind = manager.levelType.ToString();
+        // The stage sets its kind up during its first frames; named again only when it changes, since naming allocates.
+        if (kindNamed != manager.levelType)
+        {
+            kindNamed = manager.levelType;
+            current.StageKind = manager.levelType.ToString();
+        }
         if (manager.isPlaying)
             played = true;
         else if (played)
@@ -77,6 +83,7 @@ public sealed class LevelWatcher(Func<int> errorLines)
 
     private void BeginLevel()
     {
+        kindNamed = null;
         current = new LevelRecord
         {
             Level = GameManager.instance?.currentLevel ?? Preferences.GetInt(GameManager.levelSaveId, 1),

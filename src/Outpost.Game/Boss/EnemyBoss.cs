@@ -56,14 +56,13 @@ public class EnemyBoss : Behaviour
     private bool isMoving;
     private readonly WaitForSeconds shootWait = new(0f);
     private readonly TimedSequence shootingLoop;
-    private readonly KeptRuns<Throw> throws;
+    private readonly SequenceRuns<Throw> throws;
     private Coroutine shootingLoopRun;
 
     public EnemyBoss()
     {
         shootingLoop = new TimedSequence().StopUnless(IsOn).Call(PickShootWait).Wait(shootWait).Call(ShootIfOn).Loop();
-        throws = new KeptRuns<Throw>(() => new Throw(this));
-        throws.Prepare(1);
+        throws = new SequenceRuns<Throw>(this, () => new Throw(this), 1);
     }
 
     /// <summary>True until the boss starts, and for good once it has won or died.</summary>
@@ -116,7 +115,7 @@ public class EnemyBoss : Behaviour
     }
 
     /// <summary>One attack: the boss stops, throws after 1 s and walks on 1.3 s later.</summary>
-    public void Shoot() => throws.Free().StartOn(this);
+    public void Shoot() => throws.StartIdle();
 
     public void SetMoveSpeed(float value) => moveSpeed = value;
 
@@ -222,8 +221,8 @@ public class EnemyBoss : Behaviour
     }
 
     /// <summary>One attack: stand and swing, release the shot a second later, walk on 1.3 s after that. Once begun, a throw completes even if the boss dies meanwhile.</summary>
-    private sealed class Throw : KeptRun
+    private sealed class Throw : SequenceRun
     {
-        public Throw(EnemyBoss boss) => sequence.Call(boss.StandToThrow).Wait(ReleaseWait).Call(boss.ReleaseShot).Wait(RecoverWait).Call(boss.WalkOn);
+        public Throw(EnemyBoss boss) => steps.Call(boss.StandToThrow).Wait(ReleaseWait).Call(boss.ReleaseShot).Wait(RecoverWait).Call(boss.WalkOn);
     }
 }

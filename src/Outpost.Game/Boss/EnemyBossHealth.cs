@@ -52,7 +52,7 @@ public class EnemyBossHealth : EnemyHealth
     private EnemyRagdoll? enemyRagdoll;
     private bool matPlaying;
     private readonly TimedSequence bossDamageNumber;
-    private readonly KeptRuns<HitFlash> flashes;
+    private readonly SequenceRuns<HitFlash> flashes;
 
     public EnemyBossHealth()
     {
@@ -60,8 +60,7 @@ public class EnemyBossHealth : EnemyHealth
         hitCounts = 3;
         canSapwnHealthEffect = true;
         bossDamageNumber = new TimedSequence().Call(HoldDamageNumbers).Wait(DamageNumberWait).Call(ShowBossDamageNumber);
-        flashes = new KeptRuns<HitFlash>(() => new HitFlash(this));
-        flashes.Prepare(1);
+        flashes = new SequenceRuns<HitFlash>(this, () => new HitFlash(this), 1);
     }
 
     /// <summary>Hit reactions still to come: 3 before the first hit, 0 once below 30%.</summary>
@@ -178,7 +177,7 @@ public class EnemyBossHealth : EnemyHealth
         }
     }
 
-    private void GoToHitMat() => flashes.Free().StartOn(this);
+    private void GoToHitMat() => flashes.StartIdle();
 
     private void FlashOn()
     {
@@ -191,9 +190,9 @@ public class EnemyBossHealth : EnemyHealth
     private void FlashOver() => matPlaying = false;
 
     /// <summary>Half a second in the hit look, half a second back before another flash may start; a reaction may start one while another runs.</summary>
-    private sealed class HitFlash : KeptRun
+    private sealed class HitFlash : SequenceRun
     {
         public HitFlash(EnemyBossHealth health) =>
-            sequence.Call(health.FlashOn).Wait(FlashWait).Call(health.FlashOff).Wait(FlashWait).Call(health.FlashOver);
+            steps.Call(health.FlashOn).Wait(FlashWait).Call(health.FlashOff).Wait(FlashWait).Call(health.FlashOver);
     }
 }

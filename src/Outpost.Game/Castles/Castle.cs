@@ -24,7 +24,9 @@ public class Castle : Behaviour
     public List<GameObject> castlePartsHolder1 = new();
 
     private int startPartCount = -1;
-    private readonly KeptRuns<PartBreak> breaks = new(static () => new PartBreak());
+    private readonly SequenceRuns<PartBreak> breaks;
+
+    public Castle() => breaks = new SequenceRuns<PartBreak>(this, static () => new PartBreak(), 0);
 
     /// <summary>How many parts the castle had when its first frame began.</summary>
     public int StartPartCount => startPartCount < 0 ? castlePartsHolder1.Count : startPartCount;
@@ -35,9 +37,9 @@ public class Castle : Behaviour
     /// <summary>Breaks <paramref name="part"/> after a second, with its dust, pulse, shake and sound.</summary>
     public void DestroyMeshWithIndex(GameObject part)
     {
-        var run = breaks.Free();
+        var run = breaks.Idle();
         run.part = part;
-        run.StartOn(this);
+        breaks.Start(run);
     }
 
     /// <summary>Takes a part off and breaks it; returns where it stood (the castle's position once none is left).</summary>
@@ -91,11 +93,11 @@ public class Castle : Behaviour
     }
 
     /// <summary>One part's break, a second after it was taken; several may be under way at once.</summary>
-    private sealed class PartBreak : KeptRun
+    private sealed class PartBreak : SequenceRun
     {
         public GameObject? part;
 
-        public PartBreak() => sequence.Wait(BreakWait).Call(() =>
+        public PartBreak() => steps.Wait(BreakWait).Call(() =>
         {
             Break(part);
             part = null;

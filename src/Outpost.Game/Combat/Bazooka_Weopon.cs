@@ -27,6 +27,9 @@ public class Bazooka_Weopon : WeoponController
     private const float AimRange = 300f;
     private const long LaunchPulse = 60;
 
+    // Enough for the rockets in the air and their smoke at the fastest reload, so none is built mid-fight.
+    private const int RocketsMadeAhead = 4;
+
     public ParticleSystem? fireParticles;
     public Touch touch;
     public bool isMouseDown;
@@ -47,6 +50,7 @@ public class Bazooka_Weopon : WeoponController
     public int splashKills;
 
     private float sinceLaunch = float.MaxValue;
+    private readonly RocketRack rockets = new();
 
     /// <summary>The seconds between two rockets at the weapon's upgrade level.</summary>
     public float ReloadSeconds => MathF.Max(reloadTime - reloadCutPerLevel * currentLevel, reloadTime * 0.5f);
@@ -81,7 +85,7 @@ public class Bazooka_Weopon : WeoponController
         var muzzle = firePoint ?? transform;
         var target = AimPoint(muzzle.position);
         var rotation = Rotation.LookRotation(target - muzzle.position);
-        var rocket = Instantiate(rocketTemplate, muzzle.position, rotation).GetComponent<Rocket>();
+        var rocket = rockets.Fire(rocketTemplate, muzzle.position, rotation);
         if (rocket is not null)
             rocket.launcher = this;
         loadedRocket?.SetActive(false);
@@ -100,7 +104,12 @@ public class Bazooka_Weopon : WeoponController
 
     internal void CountSplashKills(int kills) => splashKills += kills;
 
-    protected override void Start() => mainCamera ??= Camera.main;
+    protected override void Start()
+    {
+        mainCamera ??= Camera.main;
+        if (rocketTemplate is not null)
+            rockets.Prepare(rocketTemplate, RocketsMadeAhead, transform);
+    }
 
     protected override void Update()
     {

@@ -31,6 +31,8 @@ public class FireWeopon_Holder : Behaviour
             return;
         }
         weoponController.SetLevel(itemLevel);
+        // The camera sits in the seat whenever the gun is mounted; room for it now keeps mounting from allocating.
+        weoponController.cameraPos?.ReserveChildren(1);
     }
 
     public WeoponController? GetPLayerWeopon() => weoponController;

@@ -58,6 +58,12 @@ public class SmoothMouseLook : Behaviour
 
     private bool staleTouch;
 
+    // Made once: aiming is switched on at every mount. Starting it again ends a run still waiting for its frame,
+    // which would have done the same a moment later.
+    private readonly TimedSequence skipFrame;
+
+    public SmoothMouseLook() => skipFrame = new TimedSequence().Wait(null).Call(TakeRestAndAim);
+
     public void EnableRotation()
     {
         lossRotation = false;
@@ -68,7 +74,12 @@ public class SmoothMouseLook : Behaviour
     /// <summary>One frame later the current orientation becomes the rest orientation and aiming is on.</summary>
     public IEnumerator SkipFrame()
     {
-        yield return null;
+        StopCoroutine(skipFrame);
+        return skipFrame.Restart();
+    }
+
+    private void TakeRestAndAim()
+    {
         originalRotation = transform.localRotation;
         isActive = true;
     }

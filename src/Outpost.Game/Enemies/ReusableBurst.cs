@@ -47,8 +47,7 @@ public sealed class ReusableBurst : Behaviour, IKeptCopy
         gameObject.SetActive(false);
         transform.SetParent(null, false);
         Remember();
-        foreach (var collider in GetComponentsInChildren<Collider>(true))
-            collider.PrepareShape();
+        Collider.PrepareShapes(gameObject);
     }
 
     /// <summary>Puts the copy away <paramref name="seconds"/> of game time from now, at the end of that frame.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Platform.Core;
@@ -9,7 +8,7 @@ using Outpost.Platform.Tweening;
 namespace Outpost.Game.Flow;
 
 /// <summary>The timed ends of a stage: the defeat sequences with their lose panel, the loss and boss-kill camera glides, and the hero's dance.</summary>
-internal sealed class EndingSequences(LevelManager level)
+internal sealed class EndingSequences
 {
     private const long DefeatPulse = 200;
     private const float ShortDefeatWait = 0.5f;
@@ -21,24 +20,59 @@ internal sealed class EndingSequences(LevelManager level)
     private const float DanceDelay = 0.75f;
     private static readonly Vector3 EndCameraOffset = new(40f, 20f, 0f);
     private static readonly Vector3 EndCameraEuler = new(24f, -90f, 0f);
+    private static readonly WaitForSeconds ShortDefeat = new(ShortDefeatWait);
+    private static readonly WaitForSeconds LongDefeat = new(LongDefeatWait);
+    private static readonly WaitForSeconds CameraWait = new(CameraDelay);
+    private static readonly WaitForSeconds BossKillWait = new(BossKillHold);
+    private static readonly WaitForSeconds DanceWait = new(DanceDelay);
+
+    private readonly LevelManager level;
+
+    // Made with the level: the end of a stage, which closes the fight, builds nothing.
+    private readonly TimedSequence tankLoss;
+    private readonly TimedSequence normalLoss;
+    private readonly TimedSequence cameraToEnemyBase;
+    private readonly TimedSequence bossKillCam;
+    private readonly TimedSequence dance;
+    private bool killCamIntoEndShot;
+    private bool danceShowsSkulls;
 
     // Set while the boss kill camera holds the game at half speed.
     private bool slowedByBossKill;
 
+    public EndingSequences(LevelManager level)
+    {
+        this.level = level;
+        tankLoss = new TimedSequence().Call(PulseDefeat).Wait(ShortDefeat).Call(ShowLoss);
+        normalLoss = new TimedSequence().Call(SayDefeated).Wait(LongDefeat).Call(ShowLoss);
+        cameraToEnemyBase = new TimedSequence().Wait(CameraWait).Call(GlideToEnemyBase);
+        dance = new TimedSequence().Wait(DanceWait).Call(Dance).StopUnless(NoSkulls).Wait(DanceWait).Call(GotoDancePos);
+        bossKillCam = new TimedSequence().Wait(CameraWait).Call(SlowOnFallenBoss).Wait(BossKillWait).Call(EndKillCam)
+            .StopUnless(DancesAfterKill).Call(RestartDanceAfterKill).Wait(dance);
+    }
+
     /// <summary>The tank and boss stages' defeat: a pulse, "defeated", and the lose panel 0.5 s later.</summary>
-    public void StartShortDefeat() => level.StartCoroutine(TankLoss());
+    public void StartShortDefeat() => Run(tankLoss);
 
     /// <summary>The normal stage's defeat: "defeated", the camera glides to the enemy base, the lose panel 3 s later.</summary>
     public void StartLongDefeat()
     {
-        level.StartCoroutine(StartPlayerLossNormal());
-        level.StartCoroutine(MoveCamBackWard());
+        Run(normalLoss);
+        Run(cameraToEnemyBase);
     }
 
     /// <summary>The camera glides to the fallen boss at half speed for 4 s; then the hero dances, or with <paramref name="thenEndShot"/> the bonus throw opens.</summary>
-    public void StartBossKillCam(bool thenEndShot = false) => level.StartCoroutine(BossKillCam(thenEndShot));
+    public void StartBossKillCam(bool thenEndShot = false)
+    {
+        killCamIntoEndShot = thenEndShot;
+        Run(bossKillCam);
+    }
 
-    public void StartDance(bool showSkulls) => level.StartCoroutine(WaitToDance(showSkulls));
+    public void StartDance(bool showSkulls)
+    {
+        danceShowsSkulls = showSkulls;
+        Run(dance);
+    }
 
     /// <summary>The kill camera's sequence stops with the level object; the game must not stay at half speed.</summary>
     public void RestoreTimeScale()
@@ -49,20 +83,20 @@ internal sealed class EndingSequences(LevelManager level)
         Time.timeScale = 1f;
     }
 
-    private static IEnumerator TankLoss()
+    // Each ending comes once a stage; one started again ends its last run first, as the sequences share their steps.
+    private void Run(TimedSequence ending)
     {
-        Vibration.Vibrate(DefeatPulse);
-        AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.Defeated);
-        yield return new WaitForSeconds(ShortDefeatWait);
-        ShowLoss();
+        level.StopCoroutine(ending);
+        level.StartCoroutine(ending.Restart());
     }
 
-    private static IEnumerator StartPlayerLossNormal()
+    private static void PulseDefeat()
     {
-        AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.Defeated);
-        yield return new WaitForSeconds(LongDefeatWait);
-        ShowLoss();
+        Vibration.Vibrate(DefeatPulse);
+        SayDefeated();
     }
+
+    private static void SayDefeated() => AudioManagerMain.instance?.PlayVOSingle(SoundNames.VoiceLines.Defeated);
 
     private static void ShowLoss()
     {
@@ -70,9 +104,8 @@ internal sealed class EndingSequences(LevelManager level)
         EmojiParticles_Manager.instance?.PlayRandomBadParticles();
     }
 
-    private IEnumerator MoveCamBackWard()
+    private void GlideToEnemyBase()
     {
-        yield return new WaitForSeconds(CameraDelay);
         LevelManager.CameraRig?.cameraFollow?.PauseFollowing();
         var flags = GameManager.instance?.worldEnviroment?.flagPoints;
         if (flags is { Length: > 0 } && flags[^1].IsAlive())
@@ -81,24 +114,33 @@ internal sealed class EndingSequences(LevelManager level)
             Log.Warning("LevelManager: the world environment has no enemy base point; the loss camera stays.");
     }
 
-    private IEnumerator BossKillCam(bool thenEndShot)
+    private void SlowOnFallenBoss()
     {
-        yield return new WaitForSeconds(CameraDelay);
         LevelManager.CameraRig?.cameraFollow?.PauseFollowing();
         if (level.enemyBoss is { } boss && boss.transform.IsAlive())
             GlideCameraToEnd(boss.transform.position);
         slowedByBossKill = true;
         Time.timeScale = BossKillTimeScale;
-        yield return new WaitForSeconds(BossKillHold);
+    }
+
+    private void EndKillCam()
+    {
         Time.timeScale = 1f;
         slowedByBossKill = false;
-        if (thenEndShot)
-        {
-            HandCameraBackToRig();
-            GameManager.instance?.PrepareendShootAnim();
-            yield break;
-        }
-        yield return WaitToDance(false);
+        if (!killCamIntoEndShot)
+            return;
+        HandCameraBackToRig();
+        GameManager.instance?.PrepareendShootAnim();
+    }
+
+    private bool DancesAfterKill() => !killCamIntoEndShot;
+
+    // The dance after the kill camera runs inside it, as a nested sequence, without the skulls.
+    private void RestartDanceAfterKill()
+    {
+        danceShowsSkulls = false;
+        level.StopCoroutine(dance);
+        dance.Restart();
     }
 
     /// <summary>
@@ -125,19 +167,17 @@ internal sealed class EndingSequences(LevelManager level)
         camera.RotateTo(EndCameraEuler, CameraGlide);
     }
 
-    private IEnumerator WaitToDance(bool showSkulls)
+    private void Dance()
     {
-        yield return new WaitForSeconds(DanceDelay);
         level.playerMovement?.MakeHimDance();
         // The particle system's own IsAlive asks about live particles, not about the object.
         if (level.confettiPartices is { IsDestroyed: false } confetti)
             confetti.Play();
-        if (showSkulls)
-        {
+        if (danceShowsSkulls)
             LevelManager.CameraRig?.GoToSkullPos();
-            yield break;
-        }
-        yield return new WaitForSeconds(DanceDelay);
-        LevelManager.CameraRig?.GotoDancePos();
     }
+
+    private bool NoSkulls() => !danceShowsSkulls;
+
+    private static void GotoDancePos() => LevelManager.CameraRig?.GotoDancePos();
 }

@@ -13,14 +13,25 @@ using Outpost.Platform.Tweening;
 namespace Outpost.Game.Flow;
 
 /// <summary>Mounting and leaving the gun: the camera flies to the weapon and the weapon takes the controls; leaving puts both back.</summary>
-internal sealed class WeaponMount(LevelManager level)
+internal sealed class WeaponMount
 {
     private const float MountFlightTime = 0.35f;
     private const long DismountPulse = 50;
     private static readonly WaitForSeconds MountFlight = new(MountFlightTime);
     private static readonly Vector3 MountedCameraTilt = new(5f, 0f, 0f);
 
+    private readonly LevelManager level;
+
+    // Made once: the hero mounts the gun again and again in a stage.
+    private readonly TimedSequence takeControls;
+    private WeoponController? mounting;
     private Transform? camHomeParent;
+
+    public WeaponMount(LevelManager level)
+    {
+        this.level = level;
+        takeControls = new TimedSequence().Wait(MountFlight).StopUnless(CameraAlive).Call(TakeControls);
+    }
 
     /// <summary>Flies the camera to <paramref name="weoponController"/> and hands it the controls 0.35 s later.</summary>
     public void Mount(WeoponController weoponController)
@@ -43,7 +54,9 @@ internal sealed class WeaponMount(LevelManager level)
         level.attachedWeopon = weoponController;
         // The way to the gun has been found; the arrow would now hang in the mounted view.
         level.arrowOnWeopon?.SetActive(false);
-        level.StartCoroutine(WaitToenableCamControll(weoponController));
+        mounting = weoponController;
+        level.StopCoroutine(takeControls);
+        level.StartCoroutine(takeControls.Restart());
         level.mainCamera.fieldOfView = level.cameraFireZoom;
     }
 
@@ -84,12 +97,14 @@ internal sealed class WeaponMount(LevelManager level)
             level.playerMovement?.ChangeCharcterAvatar(id);
     }
 
-    private IEnumerator WaitToenableCamControll(WeoponController weoponController)
+    private bool CameraAlive() => level.mainCamera.IsAlive();
+
+    // Once the camera has flown to the gun, the gun takes the controls.
+    private void TakeControls()
     {
-        yield return MountFlight;
-        if (!level.mainCamera.IsAlive())
-            yield break;
-        var camera = level.mainCamera.transform;
+        if (mounting is not { } weoponController)
+            return;
+        var camera = level.mainCamera!.transform;
         if (weoponController.cameraPos is { } seat)
         {
             camera.SetParent(seat, true);

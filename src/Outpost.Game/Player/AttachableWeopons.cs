@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Game.Flow;
 using Outpost.Platform.Core;
@@ -35,6 +34,12 @@ public class AttachableWeopons : Behaviour
     /// <summary>The spawner that keeps this pickup for its next drop once it is collected; none for a pickup of its own.</summary>
     internal AttachbleObjects_Spawner? keeper;
 
+    // Made with the pickup: every collection runs it, and the pickup comes back for the next drop.
+    private readonly TimedSequence shrinkAway;
+    private float shrunkFor;
+
+    public AttachableWeopons() => shrinkAway = new TimedSequence().Call(ShowAmmoLabel).EachFrameWhile(ShrinkStep).Call(Leave);
+
     /// <summary>Collects the crate: it can't be collected again, shrinks away and leaves the spawner's count.</summary>
     public virtual int AttachToOther()
     {
@@ -42,7 +47,8 @@ public class AttachableWeopons : Behaviour
         var box = GetComponent<BoxCollider>();
         if (box is not null)
             box.enabled = false;
-        StartCoroutine(EndBoxAmmo());
+        StopCoroutine(shrinkAway);
+        StartCoroutine(shrinkAway.Restart());
         if (GameManager.instance?.attachbleObjects_Spawner is { } spawner)
             spawner.currentCount--;
         return damageAmount;
@@ -100,16 +106,20 @@ public class AttachableWeopons : Behaviour
             damageText.enabled = show;
     }
 
-    private IEnumerator EndBoxAmmo()
+    private void ShowAmmoLabel()
     {
+        shrunkFor = 0f;
         StageLinks.ShowFloatingText(transform.position + Vector3.UnitY * LabelHeight, PickupLabels.Plus(damageAmount));
-        for (var elapsed = 0f; elapsed < ShrinkTime;)
-        {
-            elapsed += Time.deltaTime;
-            transform.localScale = new Vector3(Mathf.Clamp01(1f - elapsed / ShrinkTime));
-            yield return null;
-        }
-        Leave();
+    }
+
+    // One frame of the shrink; false once it has lasted its time.
+    private bool ShrinkStep()
+    {
+        if (shrunkFor >= ShrinkTime)
+            return false;
+        shrunkFor += Time.deltaTime;
+        transform.localScale = new Vector3(Mathf.Clamp01(1f - shrunkFor / ShrinkTime));
+        return true;
     }
 
     private void Leave()

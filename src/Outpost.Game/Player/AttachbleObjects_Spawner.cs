@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -21,22 +20,35 @@ public class AttachbleObjects_Spawner : Behaviour
 
     private readonly PickupShelf shelf = new();
 
+    // Made with the spawner: a drop, then a random wait, for as long as spawning is on.
+    private readonly TimedSequence spawning;
+    private readonly WaitForSeconds nextDrop = new(0f);
+
+    public AttachbleObjects_Spawner() =>
+        spawning = new TimedSequence().StopUnless(SpawningOn).EachFrameWhile(FieldFull).Call(DropAndPickWait).Wait(nextDrop).Loop();
+
     public void StartSpwningItesm()
     {
         spawnItems = true;
-        StartCoroutine(StartSpawningRotine());
+        StopCoroutine(spawning);
+        StartCoroutine(spawning.Restart());
     }
 
     public void StopSpwning() => spawnItems = false;
 
-    /// <summary>Pickups of each template made ahead, switched off, for the first drops.</summary>
-    internal const int PickupsAhead = 4;
+    /// <summary>
+    /// Pickups of each template made ahead, switched off: as many as can be out at once, so that a drop never
+    /// builds one. Drops go on while no more than <see cref="maxCount"/> are out, so one more can lie on the
+    /// field, and a collected crate still shrinking away is one more again.
+    /// </summary>
+    internal int PickupsAhead => maxCount + 2;
 
     protected override void Start() => MakePickupsAhead();
 
     /// <summary>Makes <see cref="PickupsAhead"/> pickups of each template ahead; making them draws nothing from the random sequence.</summary>
     internal void MakePickupsAhead()
     {
+        transform.ReserveChildren(PickupShelf.Room);
         foreach (var template in attachableTemplates)
             shelf.Prepare(this, template, PickupsAhead);
     }
@@ -74,17 +86,15 @@ public class AttachbleObjects_Spawner : Behaviour
 
     public void ChangeSpawnYPos(float value) => spawnYPos = value;
 
-    private IEnumerator StartSpawningRotine()
+    private bool SpawningOn() => spawnItems;
+
+    // Drops wait while more than the most allowed are out.
+    private bool FieldFull() => currentCount > maxCount;
+
+    private void DropAndPickWait()
     {
-        var wait = new WaitForSeconds(0f);
-        while (spawnItems)
-        {
-            while (currentCount > maxCount)
-                yield return null;
-            SpawnOneItem();
-            wait.seconds = Random.Range(spawnTimeDelay.X, spawnTimeDelay.Y);
-            yield return wait;
-        }
+        SpawnOneItem();
+        nextDrop.seconds = Random.Range(spawnTimeDelay.X, spawnTimeDelay.Y);
     }
 
     private Vector3 RandomPointInBounds(Bounds bounds)

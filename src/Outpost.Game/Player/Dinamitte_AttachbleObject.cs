@@ -1,4 +1,3 @@
-using System.Collections;
 using Outpost.Game.Audio;
 using Outpost.Game.Flow;
 using Outpost.Platform.Audio;
@@ -21,10 +20,15 @@ public class Dinamitte_AttachbleObject : AttachableWeopons
 
     private readonly WaitForSeconds fuse = new(0f);
 
+    // A touch lights a fuse even while an earlier one still burns; each burns down by itself.
+    private readonly SequenceRuns<SequenceRun> fuses;
+
+    public Dinamitte_AttachbleObject() => fuses = new SequenceRuns<SequenceRun>(this, BuildFuse, 1);
+
     public override int AttachToOther()
     {
         attached = true;
-        StartCoroutine(WaitToDestroy());
+        fuses.StartIdle();
         return DynamiteAmmo;
     }
 
@@ -34,13 +38,18 @@ public class Dinamitte_AttachbleObject : AttachableWeopons
         timeAudio?.Stop();
     }
 
-    private IEnumerator WaitToDestroy()
+    private SequenceRun BuildFuse() => new(new TimedSequence().Call(LightFuse).Wait(fuse).StopUnless(StillOut).Call(Blow));
+
+    private void LightFuse()
     {
         timeAudio?.Play();
         fuse.seconds = destroyTime;
-        yield return fuse;
-        if (!isActiveAndEnabled)
-            yield break;
+    }
+
+    private bool StillOut() => isActiveAndEnabled;
+
+    private void Blow()
+    {
         LevelManager.instance?.DestroyCollectobaleEffect();
         GameManager.instance?.ShakeCamera();
         EmojiParticles_Manager.instance?.PlayRandomBadParticles();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
+using Outpost.Platform.Physics;
 
 namespace Outpost.Game.Player;
 
@@ -10,14 +11,16 @@ namespace Outpost.Game.Player;
 /// be placed instead of built afresh.
 /// A pickup placed again comes back as a new copy of its template would, down to the random draws: its
 /// particle systems take new seeds where a new copy's would take theirs, and its Start draws its
-/// ammunition again. One made ahead has not woken yet, and wakes when it is first placed, just as a new
-/// copy does.
+/// ammunition again. One made ahead is woken and switched off again at once, with placeholder seeds, so
+/// that its first placement makes nothing either; its Start runs then, as a new copy's does.
 /// </summary>
 internal sealed class PickupShelf
 {
     private readonly Dictionary<AttachableWeopons, (Template template, ParticleSystem[] systems)> made = new();
-    private readonly List<AttachableWeopons> kept = new(16);
-    private readonly HashSet<AttachableWeopons> unwoken = new();
+    // Room for more pickups than a stage ever has out or put away at once, so moving them about allocates nothing.
+    internal const int Room = 16;
+
+    private readonly List<AttachableWeopons> kept = new(Room);
     private Transform? holder;
 
     /// <summary>Pickups made ahead or put away, and not placed yet.</summary>
@@ -35,7 +38,11 @@ internal sealed class PickupShelf
                 return;
             }
             Track(spawner, pickup, template);
-            unwoken.Add(pickup);
+            ParticleSeeds.WakeAhead(copy, made[pickup].systems);
+            Collider.PrepareShapes(copy);
+            // Back as it was made: switched on, under the switched-off holder.
+            copy.transform.SetParent(Holder(), false);
+            copy.SetActive(true);
             kept.Add(pickup);
         }
     }
@@ -76,7 +83,6 @@ internal sealed class PickupShelf
             if (!pickup.IsAlive())
             {
                 made.Remove(pickup);
-                unwoken.Remove(pickup);
                 kept.RemoveAt(i--);
                 continue;
             }
@@ -112,23 +118,17 @@ internal sealed class PickupShelf
         var go = new GameObject("Pickups made ahead");
         go.SetActive(false);
         holder = go.transform;
+        holder.ReserveChildren(Room);
         return holder;
     }
 
     private void Reuse(AttachbleObjects_Spawner spawner, AttachableWeopons pickup, Vector3 position)
     {
         var t = pickup.transform;
-        if (unwoken.Remove(pickup))
-        {
-            // Switched off first, so it wakes only once it stands where it is placed, as a new copy would.
-            pickup.gameObject.SetActive(false);
-            t.SetParent(spawner.transform, true);
-        }
-        else
-        {
-            t.SetParent(spawner.transform, false);
-            ParticleSeeds.DrawAgain(made[pickup].systems);
-        }
+        // Switched off first, so it comes on only once it stands where it is placed, as a new copy would.
+        pickup.gameObject.SetActive(false);
+        t.SetParent(spawner.transform, false);
+        ParticleSeeds.DrawAgain(made[pickup].systems);
         // Back under the spawner as its last child, where a new copy would go.
         t.SetPositionAndRotation(position, Quaternion.Identity);
         pickup.gameObject.SetActive(true);

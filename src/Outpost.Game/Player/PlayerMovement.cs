@@ -32,6 +32,7 @@ public class PlayerMovement : Behaviour
     private const long CollectPulse = 50;
     private const float DanceLift = 0.5f;
     private const float DanceTurnTime = 0.7f;
+    private const int PickupsPerStage = 128;
     private static readonly Vector3 FacingCamera = new(0f, 90f, 0f);
 
     /// <summary>The health bar over the hero; the stage sets and hides it.</summary>
@@ -50,7 +51,8 @@ public class PlayerMovement : Behaviour
     public bool markedWeopnActive;
     public bool isPlaying;
     public float currentBallScaleRatio;
-    public List<AttachableWeopons> attachableWeoponsList = new();
+    // Room for every pickup of a long stage, so collecting them never grows the list in play.
+    public List<AttachableWeopons> attachableWeoponsList = new(PickupsPerStage);
     public int ammoCollected;
     public AvatarHolder? avatar;
     public bool canDoMaxAmmoText = true;

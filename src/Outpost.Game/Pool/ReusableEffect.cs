@@ -43,12 +43,7 @@ public sealed class ReusableEffect : Behaviour, IKeptCopy
     internal void AdoptAhead(Template source)
     {
         Remember(source);
-        foreach (var system in systems)
-            system.randomSeed = 0;
-        gameObject.SetActive(false);
-        transform.SetParent(null, false);
-        gameObject.SetActive(true);
-        gameObject.SetActive(false);
+        ParticleSeeds.WakeAhead(gameObject, systems);
     }
 
     /// <summary>Plays the copy from the start at <paramref name="position"/> for <paramref name="seconds"/> (0: while its particles live).</summary>

@@ -1,4 +1,5 @@
 using Outpost.Platform.Core;
+using Outpost.Platform.Physics;
 
 namespace Outpost.Game.Pool;
 
@@ -30,6 +31,9 @@ public sealed class ReusableShell : Behaviour, IKeptCopy
         else
             Destroy(shell);
     }
+
+    // A shell made ahead meets the world only when first fired; its shape is made now, so that shot allocates nothing.
+    protected override void Awake() => GetComponent<Collider>()?.PrepareShape();
 
     protected override void OnEnable() => putAway.Start(lifetime);
 }

@@ -22,6 +22,13 @@ public sealed class ShellRack
             MyObjectPool.instance?.shells.Prepare(template, count);
     }
 
+    /// <summary>Makes <paramref name="count"/> more put-away shells of <paramref name="template"/> in the scene's rack, for one more tank's shots.</summary>
+    public static void AddAheadInScene(Template? template, int count)
+    {
+        if (template is not null && MyObjectPool.instance?.shells is { } rack)
+            rack.Prepare(template, rack.shells.CountOf(template) + count);
+    }
+
     /// <summary>Copies made so far, in flight or not.</summary>
     public int Count => shells.Count;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Outpost.Platform.Core;
+using Outpost.Platform.Physics;
 
 namespace Outpost.Game.Pool;
 
@@ -37,6 +38,8 @@ public sealed class TemplateStore
         {
             var copy = EngineObject.Instantiate(template, shelf);
             copy.SetActive(false);
+            // So that its first time in play builds no physics shapes.
+            Collider.PrepareShapes(copy);
             copies.Add(copy);
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat;
@@ -26,12 +25,13 @@ public class TankHolder : Behaviour
     /// <summary>The trigger of both sides' firing animations.</summary>
     public const string FireTrigger = "fire";
 
-    private const float CoolDown = 1f;
-    private static readonly WaitForSeconds CoolDownWait = new(CoolDown);
     private const long ShotPulse = 100;
     private const long LossPulse = 150;
     private const float RecoilShakeDuration = 0.25f;
     private const float RecoilShakeStrength = 0.01f;
+
+    // A shell that meets nothing flies for its whole lifetime, longer than a cool-down and a charge: two can be out at once.
+    private const int ShellsMadeAhead = 2;
 
     public Animator? tankAnimator;
 
@@ -57,6 +57,10 @@ public class TankHolder : Behaviour
     public Rigidbody? bulletRg;
     public bool loosed;
 
+    private readonly FiringCoolDown waitCanFire;
+
+    public TankHolder() => waitCanFire = new FiringCoolDown(this, () => canFire = false, () => canFire = true);
+
     private static UIManager? Hud => UIManager.instance;
 
     public void StartPlaying()
@@ -81,7 +85,7 @@ public class TankHolder : Behaviour
         if (!canFire)
             return;
         SetGauge(0f);
-        StartCoroutine(WaitCanFire());
+        waitCanFire.Start();
         currentAmmo -= 1;
         if (currentAmmo < 0 && isPlaying)
         {
@@ -121,7 +125,7 @@ public class TankHolder : Behaviour
 
     protected override void Start()
     {
-        ShellRack.PrepareInScene(shellTemplate, 1);
+        ShellRack.AddAheadInScene(shellTemplate, ShellsMadeAhead);
         Hud?.SetCrossHairFillAmountctiveState(true);
         if (Hud?.GetCrossHairFillAmount() is { } gauge)
             fireFillImage = gauge;
@@ -174,13 +178,6 @@ public class TankHolder : Behaviour
             model.FireBullet();
         else
             FireTankEvent();
-    }
-
-    private IEnumerator WaitCanFire()
-    {
-        canFire = false;
-        yield return CoolDownWait;
-        canFire = true;
     }
 
     private void SetGauge(float fill)

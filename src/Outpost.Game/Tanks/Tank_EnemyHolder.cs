@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Combat.Projectiles;
@@ -21,8 +20,6 @@ namespace Outpost.Game.Tanks;
 /// </summary>
 public class Tank_EnemyHolder : Behaviour
 {
-    private const float CoolDown = 1f;
-    private static readonly WaitForSeconds CoolDownWait = new(CoolDown);
     private const float ShortestWait = 3f;
     private const float LongestWait = 9f;
     private const float HitDamage = 50f;
@@ -34,8 +31,9 @@ public class Tank_EnemyHolder : Behaviour
     private const float SmallExplosion = 2f;
     private const float WreckDepth = 2f;
 
-    // Enough for the shells of a stage's tanks in the air at once, so none has to be built mid-fight.
-    private const int ShellsMadeAhead = 3;
+    // A shell that lands where nothing reacts stays for its lifetime of 6 s, and this tank may fire every 3 s: enough
+    // of its shells for them all to be out at once, so none has to be built mid-fight.
+    private const int ShellsMadeAhead = 4;
 
     public Animator? tankAnimator;
     public Vector3 forceMultiplier = Vector3.One;
@@ -47,10 +45,26 @@ public class Tank_EnemyHolder : Behaviour
     public Rigidbody? bulletRg;
     public Coroutine? shootingRotine;
 
+    // Made with the tank, so firing allocates no sequence.
+    private readonly WaitForSeconds shotWait = new(0f);
+    private readonly TimedSequence shooting;
+    private readonly FiringCoolDown waitCanFire;
+
+    // The mark this tank leaves when destroyed, made with it so that its destruction builds none.
+    private TemplateStore? wreck;
+
+    public Tank_EnemyHolder()
+    {
+        waitCanFire = new FiringCoolDown(this, () => canFire = false, () => canFire = true);
+        shooting = new TimedSequence().StopUnless(() => isActiveAndEnabled).Call(PickShotWait).Wait(shotWait).Call(FireTank).Loop();
+    }
+
+    /// <summary>Starts the firing sequence (<c>ShootingRotine</c>): a shot every 3 to 9 s, drawn afresh each time, while the tank is active and enabled.</summary>
     public void StartPlaying()
     {
         isPlaying = true;
-        shootingRotine = StartCoroutine(ShootingRotine());
+        StopShooting();
+        shootingRotine = StartCoroutine(shooting.Restart());
     }
 
     public void StopPlaying()
@@ -59,12 +73,26 @@ public class Tank_EnemyHolder : Behaviour
         StopShooting();
     }
 
-    protected override void Start() => ShellRack.PrepareInScene(shellTemplate, ShellsMadeAhead);
+    protected override void Start()
+    {
+        ShellRack.AddAheadInScene(shellTemplate, ShellsMadeAhead);
+        if (PoolTemplate(PoolTemplateSlots.KillBurst) is { } burst)
+        {
+            // The two blasts of its destruction.
+            KillBursts.AddAheadInScene(burst);
+            KillBursts.AddAheadInScene(burst);
+        }
+        if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is { } mark)
+        {
+            wreck = new TemplateStore(mark, transform);
+            wreck.Prepare(1);
+        }
+    }
 
     /// <summary>Starts the cool-down and the firing animation, whose event releases the shell.</summary>
     public void FireTank()
     {
-        StartCoroutine(WaitCanFire());
+        waitCanFire.Start();
         tankAnimator?.SetTrigger(TankHolder.FireTrigger);
     }
 
@@ -119,13 +147,19 @@ public class Tank_EnemyHolder : Behaviour
         if (PoolTemplate(PoolTemplateSlots.KillBurst) is not { } explosion)
             return;
         var offset = new Vector3(Random.Range(-ExplosionSpread, ExplosionSpread), ExplosionHeight, 0f);
-        Instantiate(explosion, at + offset, Quaternion.Identity).transform.localScale = new Vector3(scale);
+        KillBursts.BurstInScene(explosion, at + offset).transform.localScale = new Vector3(scale);
     }
 
-    private static void LeaveWreck(Vector3 at)
+    private void LeaveWreck(Vector3 at)
     {
-        if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is { } wreck)
-            Instantiate(wreck, at - Vector3.UnitY * WreckDepth, Rotation.Euler(90f, 0f, 0f));
+        if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is not { } mark)
+            return;
+        var position = at - Vector3.UnitY * WreckDepth;
+        var rotation = Rotation.Euler(90f, 0f, 0f);
+        if (wreck is not null)
+            wreck.Take(position, rotation, null);
+        else
+            Instantiate(mark, position, rotation);
     }
 
     private void FreeHostage()
@@ -144,21 +178,5 @@ public class Tank_EnemyHolder : Behaviour
         shootingRotine = null;
     }
 
-    private IEnumerator ShootingRotine()
-    {
-        var wait = new WaitForSeconds(0f);
-        while (isActiveAndEnabled)
-        {
-            wait.seconds = Random.Range(ShortestWait, LongestWait);
-            yield return wait;
-            FireTank();
-        }
-    }
-
-    private IEnumerator WaitCanFire()
-    {
-        canFire = false;
-        yield return CoolDownWait;
-        canFire = true;
-    }
+    private void PickShotWait() => shotWait.seconds = Random.Range(ShortestWait, LongestWait);
 }

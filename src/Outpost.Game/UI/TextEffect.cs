@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Rendering;
@@ -24,6 +25,9 @@ public class TextEffect : Behaviour
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
     private static readonly WaitForSeconds OneSecond = new(1f);
 
+    // A caption may come while the last one is still up (a blast during "Too Big!"); each runs its own course.
+    private const int CaptionsAhead = 2;
+
     public static TextEffect? instance;
 
     public Canvas? canvas;
@@ -32,6 +36,14 @@ public class TextEffect : Behaviour
     public ParticleSystem[] wordsBgParticles = [];
     public TweenAnimation? showAnimations;
     public bool bonusActive;
+
+    private readonly SequenceRuns<SequenceRun> captions;
+
+    // The caption's particle systems, woken with the scene, whose seeds are still to draw at the first caption.
+    private ParticleSystem[] seedsToDraw = [];
+    private bool everShown;
+
+    public TextEffect() => captions = new SequenceRuns<SequenceRun>(this, MakeCaption, CaptionsAhead);
 
     /// <summary>Puts the caption's canvas in front of the main camera.</summary>
     public void Setup()
@@ -61,7 +73,7 @@ public class TextEffect : Behaviour
     {
         Write(data);
         Show(MinY);
-        StartCoroutine(TweenCaption());
+        captions.StartIdle();
     }
 
     /// <summary>
@@ -84,6 +96,16 @@ public class TextEffect : Behaviour
             instance = this;
     }
 
+    // The caption's particle storage is made with the scene rather than at the first caption, which draws the
+    // seeds that waking would have drawn then.
+    protected override void Start()
+    {
+        if (holder is null || everShown || holder.gameObject.activeSelf)
+            return;
+        seedsToDraw = holder.GetComponentsInChildren<ParticleSystem>(true);
+        ParticleSeeds.WakeSwitchedOff(holder.gameObject, seedsToDraw);
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this)
@@ -100,6 +122,12 @@ public class TextEffect : Behaviour
     {
         if (holder is null)
             return;
+        everShown = true;
+        if (seedsToDraw.Length > 0)
+        {
+            ParticleSeeds.DrawAgain(seedsToDraw);
+            seedsToDraw = [];
+        }
         holder.gameObject.SetActive(true);
         holder.anchoredPosition = new Vector2(Random.Range(MinX, MaxXExclusive), Random.Range(minY, MaxYExclusive));
     }
@@ -118,16 +146,15 @@ public class TextEffect : Behaviour
         Hide();
     }
 
-    private IEnumerator TweenCaption()
-    {
-        holder?.ScaleTo(CaptionScale, 0.5f);
-        yield return HalfSecond;
-        showAnimations?.Replay();
-        yield return OneSecond;
-        holder?.ScaleTo(0f, 0.5f);
-        yield return HalfSecond;
-        Hide();
-    }
+    // Grows, pulses, shrinks away and hides.
+    private SequenceRun MakeCaption() =>
+        new(new TimedSequence().Call(GrowCaption).Wait(HalfSecond).Call(PulseCaption).Wait(OneSecond).Call(ShrinkCaption).Wait(HalfSecond).Call(Hide));
+
+    private void GrowCaption() => holder?.ScaleTo(CaptionScale, 0.5f);
+
+    private void PulseCaption() => showAnimations?.Replay();
+
+    private void ShrinkCaption() => holder?.ScaleTo(0f, 0.5f);
 
     private IEnumerator BonusCaption()
     {

@@ -21,8 +21,11 @@ public class VoiceCaptions : Behaviour
 
     private float secondsLeft;
 
+    // Taken with the captions: every voice line reads the switch, and the settings read the store each time.
+    private GameSettings? settings;
+
     /// <summary>The captions switch of the settings window (on until switched off).</summary>
-    public static bool captionsOn => GameSettings.Current.CaptionsOn;
+    public static bool captionsOn => (instance?.settings ?? GameSettings.Current).CaptionsOn;
 
     /// <summary>Captions the voice line <paramref name="lineName"/>, replacing any caption on screen.</summary>
     public static void Show(string lineName)
@@ -38,6 +41,7 @@ public class VoiceCaptions : Behaviour
     protected override void Awake()
     {
         instance = this;
+        settings = GameSettings.Current;
         box?.SetActive(false);
     }
 

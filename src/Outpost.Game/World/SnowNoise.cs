@@ -1,7 +1,7 @@
-using System.Collections;
 using Outpost.Platform.Core;
 using Outpost.Platform.Effects.Painting;
 using Outpost.Platform.Rendering;
+using Outpost.Platform.Timing;
 
 namespace Outpost.Game.World;
 
@@ -16,25 +16,24 @@ public class SnowNoise : Behaviour
     public RenderTexture? snow;
     public RenderTexture? temp;
 
+    private readonly TimedSequence refill;
+
+    public SnowNoise() => refill = new TimedSequence().Wait(null).Wait(null).Call(Refill).Loop();
+
     protected override void Start()
     {
         meshRenderer = GetComponent<MeshRenderer>();
         snowFallMat = new PaintMaterial(snowFallShader ?? PaintShaders.SnowFall);
-        StartCoroutine(Refill());
+        StartCoroutine(refill.Restart());
     }
 
-    private IEnumerator Refill()
+    private void Refill()
     {
-        while (true)
-        {
-            yield return null;
-            yield return null;
-            snow = meshRenderer.IsAlive() ? meshRenderer.sharedMaterial?.GetRenderTexture(WheelTracks.SplatProperty) : null;
-            if (snow is null || snowFallMat is null)
-                continue;
-            snowFallMat.SetFloat("_FlakeAmount", flakeAmount);
-            snowFallMat.SetFloat("_FlakeOpacity", flakeOpacity);
-            Graphics.BlitInPlace(snow, snowFallMat);
-        }
+        snow = meshRenderer.IsAlive() ? meshRenderer.sharedMaterial?.GetRenderTexture(WheelTracks.SplatProperty) : null;
+        if (snow is null || snowFallMat is null)
+            return;
+        snowFallMat.SetFloat("_FlakeAmount", flakeAmount);
+        snowFallMat.SetFloat("_FlakeOpacity", flakeOpacity);
+        Graphics.BlitInPlace(snow, snowFallMat);
     }
 }

@@ -5,7 +5,8 @@ namespace Outpost.Platform.Animation;
 
 /// <summary>
 /// Calls an animation event's method on every component of the animator's object that has it. The
-/// receivers of each name are found once and kept until the object's components change.
+/// receivers of each name are found once and kept until the object's components change; those of a
+/// controller's events are found when the animator binds, so the first of each event costs nothing.
 /// </summary>
 internal sealed class AnimationEventDispatcher(GameObject owner)
 {
@@ -13,18 +14,19 @@ internal sealed class AnimationEventDispatcher(GameObject owner)
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private int componentCount = -1;
 
+    /// <summary>Finds the receivers of every event that <paramref name="controller"/>'s clips call.</summary>
+    public void Prepare(AnimatorController controller)
+    {
+        foreach (var state in controller.states)
+        {
+            foreach (var animationEvent in state.clip?.eventsList ?? [])
+                _ = ReceiversOf(animationEvent.functionName);
+        }
+    }
+
     public void Dispatch(AnimationEvent animationEvent, AnimationClip clip)
     {
-        if (owner.components.Count != componentCount)
-        {
-            receivers.Clear();
-            componentCount = owner.components.Count;
-        }
-        if (!receivers.TryGetValue(animationEvent.functionName, out var found))
-        {
-            found = FindReceivers(animationEvent.functionName);
-            receivers.Add(animationEvent.functionName, found);
-        }
+        var found = ReceiversOf(animationEvent.functionName);
         if (found.Length == 0)
         {
             if (reportedMissing.Add(animationEvent.functionName))
@@ -44,6 +46,21 @@ internal sealed class AnimationEventDispatcher(GameObject owner)
                 Log.Exception(e, $"Animation event {receiver.component.GetType().Name}.{animationEvent.functionName} on '{owner.name}' failed");
             }
         }
+    }
+
+    private AnimationEventReceiver[] ReceiversOf(string functionName)
+    {
+        if (owner.components.Count != componentCount)
+        {
+            receivers.Clear();
+            componentCount = owner.components.Count;
+        }
+        if (!receivers.TryGetValue(functionName, out var found))
+        {
+            found = FindReceivers(functionName);
+            receivers.Add(functionName, found);
+        }
+        return found;
     }
 
     private AnimationEventReceiver[] FindReceivers(string functionName)

@@ -187,6 +187,7 @@ public sealed class Animator : Behaviour, ILiveListMember
         pose = new PoseBuffer(binding.partCount);
         fadePose = new PoseBuffer(binding.partCount);
         dispatcher ??= new AnimationEventDispatcher(gameObject);
+        dispatcher.Prepare(owner);
         boundVersion = owner.version;
     }
 

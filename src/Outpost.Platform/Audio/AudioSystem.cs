@@ -10,7 +10,8 @@ namespace Outpost.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
-    private readonly List<AudioSource> sources = [];
+    // Room for every source a stage plays, so a source first heard in play grows no list.
+    private readonly List<AudioSource> sources = new(128);
     private readonly MusicDucker ducker = new();
 
     /// <summary>The gain the music plays at under the effects of the moment, 1 when they are quiet.</summary>

@@ -51,6 +51,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="more"/> children beyond those it has, so that parenting them later allocates nothing.</summary>
+    public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     public Vector3 localPosition
     {
         get => localPositionValue;

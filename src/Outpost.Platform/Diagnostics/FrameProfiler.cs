@@ -56,9 +56,37 @@ public sealed class FrameProfiler
     }
 
     /// <summary>Charges what happened since <paramref name="start"/> to a call site.</summary>
-    public void Site(ProfileSample start, Type site, string hook)
+    public void Site(ProfileSample start, Type site, string hook) => Add(start, Sample(), site, hook);
+
+    /// <summary>Charges what a callback did to the type that wrote it (a lambda's closure counts as its enclosing type).</summary>
+    public void Site(ProfileSample start, Delegate callback, string hook)
     {
         var now = Sample();
+        if (!Recording)
+            return;
+        // Type names are made on first reading: the books', not the callback's.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var type = callback.Target?.GetType() ?? callback.Method.DeclaringType ?? typeof(FrameProfiler);
+        while (type.IsNested && type.Name.StartsWith('<'))
+            type = type.DeclaringType!;
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        Add(start, now, type, hook);
+    }
+
+    /// <summary>Charges a coroutine's step to its owner's type, named after the routine.</summary>
+    public void Site(ProfileSample start, Type owner, Type routine)
+    {
+        var now = Sample();
+        if (!Recording)
+            return;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var hook = routine.Name;
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        Add(start, now, owner, hook);
+    }
+
+    private void Add(ProfileSample start, ProfileSample now, Type site, string hook)
+    {
         if (!Recording)
             return;
         if (!sites.TryGetValue((site, hook), out var entry))
@@ -68,15 +96,6 @@ public sealed class FrameProfiler
             ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         entry.Add(start, now);
-    }
-
-    /// <summary>Charges what a callback did to the type that wrote it (a lambda's closure counts as its enclosing type).</summary>
-    public void Site(ProfileSample start, Delegate callback, string hook)
-    {
-        var type = callback.Target?.GetType() ?? callback.Method.DeclaringType ?? typeof(FrameProfiler);
-        while (type.IsNested && type.Name.StartsWith('<'))
-            type = type.DeclaringType!;
-        Site(start, type, hook);
     }
 
     /// <summary>Per-frame figures of each phase, in the order the loop ran them.</summary>

@@ -113,6 +113,13 @@ public abstract class Collider : Behaviour
     /// </summary>
     public void PrepareShape() => ColliderShape.Prepare(this);
 
+    /// <summary>Builds ahead the shapes of every collider on <paramref name="root"/> and below it, switched on or not (see <see cref="PrepareShape"/>).</summary>
+    public static void PrepareShapes(GameObject root)
+    {
+        foreach (var collider in root.GetComponentsInChildren<Collider>(true))
+            collider.PrepareShape();
+    }
+
     /// <summary>The shape in its own frame, sized by the world scale; null when there is nothing to collide with.</summary>
     internal abstract RigidBodyShape? CreateGeometry(Vector3 scale);
 

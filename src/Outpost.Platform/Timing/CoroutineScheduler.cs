@@ -135,7 +135,7 @@ internal sealed class CoroutineScheduler(Clock clock)
             Finish(c);
             return;
         }
-        profiler?.Site(start, c.owner!.GetType(), c.routine.GetType().Name);
+        profiler?.Site(start, c.owner!.GetType(), c.routine.GetType());
         if (!more)
         {
             Finish(c);

@@ -6,7 +6,8 @@ namespace Outpost.Platform.Tweening;
 /// </summary>
 internal sealed class SequenceCore : TweenCore
 {
-    private readonly List<Entry> entries = new();
+    // Room for the steps of any sequence the game builds, so a pooled sequence's first use makes no list.
+    private readonly List<Entry> entries = new(16);
     private float lastTime = -1f;
     private float appendAt;
 

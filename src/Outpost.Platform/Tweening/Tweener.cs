@@ -11,7 +11,11 @@ namespace Outpost.Platform.Tweening;
 /// </summary>
 internal sealed class Tweener : TweenCore
 {
-    private readonly List<Vector3> points = new();
+    // Room for a shake of 3 s at ten kicks a second, so a pooled tweener's first shake makes no list in play;
+    // a longer shake or a path grows it once, and the pooled tweener keeps what it grew to.
+    private const int PointsAhead = 32;
+
+    private readonly List<Vector3> points = new(PointsAhead);
     private readonly List<float> distances = new();
 
     public TweenProperty property;

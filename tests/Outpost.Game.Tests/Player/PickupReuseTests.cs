@@ -62,7 +62,7 @@ public sealed class PickupReuseTests : IDisposable
         Assert.Equal(expected, Random.Range(0, int.MaxValue));
 
         var madeAhead = DropAndLook(template, 11, out _);
-        for (var i = 1; i < AttachbleObjects_Spawner.PickupsAhead; i++)
+        for (var i = 1; i < Spawner.PickupsAhead; i++)
         {
             Drop(template, 1, out _);
             stage.host.Step();
@@ -90,6 +90,24 @@ public sealed class PickupReuseTests : IDisposable
         Assert.NotSame(first, made);
         Assert.Equal(fresh, reused);
         Assert.Equal(0, Spawner.KeptPickups);
+    }
+
+    [Theory]
+    [InlineData(Crate)]
+    [InlineData(Dynamite)]
+    public void Placing_a_pickup_made_ahead_for_the_first_time_allocates_nothing(int template)
+    {
+        Spawner.MakePickupsAhead();
+        var warm = Drop(template, 5, out _);
+        Spawner.Keep(warm);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Spawner.SpawnIndexAt(template, DropPoint);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var children = Spawner.transform;
+        Assert.NotSame(warm, children.GetChild(children.childCount - 1).GetComponent<AttachableWeopons>());
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

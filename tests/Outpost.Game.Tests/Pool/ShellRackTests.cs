@@ -122,6 +122,23 @@ public sealed class ShellRackTests : IDisposable
     }
 
     [Fact]
+    public void The_first_shot_of_a_shell_made_ahead_allocates_nothing()
+    {
+        // A body that has left the world, for the shell to take, as the stage's earlier bodies leave theirs.
+        var gone = CombatScene.Ball("Gone", Drop);
+        scene.host.Step();
+        gone.gameObject.SetActive(false);
+        rack.Prepare(playerShell, 1);
+        scene.host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fire(playerShell, Drop);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void Firing_a_kept_shell_allocates_nothing()
     {
         for (var warm = 0; warm < 3; warm++)

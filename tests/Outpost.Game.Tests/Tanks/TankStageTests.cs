@@ -3,6 +3,8 @@ using Outpost.Game.Enemies;
 using Outpost.Game.Flow;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
+using Outpost.Platform.Mathematics;
+using Outpost.Platform.Rendering;
 
 namespace Outpost.Game.Tests.Tanks;
 
@@ -157,6 +159,46 @@ public sealed class TankStageTests
         Assert.InRange(Vector2.Distance(new Vector2(place.X, place.Z), new Vector2(hostage.transform.position.X, hostage.transform.position.Z)), 0f, 1f);
         Assert.InRange(hostage.transform.position.Y, place.Y - 0.3f, place.Y + 0.3f);
         Assert.Empty(stage.scene.host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_destroyed_enemy_tank_leaves_the_wreck_made_with_it_flat_on_the_ground_below_it()
+    {
+        static GameObject[] Wrecks() =>
+            [.. EngineObject.FindObjectsOfType<MeshRenderer>(true).Where(r => r.name == "Tank ground mark").Select(r => r.gameObject)];
+        using var stage = new TankStage().Play();
+        var enemy = stage.Enemies[0];
+        var madeAhead = Wrecks();
+        Assert.Equal(stage.Enemies.Count, madeAhead.Length);
+        Assert.DoesNotContain(madeAhead, wreck => wreck.activeInHierarchy);
+        var below = enemy.transform.position - Vector3.UnitY * 2f;
+
+        enemy.DestroyTank();
+        enemy.DestroyTank();
+        stage.scene.host.Step();
+
+        var wreck = Assert.Single(Wrecks(), w => w.activeInHierarchy);
+        Assert.Contains(wreck, madeAhead);
+        Assert.Null(wreck.transform.parent);
+        Assert.Equal(below, wreck.transform.position);
+        Assert.True(Quaternion.Dot(Rotation.Euler(90f, 0f, 0f), wreck.transform.rotation) > 0.99999f);
+        Assert.Equal(Vector3.One, wreck.transform.lossyScale);
+    }
+
+    [Fact]
+    public void Destroying_an_enemy_tank_builds_nothing_its_blasts_and_wreck_were_made_with_the_stage()
+    {
+        using var stage = new TankStage(level: 12).Play();
+        var engine = stage.scene.host.Engine;
+        var objects = engine.ObjectCount;
+
+        foreach (var enemy in stage.Enemies)
+        {
+            enemy.DestroyTank();
+            Assert.True(enemy.DestroyTank());
+        }
+
+        Assert.Equal(objects, engine.ObjectCount);
     }
 
     [Fact]

@@ -52,6 +52,47 @@ public sealed class IndicatorTests : IDisposable
     }
 
     [Fact]
+    public void Hits_faster_than_a_drop_each_run_to_their_end_and_the_bars_settle_on_the_last()
+    {
+        var bar = HealthBarBuilder.Build(new GameObject("Hero").transform);
+
+        for (var hit = 1; hit <= 6; hit++)
+        {
+            bar.ChangeHealthValue(1f - 0.1f * hit, 0.05f);
+            host.StepSeconds(0.1f);
+        }
+        host.StepSeconds(1f);
+
+        var last = 1f - 0.1f * 6;
+        Assert.Equal(new Vector3(last), new Vector3(bar.mainHealthSlider!.localScale.X, bar.secondSlider!.localScale.X, bar.thirdSlider!.localScale.X));
+    }
+
+    [Fact]
+    public void Hits_once_the_bar_is_warm_allocate_nothing_and_still_drop_it()
+    {
+        var bar = HealthBarBuilder.Build(new GameObject("Hero").transform);
+        for (var warm = 0; warm < 8; warm++)
+        {
+            bar.ChangeHealthValue(0.9f, 0.1f);
+            host.StepSeconds(0.1f);
+        }
+        host.StepSeconds(1f);
+
+        var allocated = 0L;
+        for (var hit = 0; hit < 8; hit++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            bar.ChangeHealthValue(0.8f, 0.1f);
+            host.StepSeconds(0.1f);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        host.StepSeconds(1f);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0.8f, bar.thirdSlider!.localScale.X, 3);
+    }
+
+    [Fact]
     public void A_hidden_bar_ignores_hits_and_keeps_its_length()
     {
         var bar = HealthBarBuilder.Build(new GameObject("Hero").transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outpost.Game.UI;
 using Outpost.Platform.Core;
+using Outpost.Platform.Effects.Particles;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.UI;
@@ -44,6 +45,80 @@ public sealed class TextEffectTests : IDisposable
     }
 
     [Fact]
+    public void Tween_captions_over_one_another_each_run_their_course_and_a_later_one_runs_from_its_start()
+    {
+        var effect = BuildCaption();
+        effect.PlayTween("Boom!");
+        host.StepSeconds(1f);
+        effect.PlayTween("Too Big!");
+        effect.PlayTween("Boom!");
+
+        // The first caption's end hides the holder, though the later ones are still on their way.
+        host.StepSeconds(1.05f);
+        Assert.False(effect.holder!.gameObject.activeSelf);
+        host.StepSeconds(2f);
+
+        effect.PlayTween("Boom!");
+        host.StepSeconds(0.75f);
+        Assert.True(effect.holder.gameObject.activeSelf);
+        Assert.Equal(2.5f, effect.holder.transform.localScale.X, 2);
+        host.StepSeconds(1.8f);
+        Assert.False(effect.holder.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tween_caption_once_warm_allocates_nothing()
+    {
+        var effect = BuildCaption();
+        for (var warm = 0; warm < 3; warm++)
+        {
+            effect.PlayTween("Boom!");
+            host.StepSeconds(2.6f);
+        }
+
+        var allocated = 0L;
+        for (var shown = 0; shown < 5; shown++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            effect.PlayTween("Boom!");
+            host.StepSeconds(2.6f);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_scene_s_first_caption_draws_as_one_woken_at_it_would_and_allocates_nothing()
+    {
+        var warm = BuildCaption(withBackdrop: true);
+        host.Step();
+        warm.PlayTween("Boom!");
+        host.StepSeconds(2.6f);
+
+        var wokenAhead = BuildCaption(withBackdrop: true);
+        host.Step();
+        var (aheadPlace, aheadParticle, aheadNext, allocated) = FirstCaption(wokenAhead);
+
+        var wokenAtShow = BuildCaption(withBackdrop: true);
+        var (place, particle, next, _) = FirstCaption(wokenAtShow);
+
+        Assert.Equal((place, particle, next), (aheadPlace, aheadParticle, aheadNext));
+        Assert.Equal(0, allocated);
+    }
+
+    private static (Vector2 place, Vector3 particle, int next, long allocated) FirstCaption(TextEffect effect)
+    {
+        Random.InitState(7);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        effect.PlayTween("Boom!");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var backdrop = effect.wordsBgParticles[0];
+        backdrop.Emit(1);
+        return (effect.holder!.anchoredPosition, backdrop.particles[0].position, Random.Range(0, int.MaxValue), allocated);
+    }
+
+    [Fact]
     public void A_reused_floating_text_restarts_from_full_size_at_its_new_place()
     {
         var floating = new GameObject("Floating");
@@ -73,7 +148,7 @@ public sealed class TextEffectTests : IDisposable
     public void Damage_numbers_are_negated_and_truncated(float damage, string shown) =>
         Assert.Equal(shown, FloatingText.DamageText(damage));
 
-    private static TextEffect BuildCaption()
+    private static TextEffect BuildCaption(bool withBackdrop = false)
     {
         var canvas = UiFactory.CreateCanvas("Captions");
         var holder = UiFactory.CreateRect("Holder", canvas.transform, new Vector2(400f, 100f));
@@ -84,6 +159,17 @@ public sealed class TextEffectTests : IDisposable
         effect.holder = holder;
         effect.effectText = label;
         holder.gameObject.SetActive(false);
+        if (withBackdrop)
+        {
+            // Made under the hidden holder, so it has not woken, as in the scene.
+            var sparkle = new GameObject("Backdrop");
+            sparkle.transform.SetParent(holder.transform, false);
+            var backdrop = sparkle.AddComponent<ParticleSystem>();
+            backdrop.main.playOnAwake = false;
+            backdrop.main.startSpeed = new FloatRange(1f, 5f);
+            backdrop.shape.radius = 2f;
+            effect.wordsBgParticles = [backdrop];
+        }
         return effect;
     }
 }

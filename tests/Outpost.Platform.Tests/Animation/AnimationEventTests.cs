@@ -2,6 +2,7 @@ using Outpost.Platform.Animation;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
 using Outpost.Platform.Hosting;
+using Outpost.Platform.Tests.Support;
 
 namespace Outpost.Platform.Tests.Animation;
 
@@ -86,6 +87,22 @@ public sealed class AnimationEventTests : IDisposable
     }
 
     [Fact]
+    public void The_first_event_of_a_bound_animator_allocates_nothing_and_a_receiver_added_later_still_hears_it()
+    {
+        var counter = tank.AddComponent<CountingReceiver>();
+        PlayOnly(new AnimationClip("fire", 1f, loop: true).AddEvent(0.25f, nameof(CountingReceiver.Tick)));
+        host.Step(2);
+
+        Assert.Equal(0, Allocations.Fewest(() => host.Step(), runs: 1));
+        Assert.Equal(1, counter.ticks);
+
+        var later = tank.AddComponent<CountingReceiver>();
+        host.StepSeconds(1f);
+        Assert.Equal(2, counter.ticks);
+        Assert.Equal(1, later.ticks);
+    }
+
+    [Fact]
     public void An_event_that_deactivates_its_object_ends_the_clip_there()
     {
         probe.deactivateOnFire = true;
@@ -95,5 +112,12 @@ public sealed class AnimationEventTests : IDisposable
 
         Assert.Single(probe.calls);
         Assert.False(tank.activeInHierarchy);
+    }
+
+    private sealed class CountingReceiver : Behaviour
+    {
+        public int ticks;
+
+        public void Tick() => ticks++;
     }
 }

@@ -103,6 +103,24 @@ public sealed class SilentAudioBackendTests : IDisposable
         Assert.Equal(PlaybackState.Stopped, backend.GetState(default));
     }
 
+    [Fact]
+    public void A_first_peak_of_voices_at_once_allocates_nothing_and_each_voice_starts_as_new()
+    {
+        var warm = backend.CreateVoice(halfSecond);
+        backend.SetVolume(warm, 0.2f);
+        backend.ReleaseVoice(warm);
+
+        var voices = new AudioVoice[20];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < voices.Length; i++)
+            voices[i] = backend.CreateVoice(halfSecond);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(voices, voice => Assert.Equal(1f, backend.Describe(voice)!.Value.Volume));
+        Assert.Equal(voices.Length, backend.VoiceCount);
+    }
+
     [Theory]
     [InlineData(1.7f, 1f)]
     [InlineData(-0.3f, 0f)]

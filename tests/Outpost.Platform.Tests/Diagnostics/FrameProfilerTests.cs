@@ -68,6 +68,29 @@ public sealed class FrameProfilerTests : IDisposable
         Assert.All(profiler.CallSites(), site => Assert.Equal(0, site.BytesPerFrame));
     }
 
+    [Fact]
+    public void A_coroutine_is_not_charged_for_its_routine_name_being_read_for_the_first_time()
+    {
+        var profiler = new FrameProfiler { Recording = true };
+        host.Engine.Profiler = profiler;
+        new GameObject("waits").AddComponent<Waiter>();
+        host.Step(3);
+
+        var site = Assert.Single(profiler.CallSites(), s => s.Name.StartsWith("Waiter.<", StringComparison.Ordinal));
+        Assert.Equal(0, site.BytesPerFrame);
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        protected internal override void Start() => StartCoroutine(Forever());
+
+        private static System.Collections.IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
+    }
+
     private sealed class Allocator : Behaviour
     {
         public const int Bytes = 1024;

@@ -117,6 +117,24 @@ public sealed class TweenTests : TweenFixture
     }
 
     [Fact]
+    public void A_pooled_tweener_shaking_for_the_first_time_allocates_nothing()
+    {
+        var others = new[] { new GameObject("a").transform, new GameObject("b").transform, new GameObject("c").transform };
+        // Two tweeners have shaken before; the third shake below takes one from the pool that never has.
+        others[0].ShakePosition(0.5f, 3f, 10, 90f, false, true);
+        others[1].ShakeRotation(3f, 30f, 10, 90f, true);
+        StepSeconds(3.2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var other in others)
+            other.ShakeRotation(3f, 30f, 10, 90f, true);
+        host.Step(); // shakes are laid out on their first frame
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_shake_stops_where_a_new_parent_puts_the_object()
     {
         var seat = new GameObject("Seat");

@@ -26,6 +26,7 @@ public class Explosive : Behaviour, IObjectPoolObjects
     private const float DamageNumberRise = 5f;
     private const float ExplosionRise = 1f;
     private const float ExplosionLifetime = 2f;
+    private const int BlastHitsAhead = 64;
 
     private static readonly WaitForSeconds DamageNumberDelay = new(DamageNumberWait);
 
@@ -46,6 +47,9 @@ public class Explosive : Behaviour, IObjectPoolObjects
     private readonly TimedSequence damageNumber;
     private float damageShown;
     private float fullHealth;
+
+    // The barrel's own: the chain a blast sets off runs other barrels' blasts, each into its own buffer.
+    private Collider[] blastHits = new Collider[BlastHitsAhead];
 
     public Explosive() => damageNumber = new TimedSequence().Call(HoldDamageNumbers).Wait(DamageNumberDelay).Call(ShowDamageNumber);
 
@@ -125,10 +129,10 @@ public class Explosive : Behaviour, IObjectPoolObjects
 
     private void Explode()
     {
-        // Allocates, but only once per blast; a shared buffer would be overwritten by the chain it sets off.
-        var hits = Physics.OverlapSphere(transform.position, radius, targets);
-        foreach (var hit in hits)
+        var count = OverlapBlast();
+        for (var i = 0; i < count; i++)
         {
+            var hit = blastHits[i];
             if (!hit.IsAlive())
                 continue;
             if (hit.GetComponent<IEnemyHealth>() is { } enemy)
@@ -136,11 +140,24 @@ public class Explosive : Behaviour, IObjectPoolObjects
             else if (hit.GetComponent<Explosive>() is { } other && other != this)
                 other.CutfromHealth(BlastDamage);
         }
+        Array.Clear(blastHits, 0, count);
         SpawnExplosionEffect();
         if (returnsToStore)
             gameObject.SetActive(false);
         else
             Destroy(gameObject);
+    }
+
+    // Every collider in reach, in the order the query gives them; the buffer grows when a blast fills it.
+    private int OverlapBlast()
+    {
+        while (true)
+        {
+            var count = Physics.OverlapSphereNonAlloc(transform.position, radius, blastHits, targets);
+            if (count < blastHits.Length)
+                return count;
+            blastHits = new Collider[blastHits.Length * 2];
+        }
     }
 
     private void SpawnExplosionEffect()

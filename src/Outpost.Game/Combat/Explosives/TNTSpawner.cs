@@ -1,4 +1,3 @@
-using System.Collections;
 using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Diagnostics;
@@ -32,6 +31,9 @@ public class TNTSpawner : Behaviour
     public int lastSpawnPoint = -1;
 
     private TemplateStore? barrels;
+    private readonly SequenceRuns<BarrelDrops> drops;
+
+    public TNTSpawner() => drops = new SequenceRuns<BarrelDrops>(this, MakeDrops, 1);
 
     /// <summary>How many barrels a normal stage of <paramref name="levelNumber"/> drops: none up to level 2, then the level number, at most 20.</summary>
     public static int BarrelsForLevel(int levelNumber) =>
@@ -56,7 +58,9 @@ public class TNTSpawner : Behaviour
                 Log.Warning("TNTSpawner has a single spawn point; every barrel lands on it.");
                 break;
         }
-        StartCoroutine(SpawnCo(spawnAmount, timeBetweenSpawn));
+        var run = drops.Idle();
+        run.Aim(spawnAmount, timeBetweenSpawn);
+        drops.Start(run);
     }
 
     // Before play, with the scene: the stage's start would otherwise pay for all its barrels at once, and the
@@ -82,15 +86,7 @@ public class TNTSpawner : Behaviour
             instance = null;
     }
 
-    private IEnumerator SpawnCo(int spawnAmount, float timeBetweenSpawn)
-    {
-        var wait = new WaitForSeconds(timeBetweenSpawn);
-        for (var counter = 0; counter < spawnAmount; counter++)
-        {
-            yield return wait;
-            SpawnOne();
-        }
-    }
+    private BarrelDrops MakeDrops() => new(this);
 
     private void SpawnOne()
     {
@@ -110,6 +106,34 @@ public class TNTSpawner : Behaviour
     }
 
     private TemplateStore? Barrels() => barrels ??= tntTemplate is null ? null : new TemplateStore(tntTemplate, transform);
+
+    /// <summary>One sequence of barrels: a wait, then a barrel, as many times as it was asked for.</summary>
+    private sealed class BarrelDrops : SequenceRun
+    {
+        private readonly TNTSpawner spawner;
+        private readonly WaitForSeconds interval = new(0f);
+        private int left;
+
+        public BarrelDrops(TNTSpawner spawner)
+        {
+            this.spawner = spawner;
+            steps.StopUnless(AnyLeft).Wait(interval).Call(DropOne).Loop();
+        }
+
+        public void Aim(int count, float secondsBetween)
+        {
+            left = count;
+            interval.seconds = secondsBetween;
+        }
+
+        private bool AnyLeft() => left > 0;
+
+        private void DropOne()
+        {
+            left--;
+            spawner.SpawnOne();
+        }
+    }
 
     // A single point cannot differ from the last one; it is used every time rather than redrawn for ever.
     private int NextSpawnPoint()

@@ -38,6 +38,9 @@ public abstract class LobbedBullet : Behaviour
     {
     }
 
+    // A kept bullet is made ahead; its first throw then allocates nothing.
+    protected override void Awake() => GetComponent<Collider>()?.PrepareShape();
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(GameTags.castle))

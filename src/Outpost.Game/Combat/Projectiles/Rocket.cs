@@ -15,9 +15,10 @@ namespace Outpost.Game.Combat.Projectiles;
 /// The bazooka's rocket: flies straight and fast, trailing smoke, and bursts on the first thing in its
 /// path. The blast kills every soldier within its radius, hurts the boss and sets off TNT barrels.
 /// It sweeps its path with a ray each physics step rather than being a body, so at its speed it can
-/// never pass through a thin soldier between two steps.
+/// never pass through a thin soldier between two steps. A rocket of a <see cref="RocketRack"/> is put away
+/// when it bursts and fired again once its smoke has cleared; any other is destroyed.
 /// </summary>
-public class Rocket : Behaviour
+public class Rocket : Behaviour, IKeptCopy
 {
     private const long BlastPulse = 250;
     private const float BlastEffectLifetime = 3f;
@@ -40,6 +41,56 @@ public class Rocket : Behaviour
 
     private float flown;
     private bool spent;
+
+    // Made with the rocket, so a kept one bursting and coming back allocates nothing.
+    private readonly PutAwayTimer putAway;
+    private readonly TimedSequence smokeClearing;
+    private readonly WaitForSeconds smokeLinger = new(SmokeLinger);
+    private ParticleSystem[] systems = [];
+    private Vector3 smokeHomePosition;
+    private Quaternion smokeHomeRotation = Quaternion.Identity;
+
+    public Rocket()
+    {
+        putAway = new PutAwayTimer(this);
+        smokeClearing = new TimedSequence().Wait(smokeLinger).Call(BringSmokeHome);
+    }
+
+    /// <summary>The template a rack made this rocket from; none for a rocket that is destroyed when it bursts.</summary>
+    public Template? template { get; private set; }
+
+    /// <summary>Whether its rack may fire it again: put away, with its smoke back on it.</summary>
+    public bool isIdle => !gameObject.activeSelf && (smokeTrail is null || smokeTrail.transform.parent == transform);
+
+    /// <summary>
+    /// Takes over a rocket just made from <paramref name="source"/> for a rack. Made ahead (<paramref name="woken"/>
+    /// false), it is woken switched off with placeholder seeds, so making it draws nothing; it draws its seeds when fired.
+    /// </summary>
+    internal void Keep(Template source, bool woken)
+    {
+        template = source;
+        systems = GetComponentsInChildren<ParticleSystem>(true);
+        if (smokeTrail is not null)
+        {
+            smokeHomePosition = smokeTrail.transform.localPosition;
+            smokeHomeRotation = smokeTrail.transform.localRotation;
+        }
+        if (woken)
+            StartFlight();
+        else
+            ParticleSeeds.WakeAhead(gameObject, systems);
+    }
+
+    /// <summary>Fires a kept rocket again from <paramref name="position"/>, as a new one: its seeds drawn as a new copy draws them, its smoke from the start.</summary>
+    internal void Relaunch(Vector3 position, Quaternion rotation)
+    {
+        transform.SetPositionAndRotation(position, rotation);
+        flown = 0f;
+        spent = false;
+        ParticleSeeds.DrawAgain(systems);
+        gameObject.SetActive(true);
+        StartFlight();
+    }
 
     protected override void FixedUpdate()
     {
@@ -82,7 +133,10 @@ public class Rocket : Behaviour
         if (blastTemplate is not null)
             PlayBlast(pool, blastTemplate, centre);
         LeaveSmoke();
-        Destroy(gameObject);
+        if (template is not null)
+            putAway.AtFrameEnd();
+        else
+            Destroy(gameObject);
     }
 
     // The scene's kept copies are played again; without a pool the blast is a copy of its own.
@@ -108,6 +162,9 @@ public class Rocket : Behaviour
         return 0;
     }
 
+    // It bursts at the end of its flight, so it needs no lifetime of its own: only the end-of-frame put-away.
+    private void StartFlight() => putAway.Start(float.PositiveInfinity);
+
     // The smoke already in the air stays a moment after the rocket is gone.
     private void LeaveSmoke()
     {
@@ -115,6 +172,18 @@ public class Rocket : Behaviour
             return;
         smokeTrail.transform.SetParent(null, true);
         smokeTrail.Stop();
-        Destroy(smokeTrail.gameObject, SmokeLinger);
+        if (template is not null)
+            smokeTrail.StartCoroutine(smokeClearing.Restart());
+        else
+            Destroy(smokeTrail.gameObject, SmokeLinger);
+    }
+
+    // Under the put-away rocket the cleared smoke is switched off with it, ready for the next flight.
+    private void BringSmokeHome()
+    {
+        if (smokeTrail is null)
+            return;
+        smokeTrail.transform.SetParent(transform, false);
+        smokeTrail.transform.SetLocalPositionAndRotation(smokeHomePosition, smokeHomeRotation);
     }
 }

@@ -20,12 +20,18 @@ public class ButtonClickTween : Behaviour
     public UiEvent onClick = new();
 
     private readonly Action finish;
+    private readonly Action tween;
     private EventSystem? blocked;
     private Vector3 restScale = Vector3.One;
     private bool bouncing;
 
-    // Made once: a new delegate on every press would be garbage.
-    public ButtonClickTween() => finish = Finish;
+    // Made with the button: a new delegate on every press would be garbage, and a button first shown in play
+    // would make its listener then.
+    public ButtonClickTween()
+    {
+        finish = Finish;
+        tween = Tween;
+    }
 
     /// <summary>The bounce; its end performs <see cref="onClick"/>.</summary>
     public void Tween()
@@ -44,7 +50,7 @@ public class ButtonClickTween : Behaviour
         transform.ScaleTo(restScale, half).WithDelay(half).OnInterfaceClock().Then(finish);
     }
 
-    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(Tween);
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(tween);
 
     // A button hidden mid-bounce never finishes it: the interface must not stay switched off.
     protected override void OnDisable()

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using Outpost.Platform.Core;
 using Outpost.Platform.Mathematics;
 using Outpost.Platform.Timing;
@@ -12,7 +10,7 @@ namespace Outpost.Game.UI.Hud;
 /// The ammunition counter: its number, red while the stock is low, and the shake (with a red icon on an
 /// alert) when ammunition runs short.
 /// </summary>
-internal sealed class AmmoCounter(Behaviour owner)
+internal sealed class AmmoCounter
 {
     /// <summary>At or below this many rounds the count turns red: time to collect crates.</summary>
     public const int LowAmmo = 10;
@@ -24,6 +22,9 @@ internal sealed class AmmoCounter(Behaviour owner)
     private const float ShakeLength = 0.45f;
     private static readonly WaitForSeconds ShakeWait = new(ShakeLength);
 
+    // Every shot shows a new count; each count's text is made once.
+    private static readonly PrefixedNumbers CountTexts = new("", 1000);
+
     /// <summary>The count; its parent is the part that shakes.</summary>
     public Text? Count { get; init; }
 
@@ -31,13 +32,24 @@ internal sealed class AmmoCounter(Behaviour owner)
 
     public bool IsShaking { get; private set; }
 
+    private readonly Behaviour owner;
+
+    // Made once: every shot short of ammunition shakes the counter.
+    private readonly TimedSequence shaking;
+    private bool alerting;
     private Color? normalColor;
+
+    public AmmoCounter(Behaviour owner)
+    {
+        this.owner = owner;
+        shaking = new TimedSequence().Call(BeginShake).Wait(ShakeWait).Call(EndShake);
+    }
 
     public void Show(int amount)
     {
         if (Count is null)
             return;
-        Count.text = amount.ToString(CultureInfo.InvariantCulture);
+        Count.text = CountTexts.Of(amount);
         normalColor ??= Count.color;
         Count.color = amount <= LowAmmo ? LowColor : normalColor.Value;
     }
@@ -48,16 +60,21 @@ internal sealed class AmmoCounter(Behaviour owner)
         if (IsShaking)
             return;
         IsShaking = true;
-        owner.StartCoroutine(Shaking(alert));
+        alerting = alert;
+        owner.StopCoroutine(shaking);
+        owner.StartCoroutine(shaking.Restart());
     }
 
-    private IEnumerator Shaking(bool alert)
+    private void BeginShake()
     {
-        if (alert)
+        if (alerting)
             Icon?.ColorTo(Color.red, AlertTintTime);
         Count?.transform.parent?.ShakePosition(ShakeTime, 10f, 10, 90f, false, true);
-        yield return ShakeWait;
-        if (alert)
+    }
+
+    private void EndShake()
+    {
+        if (alerting)
             Icon?.ColorTo(Color.white, AlertTintTime);
         IsShaking = false;
     }

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Outpost.Game.Audio;
 using Outpost.Game.Enemies;
@@ -13,11 +11,37 @@ namespace Outpost.Game.UI.Hud;
 /// The win panel's arrival: the coins to earn with the hostage box, a pause, the panel over the main menu
 /// (the cross-promotion card from level 4 on), the wheel slider's glide, and last the next-level button.
 /// </summary>
-internal sealed class WinScreen(Behaviour owner, MenuScreens menus, CoinRewards rewards, FortuneWheelProgress wheel)
+internal sealed class WinScreen
 {
     private const int CrossPromoFromLevel = 4;
     private const float LowBottomAreaY = 450f;
     private const float NextButtonDelay = 1f;
+    private static readonly WaitForSeconds NextButtonWait = new(NextButtonDelay);
+
+    // Hostages a stage has at most, coins a win pays at most: beyond them the texts are made as needed.
+    private static readonly PrefixedNumbers Multipliers = new("X", 32);
+    private static readonly PrefixedNumbers CoinTexts = new("", 2000);
+
+    private readonly Behaviour owner;
+    private readonly MenuScreens menus;
+    private readonly CoinRewards rewards;
+    private readonly FortuneWheelProgress wheel;
+
+    // Made with the HUD, so the win that ends the fight builds no sequence and no list.
+    private readonly TimedSequence arrival;
+    private readonly WaitForSeconds arrivalWait = new(0f);
+    private readonly List<Hostage> hostages = new(32);
+    private int arrivingFor;
+
+    public WinScreen(Behaviour owner, MenuScreens menus, CoinRewards rewards, FortuneWheelProgress wheel)
+    {
+        this.owner = owner;
+        this.menus = menus;
+        this.rewards = rewards;
+        this.wheel = wheel;
+        arrival = new TimedSequence().Call(menus.LeavePlayForWin).Wait(arrivalWait).Call(Arrive)
+            .EachFrameWhile(GlideWheel).Call(wheel.SettleGlide).Wait(NextButtonWait).Call(OfferNextLevel);
+    }
 
     public WinPanel? Panel { get; init; }
 
@@ -46,22 +70,27 @@ internal sealed class WinScreen(Behaviour owner, MenuScreens menus, CoinRewards 
         if (reward.HasHostageBonus)
         {
             HostageBonusBox?.SetActive(true);
-            Write(HostageMultiplier, "X" + reward.FreeHostages.ToString(CultureInfo.InvariantCulture));
-            Write(HostageBonusCoins, reward.HostageBonus.ToString(CultureInfo.InvariantCulture));
+            Write(HostageMultiplier, Multipliers.Of(reward.FreeHostages));
+            Write(HostageBonusCoins, CoinTexts.Of(reward.HostageBonus));
         }
         rewards.Offer(reward);
-        Write(CoinsEarned, reward.Total.ToString(CultureInfo.InvariantCulture));
-        owner.StartCoroutine(Arrival(levelNumber, wait));
+        Write(CoinsEarned, CoinTexts.Of(reward.Total));
+        arrivingFor = levelNumber;
+        arrivalWait.seconds = wait;
+        owner.StopCoroutine(arrival);
+        owner.StartCoroutine(arrival.Restart());
     }
 
-    private static int CountFreeHostages()
+    private int CountFreeHostages()
     {
         var free = 0;
-        foreach (var hostage in EngineObject.FindObjectsOfType<Hostage>())
+        EngineObject.FindObjectsOfType(hostages);
+        foreach (var hostage in hostages)
         {
             if (!hostage.isCaptured)
                 free++;
         }
+        hostages.Clear();
         return free;
     }
 
@@ -71,23 +100,19 @@ internal sealed class WinScreen(Behaviour owner, MenuScreens menus, CoinRewards 
             label.text = value;
     }
 
-    private IEnumerator Arrival(int levelNumber, float wait)
+    // After the wait: the panel over the main menu, then the wheel's glide.
+    private void Arrive()
     {
-        menus.LeavePlayForWin();
-        yield return new WaitForSeconds(wait);
-
         menus.ShowMainMenu(true);
         Panel?.gameObject.SetActive(true);
         AudioManagerMain.instance?.PlayRandomized(SoundNames.Randomized.Win2);
-        ArrangeFor(levelNumber);
-
+        ArrangeFor(arrivingFor);
         wheel.CountWin();
-        while (wheel.Glide(Time.deltaTime))
-            yield return null;
-        wheel.SettleGlide();
-        yield return new WaitForSeconds(NextButtonDelay);
-        NextLevelButton?.SetActive(true);
     }
+
+    private bool GlideWheel() => wheel.Glide(Time.deltaTime);
+
+    private void OfferNextLevel() => NextLevelButton?.SetActive(true);
 
     private void ArrangeFor(int levelNumber)
     {

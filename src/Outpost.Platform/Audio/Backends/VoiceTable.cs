@@ -8,12 +8,28 @@ namespace Outpost.Platform.Audio.Backends;
 /// </summary>
 internal sealed class VoiceTable<T> where T : VoiceState, new()
 {
-    private readonly List<T> states = [];
-    private readonly List<int> generations = [];
-    private readonly List<bool> live = [];
-    private readonly Stack<int> free = new();
+    // Slots made with the table, more than a stage sounds at once, so that a new peak in play makes none.
+    private const int SlotsAhead = 32;
 
-    /// <summary>Number of slots ever used; iterate 0..SlotCount with <see cref="TryGetSlot"/>.</summary>
+    private readonly List<T> states = new(SlotsAhead);
+    private readonly List<int> generations = new(SlotsAhead);
+    private readonly List<bool> live = new(SlotsAhead);
+    private readonly Stack<int> free = new(SlotsAhead);
+
+    public VoiceTable()
+    {
+        for (var slot = 0; slot < SlotsAhead; slot++)
+        {
+            states.Add(new T());
+            generations.Add(0);
+            live.Add(false);
+        }
+        // Lowest first, as slots made one by one would be taken; released ones go on top and are taken first.
+        for (var slot = SlotsAhead - 1; slot >= 0; slot--)
+            free.Push(slot);
+    }
+
+    /// <summary>Number of slots made; iterate 0..SlotCount with <see cref="TryGetSlot"/>.</summary>
     public int SlotCount => states.Count;
 
     public int LiveCount { get; private set; }

@@ -12,9 +12,12 @@ public sealed class Font
     /// <summary>The game's font, shipped in assets/fonts.</summary>
     public const string DefaultFileName = "Comfortaa-Bold.ttf";
 
+    // Room for every character the game writes, so a character first written in play grows no table.
+    private const int CharactersAhead = 256;
+
     private static Font? defaultFont;
     private readonly TrueTypeMetrics? metrics;
-    private readonly Dictionary<int, float> advances = new();
+    private readonly Dictionary<int, float> advances = new(CharactersAhead);
     private readonly float unitsPerSize;
 
     private Font(string name, string? path, TrueTypeMetrics? metrics)

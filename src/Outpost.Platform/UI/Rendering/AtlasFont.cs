@@ -23,7 +23,10 @@ internal sealed unsafe class AtlasFont : IDisposable
 
     private const int MaxBakes = 6;
 
-    private readonly Dictionary<int, int> glyphIndices = new();
+    // Room for every character the game writes, so a character first drawn in play grows no table.
+    private const int CharactersAhead = 256;
+
+    private readonly Dictionary<int, int> glyphIndices = new(CharactersAhead);
     private readonly Dictionary<OutlineKey, RaylibTexture> outlines = new(MaxBakes);
     private readonly OutlineBakeSchedule schedule = new(MaxBakes);
     private readonly byte[]? alpha;

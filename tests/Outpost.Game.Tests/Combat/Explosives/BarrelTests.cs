@@ -86,6 +86,19 @@ public sealed class BarrelTests : IDisposable
     }
 
     [Fact]
+    public void A_blast_reaches_every_soldier_in_reach_however_many_crowd_it()
+    {
+        var barrel = Landed(Vector3.Zero);
+        var crowd = Enumerable.Range(0, 150).Select(i => CombatScene.Enemy(new Vector3(0.02f * i, 0f, 1f))).ToArray();
+        scene.host.Step();
+
+        barrel.CutfromHealth(100f);
+        scene.host.Step();
+
+        Assert.All(crowd, soldier => Assert.Equal(1, soldier.blasts));
+    }
+
+    [Fact]
     public void A_tougher_barrel_survives_a_neighbours_blast()
     {
         var first = Landed(Vector3.Zero);

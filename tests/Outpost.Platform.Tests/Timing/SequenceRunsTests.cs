@@ -1,19 +1,18 @@
-using Outpost.Game.Pool;
 using Outpost.Platform.Core;
 using Outpost.Platform.Hosting;
 using Outpost.Platform.Timing;
 
-namespace Outpost.Game.Tests.Pool;
+namespace Outpost.Platform.Tests.Timing;
 
 /// <summary>Kept runs overlap as iterator coroutines would, each with its own value, and come again once over.</summary>
-public sealed class KeptRunsTests : IDisposable
+public sealed class SequenceRunsTests : IDisposable
 {
     private static readonly WaitForSeconds Second = new(1f);
 
     private readonly HeadlessHost host = new(new HeadlessHostOptions { FrameTime = 0.25f });
     private readonly Echo echo;
 
-    public KeptRunsTests()
+    public SequenceRunsTests()
     {
         host.Engine.AddScene(new("test", () => { }));
         echo = new GameObject("echo").AddComponent<Echo>();
@@ -59,26 +58,26 @@ public sealed class KeptRunsTests : IDisposable
     {
         public readonly List<int> heard = new(32);
         public int made;
-        private readonly KeptRuns<Later> runs;
+        private readonly SequenceRuns<Later> runs;
 
-        public Echo() => runs = new KeptRuns<Later>(() =>
+        public Echo() => runs = new SequenceRuns<Later>(this, () =>
         {
             made++;
             return new Later(this);
-        });
+        }, 0);
 
         public void Say(int value)
         {
-            var run = runs.Free();
+            var run = runs.Idle();
             run.value = value;
-            run.StartOn(this);
+            runs.Start(run);
         }
 
-        private sealed class Later : KeptRun
+        private sealed class Later : SequenceRun
         {
             public int value;
 
-            public Later(Echo echo) => sequence.Wait(Second).Call(() => echo.heard.Add(value));
+            public Later(Echo echo) => steps.Wait(Second).Call(() => echo.heard.Add(value));
         }
     }
 }
