@@ -123,9 +123,6 @@ public abstract class Collider : Behaviour
     /// <summary>The shape in its own frame, sized by the world scale; null when there is nothing to collide with.</summary>
     internal abstract RigidBodyShape? CreateGeometry(Vector3 scale);
 
-    /// <summary>A shape of this collider's kind with nothing in it yet, cheaper to keep ahead than a whole one; null for kinds that are cheap to build whole.</summary>
-    internal virtual RigidBodyShape? CreateEmptyGeometry() => null;
-
     /// <summary>Lays the collider's current geometry at this world scale into a kept one it made before; false when that one cannot take it.</summary>
     internal virtual bool TryRefillGeometry(RigidBodyShape kept, Vector3 scale) => false;
 

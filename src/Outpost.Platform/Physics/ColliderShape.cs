@@ -54,13 +54,15 @@ internal sealed class ColliderShape : TransformedShape
         return spare.OriginalShape;
     }
 
-    /// <summary>Gives a collider that never had a shape a spare one at its current world scale, or an empty one to fill when it goes in.</summary>
-    public static void Prepare(Collider collider)
+    /// <summary>
+    /// Gives a collider that never had a shape a spare one at its current world scale, around its geometry or
+    /// around <paramref name="empty"/>, a geometry of its kind that its first entry fills.
+    /// </summary>
+    public static void Prepare(Collider collider, RigidBodyShape? empty = null)
     {
         if (collider.shape is not null || collider.spareShape is not null)
             return;
         var scale = collider.transform.lossyScale;
-        var empty = collider.CreateEmptyGeometry();
         if ((empty ?? collider.CreateGeometry(scale)) is { } geometry)
             collider.spareShape = new ColliderShape(collider, geometry, scale, scale * collider.center, collider.GeometryRotation) { empty = empty is not null };
     }

@@ -35,13 +35,17 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>
+    /// Keeps an empty hull with room for the points of <paramref name="vertexCount"/> vertices, so that vertices
+    /// given later (a broken piece's, at its break) are laid into it rather than into a new shape. Unlike
+    /// <see cref="Collider.PrepareShape"/> it measures nothing now: the hull is measured when it is filled.
+    /// </summary>
+    public void PrepareHull(int vertexCount) => ColliderShape.Prepare(this, ConvexHull.Room(vertexCount));
+
     /// <summary>Always true: the shape is the convex hull of <see cref="vertices"/>.</summary>
     public bool convex => true;
 
     internal override RigidBodyShape? CreateGeometry(Vector3 scale) => ConvexHull.Create(vertexArray, scale, name);
-
-    // Measuring a hull is what costs, and a kept piece's points come only with its break.
-    internal override RigidBodyShape? CreateEmptyGeometry() => ConvexHull.Room(vertexArray?.Length ?? 0);
 
     // New vertices (a kept broken piece given the next break's geometry) go into the hull it has.
     internal override bool TryRefillGeometry(RigidBodyShape kept, Vector3 scale) =>

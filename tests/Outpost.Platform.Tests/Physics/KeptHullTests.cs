@@ -28,7 +28,7 @@ public sealed class KeptHullTests : IDisposable
         // Made ahead, it never was in the world: its object was switched off before it had a collider.
         var (piece, body) = Piece(scene, Slab(), madeAhead: way == "made ahead");
         if (way == "made ahead")
-            piece.PrepareShape();
+            piece.PrepareHull(Slab().Length);
         scene.Steps(way == "in the world" ? 60 : 1);
         if (way == "switched off")
             piece.gameObject.SetActive(false);

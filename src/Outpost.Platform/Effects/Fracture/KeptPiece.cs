@@ -23,9 +23,8 @@ internal sealed class KeptPiece
         renderer.mesh = mesh;
         collider = gameObject.AddComponent<MeshCollider>();
         body = gameObject.AddComponent<Rigidbody>();
-        // An empty hull with room for the mesh's corners, kept so that the break lays the piece's points into it.
-        collider.sharedMesh = mesh;
-        collider.PrepareShape();
+        // The break lays the piece's points into this hull.
+        collider.PrepareHull(mesh.vertexCount);
     }
 
     public readonly GameObject gameObject;
