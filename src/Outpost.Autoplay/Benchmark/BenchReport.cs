@@ -66,6 +66,9 @@ public sealed record BenchReport
     /// <summary>Managed bytes the frame loop allocated per frame, the bot's screen reading left out.</summary>
     public double GameBytesPerFrame { get; init; }
 
+    /// <summary>Of <see cref="GameBytesPerFrame"/>, what Jitter2's own step allocated per frame.</summary>
+    public double SolverBytesPerFrame { get; init; }
+
     /// <summary>Managed bytes the bot's reading of the screen allocated per frame.</summary>
     public double BotBytesPerFrame { get; init; }
 

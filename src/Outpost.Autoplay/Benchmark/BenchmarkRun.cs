@@ -156,11 +156,14 @@ public static class BenchmarkRun
         var gameTimeBefore = Time.time;
         var stepsBefore = engine.FixedStepCount;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var physics = engine.GetSystem<PhysicsWorld>();
+        var solverBefore = physics?.BytesInSolver ?? 0;
         runTo(from + (settings.Frames ?? DefaultFrames), FightOver);
         engine.Profiler = null;
         var measured = Math.Max(session.Frames - from, 1);
         var stepsPerFrame = (engine.FixedStepCount - stepsBefore) / (double)measured;
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        var solverBytes = (physics?.BytesInSolver ?? 0) - solverBefore;
         var stats = renderStats();
         var render = session.RenderMilliseconds.Count > 0 ? FrameTimeStats.Of(From(session.RenderMilliseconds, from)) : null;
         var simulationTimes = From(session.SimulationMilliseconds, from);
@@ -207,6 +210,7 @@ public static class BenchmarkRun
             PeakWorkingSetMb = PeakWorkingSetMb(),
             BytesAllocatedPerFrame = allocated / (double)measured,
             GameBytesPerFrame = allocation.GameBytesPerFrame,
+            SolverBytesPerFrame = solverBytes / (double)measured,
             BotBytesPerFrame = allocation.BotBytesPerFrame,
             BotMsPerFrame = allocation.BotMsPerFrame,
             AllocatingSites = allocation.Sites,

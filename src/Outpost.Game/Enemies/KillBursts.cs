@@ -16,15 +16,18 @@ public sealed class KillBursts
     private readonly List<ReusableBurst> madeAhead = new(16);
     private readonly Workshop workshop = new("Bursts made ahead");
 
-    /// <summary>A burst of <paramref name="template"/> from the scene's pool; a new copy when the scene has no pool.</summary>
-    public static GameObject BurstInScene(Template template, Vector3 position) =>
-        MyObjectPool.instance is { } pool ? pool.bursts.Burst(template, position) : EngineObject.Instantiate(template, position, Quaternion.Identity);
+    /// <summary>
+    /// A burst of <paramref name="template"/> from the scene's pool; a new copy when the scene has no pool. One made
+    /// ahead for <paramref name="scale"/> (the template's own when null) is taken first, as the caller will scale it so.
+    /// </summary>
+    public static GameObject BurstInScene(Template template, Vector3 position, Vector3? scale = null) =>
+        MyObjectPool.instance is { } pool ? pool.bursts.Burst(template, position, scale) : EngineObject.Instantiate(template, position, Quaternion.Identity);
 
-    /// <summary>Makes one more copy of <paramref name="template"/> ahead in the scene's pool, for one more burst to come.</summary>
-    public static void AddAheadInScene(Template template)
+    /// <summary>Makes one more copy of <paramref name="template"/> ahead in the scene's pool, for one more burst to come at <paramref name="scale"/> (the template's own when null).</summary>
+    public static void AddAheadInScene(Template template, Vector3? scale = null)
     {
         if (MyObjectPool.instance is { } pool)
-            pool.bursts.AddAhead(template, pool.transform);
+            pool.bursts.AddAhead(template, pool.transform, scale);
     }
 
     /// <summary>Copies made so far, used or not.</summary>
@@ -38,7 +41,7 @@ public sealed class KillBursts
     /// holder below <paramref name="owner"/>, so that it does not wake (a woken skull would fly off), and building it
     /// draws nothing from the game's random sequence.
     /// </summary>
-    public void AddAhead(Template template, Transform owner)
+    public void AddAhead(Template template, Transform owner, Vector3? scale = null)
     {
         var copy = EngineObject.Instantiate(template, workshop.Below(owner));
         if (copy.GetComponent<ReusableBurst>() is not { } burst)
@@ -46,15 +49,15 @@ public sealed class KillBursts
             EngineObject.Destroy(copy);
             return;
         }
-        burst.AdoptAhead(template);
+        burst.AdoptAhead(template, scale);
         copies.Add(burst);
         madeAhead.Add(burst);
     }
 
     /// <summary>A burst of <paramref name="template"/> at <paramref name="position"/>, unturned, woken as a new copy made there would be.</summary>
-    public GameObject Burst(Template template, Vector3 position)
+    public GameObject Burst(Template template, Vector3 position, Vector3? scale = null)
     {
-        if ((TakeMadeAhead(template) ?? copies.FindIdle(template)) is { } kept)
+        if ((TakeMadeAhead(template, scale) ?? copies.FindIdle(template)) is { } kept)
         {
             kept.Replay(position);
             return kept.gameObject;
@@ -68,17 +71,28 @@ public sealed class KillBursts
         return copy;
     }
 
-    private ReusableBurst? TakeMadeAhead(Template template)
+    // One made for the scale asked for first, since its shapes were made at that scale; else any of the template.
+    private ReusableBurst? TakeMadeAhead(Template template, Vector3? scale)
     {
+        madeAhead.RemoveAll(static copy => !copy.IsAlive());
+        var taken = -1;
         for (var i = madeAhead.Count - 1; i >= 0; i--)
         {
             var copy = madeAhead[i];
-            if (copy.IsAlive() && copy.template != template)
+            if (copy.template != template)
                 continue;
-            madeAhead.RemoveAt(i);
-            if (copy.IsAlive())
-                return copy;
+            if (copy.IsMadeFor(scale))
+            {
+                taken = i;
+                break;
+            }
+            if (taken < 0)
+                taken = i;
         }
-        return null;
+        if (taken < 0)
+            return null;
+        var made = madeAhead[taken];
+        madeAhead.RemoveAt(taken);
+        return made;
     }
 }

@@ -18,6 +18,7 @@ public sealed class ReusableBurst : Behaviour, IKeptCopy
     private PutAwayTimer? putAway;
     private PieceAtRest[] pieces = [];
     private Vector3 restScale = Vector3.One;
+    private Vector3 madeFor = Vector3.One;
     private bool hasBurst;
 
     /// <summary>The template a skull alone is made from, sitting where the burst's own skull sits (scene setting).</summary>
@@ -39,16 +40,23 @@ public sealed class ReusableBurst : Behaviour, IKeptCopy
 
     /// <summary>
     /// Takes over a copy of <paramref name="source"/> built under a switched-off holder, and keeps it switched off, its
-    /// skull still in place. The shapes of its pieces and skull are made now rather than at its first burst.
+    /// skull still in place. The shapes of its pieces and skull are made now rather than at its first burst, at the
+    /// <paramref name="scale"/> it will burst at (the template's own when null).
     /// </summary>
-    internal void AdoptAhead(Template source)
+    internal void AdoptAhead(Template source, Vector3? scale = null)
     {
         template = source;
         gameObject.SetActive(false);
         transform.SetParent(null, false);
         Remember();
+        madeFor = scale ?? restScale;
+        transform.localScale = madeFor;
         Collider.PrepareShapes(gameObject);
+        transform.localScale = restScale;
     }
+
+    /// <summary>Whether its shapes were made ahead for a burst at <paramref name="scale"/> (the template's own when null).</summary>
+    internal bool IsMadeFor(Vector3? scale) => madeFor == (scale ?? restScale);
 
     /// <summary>Puts the copy away <paramref name="seconds"/> of game time from now, at the end of that frame.</summary>
     internal void PutAwayAfter(float seconds) => putAway?.Start(seconds);

@@ -79,8 +79,8 @@ public class Tank_EnemyHolder : Behaviour
         if (PoolTemplate(PoolTemplateSlots.KillBurst) is { } burst)
         {
             // The two blasts of its destruction.
-            KillBursts.AddAheadInScene(burst);
-            KillBursts.AddAheadInScene(burst);
+            KillBursts.AddAheadInScene(burst, new Vector3(BigExplosion));
+            KillBursts.AddAheadInScene(burst, new Vector3(SmallExplosion));
         }
         if (PoolTemplate(PoolTemplateSlots.TankGroundMark) is { } mark)
         {
@@ -147,7 +147,7 @@ public class Tank_EnemyHolder : Behaviour
         if (PoolTemplate(PoolTemplateSlots.KillBurst) is not { } explosion)
             return;
         var offset = new Vector3(Random.Range(-ExplosionSpread, ExplosionSpread), ExplosionHeight, 0f);
-        KillBursts.BurstInScene(explosion, at + offset).transform.localScale = new Vector3(scale);
+        KillBursts.BurstInScene(explosion, at + offset, new Vector3(scale)).transform.localScale = new Vector3(scale);
     }
 
     private void LeaveWreck(Vector3 at)

@@ -79,6 +79,12 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Managed bytes Jitter2's own step has allocated on this thread so far: its contact, island and body
+    /// sets grow when a step meets more than they have held before, and it offers no way to size them.
+    /// </summary>
+    public long BytesInSolver { get; private set; }
+
     internal BodyRegistry Bodies { get; }
 
     internal PhysicsQueries Queries { get; }
@@ -152,7 +158,9 @@ public sealed class PhysicsWorld : EngineSystem
                 rb.ApplySettings();
         }
         transforms.BeforeStep(fixedDeltaTime);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(fixedDeltaTime, MultiThreaded);
+        BytesInSolver += GC.GetAllocatedBytesForCurrentThread() - before;
         transforms.AfterStep();
         contacts.Detect();
         dispatcher.Dispatch(contacts.Events, contacts.Samples);

@@ -130,6 +130,23 @@ public sealed class KillBurstsTests : IDisposable
     }
 
     [Fact]
+    public void A_burst_at_a_scale_takes_one_made_ahead_for_that_scale_whose_shapes_were_made_at_it()
+    {
+        var big = new Vector3(3f);
+        bursts.AddAhead(template, Owner, big);
+        bursts.AddAhead(template, Owner);
+        bursts.AddAhead(template, Owner, big);
+
+        var first = bursts.Burst(template, Where, big).GetComponent<ReusableBurst>()!;
+        var second = bursts.Burst(template, Where + new Vector3(0f, 0f, 8f), big).GetComponent<ReusableBurst>()!;
+        var third = bursts.Burst(template, Where + new Vector3(0f, 0f, 16f)).GetComponent<ReusableBurst>()!;
+
+        Assert.True(first.IsMadeFor(big) && second.IsMadeFor(big));
+        Assert.True(third.IsMadeFor(null));
+        Assert.Equal(0, bursts.AheadCount);
+    }
+
+    [Fact]
     public void The_stage_makes_one_burst_ahead_for_each_soldier_that_bursts()
     {
         var bursting = scene.Level.enemyGroups.SelectMany(g => g.childs).Count(s => !s.GetComponent<EnemyRagdoll>()!.ragdollKillEffect);
