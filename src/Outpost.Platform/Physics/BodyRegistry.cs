@@ -141,6 +141,9 @@ internal sealed class BodyRegistry
         pending.Clear();
     }
 
+    /// <summary>Called after each step of the simulation.</summary>
+    public void StepDone() => spareBodies.StepDone();
+
     /// <summary>Forgets every body and shape before the simulation is disposed, so that stale components read as out of the world.</summary>
     public void ReleaseAll()
     {

@@ -161,6 +161,7 @@ public sealed class PhysicsWorld : EngineSystem
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(fixedDeltaTime, MultiThreaded);
         BytesInSolver += GC.GetAllocatedBytesForCurrentThread() - before;
+        Bodies.StepDone();
         transforms.AfterStep();
         contacts.Detect();
         dispatcher.Dispatch(contacts.Events, contacts.Samples);

@@ -6,19 +6,25 @@ namespace Outpost.Platform.Physics;
 /// <summary>
 /// Simulated bodies that left the world, kept for the next ones to come in (pooled and spawned objects
 /// come and go all the time): shapeless, static and soon asleep, a kept body costs the simulation nothing,
-/// and taking it again allocates nothing. The simulation's own removal would be final.
+/// and taking it again allocates nothing. The simulation's own removal would be final. A body kept before
+/// the last step moves again only once the simulation has put it to sleep: taken back while still awake,
+/// it keeps the sleepiness it gathered as a static body and falls asleep as soon as it moves, left hanging
+/// where it was put. One kept since the last step (an object switched off and on in one frame) has
+/// gathered none, and a static one never moves, so those are handed out at once.
 /// </summary>
 internal sealed class SpareBodies(World world)
 {
     // Grippy enough that dropped crates and fallen bodies settle where they land instead of sliding on.
     private const float DefaultFriction = 0.6f;
 
-    private readonly Stack<RigidBody> kept = new(256);
+    // Newest last; each with the step it was kept after.
+    private readonly List<(RigidBody body, long keptAfter)> kept = new(256);
+    private long steps;
 
-    /// <summary>A body with this motion: a kept one if there is one, else a new one.</summary>
+    /// <summary>A body with this motion: a kept one if there is one ready, else a new one.</summary>
     public RigidBody Take(MotionType motion)
     {
-        if (kept.TryPop(out var body))
+        if (TakeReady(motion) is { } body)
         {
             body.MotionType = motion;
             // It was put to sleep when it was kept.
@@ -38,8 +44,25 @@ internal sealed class SpareBodies(World world)
     {
         body.Tag = null;
         body.MotionType = MotionType.Static;
-        kept.Push(body);
+        kept.Add((body, steps));
     }
 
+    /// <summary>Called after each step of the simulation.</summary>
+    public void StepDone() => steps++;
+
     public void Clear() => kept.Clear();
+
+    private RigidBody? TakeReady(MotionType motion)
+    {
+        for (var i = kept.Count - 1; i >= 0; i--)
+        {
+            var (body, keptAfter) = kept[i];
+            if (motion == MotionType.Static || keptAfter == steps || !body.IsActive)
+            {
+                kept.RemoveAt(i);
+                return body;
+            }
+        }
+        return null;
+    }
 }

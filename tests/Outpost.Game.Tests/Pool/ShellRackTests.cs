@@ -129,7 +129,7 @@ public sealed class ShellRackTests : IDisposable
         scene.host.Step();
         gone.gameObject.SetActive(false);
         rack.Prepare(playerShell, 1);
-        scene.host.Step();
+        scene.host.StepSeconds(2f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Fire(playerShell, Drop);

@@ -51,6 +51,27 @@ public sealed class BodyReuseTests : IDisposable
         Assert.Equal(centre, box.bounds.center, new Near(1e-4f));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    public void A_falling_body_switched_off_and_on_again_falls_on(int framesBeforeOff, int framesOff)
+    {
+        var go = new GameObject("crate");
+        go.transform.position = new Vector3(0f, 5f, 0f);
+        go.AddComponent<BoxCollider>();
+        go.AddComponent<Rigidbody>();
+        scene.Steps(framesBeforeOff);
+
+        go.SetActive(false);
+        scene.Steps(framesOff);
+        go.SetActive(true);
+        scene.Steps(30);
+
+        Assert.True(go.transform.position.Y < 4.5f, $"still at {go.transform.position.Y}");
+    }
+
     [Fact]
     public void A_trigger_switched_off_and_made_solid_comes_back_solid()
     {
@@ -140,7 +161,8 @@ public sealed class BodyReuseTests : IDisposable
         Assert.Equal(top, TopUnder(Vector3.Zero, capsule), 1e-3f);
         capsule.enabled = false;
         body.enabled = false;
-        scene.Steps(1);
+        // Out of the world until its death, long enough for its kept body to have gone to sleep.
+        scene.Steps(120);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         capsule.enabled = true;
