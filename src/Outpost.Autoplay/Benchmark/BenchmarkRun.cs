@@ -34,6 +34,11 @@ public static class BenchmarkRun
     /// </summary>
     public static readonly TimeSpan CompilerWarmUp = TimeSpan.FromSeconds(4);
 
+    // The warm-up also plays one stage to its end, in the window too, where 4 s is a few hundred frames: the
+    // physics library's sets and the kept bodies grow to what a fight needs once, and that is set-up, not
+    // steady play. A stage that never ends stops the warm-up here.
+    private const int MaxWarmUpFrames = 20_000;
+
     public static int Run(BenchSettings settings)
     {
         var data = Directory.CreateTempSubdirectory("outpost-bench-").FullName;
@@ -145,7 +150,7 @@ public static class BenchmarkRun
         runTo(1, null);
         var firstFrameMs = SinceProcessStart();
         var warming = Stopwatch.StartNew();
-        while (warming.Elapsed < CompilerWarmUp && !session.Done)
+        while ((warming.Elapsed < CompilerWarmUp || session.Watcher.LevelsEnded == 0) && session.Frames < MaxWarmUpFrames && !session.Done)
             runTo(session.Frames + WarmUpFrames, null);
         PlayToSteadyFight(settings.Stage, session, runTo);
 
