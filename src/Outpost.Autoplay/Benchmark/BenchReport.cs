@@ -69,6 +69,9 @@ public sealed record BenchReport
     /// <summary>Of <see cref="GameBytesPerFrame"/>, what Jitter2's own step allocated per frame.</summary>
     public double SolverBytesPerFrame { get; init; }
 
+    /// <summary>What the frame the fight ended in allocated (left out of <see cref="GameBytesPerFrame"/>); 0 when the frames ran out first.</summary>
+    public long FightEndingBytes { get; init; }
+
     /// <summary>Managed bytes the bot's reading of the screen allocated per frame.</summary>
     public double BotBytesPerFrame { get; init; }
 

@@ -48,6 +48,8 @@ public static class BenchTableWriter
         Line(text, $"  {"scene reload",-22} {report.SceneReloadMs,7:0.0} ms");
         Line(text, $"  {"peak working set",-22} {report.PeakWorkingSetMb,7:0.0} MB");
         Line(text, $"  {"allocated per frame",-22} {report.GameBytesPerFrame,7:0.0} B game (target {AllocationCheck.TargetBytesPerFrame:0}: {Verdict(report.GameBytesPerFrame <= AllocationCheck.TargetBytesPerFrame)}; {report.SolverBytesPerFrame:0.0} B of it inside Jitter2's step), {report.BotBytesPerFrame:0} B bot, {report.BytesAllocatedPerFrame:0} B all threads");
+        if (report.FightEndingBytes > 0)
+            Line(text, $"  {"",-22} the frame that ended the fight, left out: {report.FightEndingBytes} B");
         Sites(text, "  allocating call sites (B per frame):", report.AllocatingSites, static s => s.BytesPerFrame.ToString("0.0", CultureInfo.InvariantCulture));
         text.AppendLine("  frame phases (ms, B per frame):");
         foreach (var phase in report.Phases)

@@ -39,6 +39,8 @@ public static class BenchmarkRun
     // steady play. A stage that never ends stops the warm-up here.
     private const int MaxWarmUpFrames = 20_000;
 
+    private const int ProfilerWarmUpFrames = 2;
+
     public static int Run(BenchSettings settings)
     {
         var data = Directory.CreateTempSubdirectory("outpost-bench-").FullName;
@@ -165,6 +167,9 @@ public static class BenchmarkRun
         var solverBefore = physics?.BytesInSolver ?? 0;
         runTo(from + (settings.Frames ?? DefaultFrames), FightOver);
         engine.Profiler = null;
+        // The frame the fight ended in is the stage's ending (its result saved and reported, the panels
+        // brought in), not steady play: its bytes are reported apart.
+        var endingBytes = FightOver() ? profiler.DropLastFrame() : 0;
         var measured = Math.Max(session.Frames - from, 1);
         var stepsPerFrame = (engine.FixedStepCount - stepsBefore) / (double)measured;
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
@@ -177,14 +182,19 @@ public static class BenchmarkRun
 
         // The same steady play once more, timed call by call and, in the window, phase by phase.
         PlayToSteadyFight(settings.Stage, session, runTo);
-        var sites = new FrameProfiler { Recording = true };
+        var sites = new FrameProfiler();
         engine.Profiler = sites;
+        // The loop's call-by-call paths run here for the first time; their first-use costs are not the game's.
+        runTo(session.Frames + ProfilerWarmUpFrames, FightOver);
+        sites.Recording = true;
         var callSitesTo = session.Frames + measured;
         renderPhases?.Begin();
         runTo(session.Frames + Math.Min(measured, RenderPhaseTiming.Frames), FightOver);
         var breakdown = renderPhases?.End();
         runTo(callSitesTo, FightOver);
         engine.Profiler = null;
+        if (FightOver())
+            sites.DropLastFrame();
 
         SceneManager.LoadScene(0);
         var reloadFrame = session.Frames;
@@ -216,6 +226,7 @@ public static class BenchmarkRun
             BytesAllocatedPerFrame = allocated / (double)measured,
             GameBytesPerFrame = allocation.GameBytesPerFrame,
             SolverBytesPerFrame = solverBytes / (double)measured,
+            FightEndingBytes = endingBytes,
             BotBytesPerFrame = allocation.BotBytesPerFrame,
             BotMsPerFrame = allocation.BotMsPerFrame,
             AllocatingSites = allocation.Sites,

@@ -52,6 +52,8 @@ public class EnemyBossHealth : EnemyHealth
     private EnemyRagdoll? enemyRagdoll;
     private bool matPlaying;
     private readonly TimedSequence bossDamageNumber;
+    private const int OverlappingFlashes = 4;
+
     private readonly SequenceRuns<HitFlash> flashes;
 
     public EnemyBossHealth()
@@ -60,7 +62,8 @@ public class EnemyBossHealth : EnemyHealth
         hitCounts = 3;
         canSapwnHealthEffect = true;
         bossDamageNumber = new TimedSequence().Call(HoldDamageNumbers).Wait(DamageNumberWait).Call(ShowBossDamageNumber);
-        flashes = new SequenceRuns<HitFlash>(this, () => new HitFlash(this), 1);
+        // A flash and each of the three reactions may overlap: made now, none is built mid-fight.
+        flashes = new SequenceRuns<HitFlash>(this, () => new HitFlash(this), OverlappingFlashes);
     }
 
     /// <summary>Hit reactions still to come: 3 before the first hit, 0 once below 30%.</summary>

@@ -41,6 +41,7 @@ public class MachineGun_Weopon : WeoponController
     public float fireTime = 0.15f;
     public float fireTimeHeat = 10f;
     public MeshRenderer? firingRendrer;
+    private Material? heatedBarrel;
     public ParticleSystem? fireParticles;
     public ParticleSystem? effectCollectParticles;
     public Transform? bulletsShapeHolder;
@@ -142,6 +143,8 @@ public class MachineGun_Weopon : WeoponController
     {
         mainCamera ??= Camera.main;
         screenMiddlePoint = new Vector3(Screen.width / 2, Screen.height / 2, 0f);
+        // The barrel's own copy of its material, made now rather than when it first heats up mid-fight.
+        heatedBarrel = firingRendrer?.material;
     }
 
     protected override void Update()
@@ -245,7 +248,7 @@ public class MachineGun_Weopon : WeoponController
     private void ShowHeat()
     {
         currentHeatRatio = currentHeatTime / fireTimeHeat;
-        if (firingRendrer?.material is { } barrel)
+        if (heatedBarrel is { } barrel)
             barrel.color = Color.Lerp(Color.white, Color.red, Mathf.Clamp01(currentHeatRatio));
     }
 

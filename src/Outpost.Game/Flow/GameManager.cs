@@ -61,7 +61,8 @@ public class GameManager : Behaviour
     public int bonusMoneyAmount = 20;
     public bool isTankLevel;
     internal WorldEnviromentHolder? worldEnviroment;
-    public List<Transform> skullsTrans = new();
+    // Room for every skull a stage's soldiers leave, so the stack never grows mid-fight.
+    public List<Transform> skullsTrans = new(128);
 
     private readonly WinProgress winProgress = new();
     private readonly EndShotSequence endShot;

@@ -66,6 +66,10 @@ public class WheelTracks : Behaviour
         snowMaterial?.SetTexture(SplatProperty, splatMap);
         drawMaterial.SetFloat("_Strength", _brushStrength);
         drawMaterial.SetFloat("_Size", _brushSize);
+        drawMaterial.SetFloat("_Count", 0f);
+        // Every mark's slot from the start: the brush's tables, and each pass's copy of them, then never grow.
+        for (var i = 0; i < TrackStamps.Capacity; i++)
+            drawMaterial.SetVector(TrackStamps.CoordinateName(i), Vector4.Zero);
     }
 
     protected override void FixedUpdate()

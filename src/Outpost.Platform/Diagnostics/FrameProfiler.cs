@@ -14,6 +14,7 @@ public sealed class FrameProfiler
     private readonly List<string> phaseOrder = new();
     private readonly Dictionary<(Type site, string hook), ProfileEntry> sites = new();
     private ProfileSample lapStart;
+    private bool lastFrameKept;
 
     // What profilers allocated on this thread for their own books (a phase or call site seen for the first
     // time). Samples leave it out, so no phase or call site, nor one that encloses it, is charged for it.
@@ -32,6 +33,7 @@ public sealed class FrameProfiler
 
     public void BeginFrame()
     {
+        lastFrameKept = Recording;
         if (Recording)
             Frames++;
         lapStart = Sample();
@@ -50,7 +52,7 @@ public sealed class FrameProfiler
                 phaseOrder.Add(phase);
                 ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            entry.Add(lapStart, now);
+            entry.Add(lapStart, now, Frames);
         }
         lapStart = Sample();
     }
@@ -95,7 +97,7 @@ public sealed class FrameProfiler
             sites[(site, hook)] = entry = new ProfileEntry();
             ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        entry.Add(start, now);
+        entry.Add(start, now, Frames);
     }
 
     /// <summary>Per-frame figures of each phase, in the order the loop ran them.</summary>
@@ -115,6 +117,25 @@ public sealed class FrameProfiler
             lines.Add(entry.ToLine($"{site.Name}.{hook}", Frames));
         lines.Sort(static (a, b) => a.BytesPerFrame != b.BytesPerFrame ? b.BytesPerFrame.CompareTo(a.BytesPerFrame) : b.MsPerFrame.CompareTo(a.MsPerFrame));
         return lines;
+    }
+
+    /// <summary>
+    /// Takes the latest frame out of every figure, as if it had not been recorded (the frame a stage ended in
+    /// is its ending, not its play). Returns the bytes its phases allocated; a second call, or one after an
+    /// unrecorded frame, does nothing.
+    /// </summary>
+    public long DropLastFrame()
+    {
+        if (!lastFrameKept)
+            return 0;
+        lastFrameKept = false;
+        var dropped = 0L;
+        foreach (var entry in phases.Values)
+            dropped += entry.DropFrame(Frames);
+        foreach (var entry in sites.Values)
+            entry.DropFrame(Frames);
+        Frames--;
+        return dropped;
     }
 
     public void Reset()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Outpost.Platform.Rendering;
 
 namespace Outpost.Platform.Physics;
@@ -15,8 +16,18 @@ public sealed class BoxCollider : Collider
         set => SetGeometry(ref sizeValue, value);
     }
 
-    internal override RigidBodyShape CreateGeometry(Vector3 scale) =>
-        new BoxShape(Extent(sizeValue.X * scale.X), Extent(sizeValue.Y * scale.Y), Extent(sizeValue.Z * scale.Z));
+    internal override RigidBodyShape CreateGeometry(Vector3 scale) => new BoxShape(Dimensions(scale));
+
+    internal override bool TryRefillGeometry(RigidBodyShape kept, Vector3 scale)
+    {
+        if (kept is not BoxShape box)
+            return false;
+        box.Size = Dimensions(scale);
+        return true;
+    }
+
+    private JVector Dimensions(Vector3 scale) =>
+        new(Extent(sizeValue.X * scale.X), Extent(sizeValue.Y * scale.Y), Extent(sizeValue.Z * scale.Z));
 
     internal override Bounds LocalBounds => new(center, Vector3.Abs(sizeValue));
 }

@@ -35,6 +35,30 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateGeometry(Vector3 scale)
     {
+        var (r, straight) = Dimensions(scale);
+        return straight > MinExtent ? new CapsuleShape(r, straight) : new SphereShape(r);
+    }
+
+    // A capsule too short for a straight part is a sphere, so a kept geometry fits only if it is still that kind.
+    internal override bool TryRefillGeometry(RigidBodyShape kept, Vector3 scale)
+    {
+        var (r, straight) = Dimensions(scale);
+        switch (kept)
+        {
+            case CapsuleShape capsule when straight > MinExtent:
+                capsule.Radius = r;
+                capsule.Length = straight;
+                return true;
+            case SphereShape sphere when straight <= MinExtent:
+                sphere.Radius = r;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private (float radius, float straight) Dimensions(Vector3 scale)
+    {
         var (along, across) = directionValue switch
         {
             0 => (scale.X, MaxAbs(scale.Y, scale.Z)),
@@ -42,8 +66,7 @@ public sealed class CapsuleCollider : Collider
             _ => (scale.Y, MaxAbs(scale.X, scale.Z)),
         };
         var r = Extent(radiusValue * across);
-        var straight = MathF.Abs(heightValue * along) - 2f * r;
-        return straight > MinExtent ? new CapsuleShape(r, straight) : new SphereShape(r);
+        return (r, MathF.Abs(heightValue * along) - 2f * r);
     }
 
     // The simulation's capsule runs along its own y axis.

@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : EngineSystem
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = layers,
         };
+        SolverRoom.Stock(world);
         Bodies = new BodyRegistry(world);
         Queries = new PhysicsQueries(world);
         transforms = new TransformSync(world, Bodies);

@@ -29,8 +29,8 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The simulated body, or null while out of the world.</summary>
     internal RigidBody? body;
 
-    /// <summary>The colliders attached to this body.</summary>
-    internal readonly List<Collider> colliders = new(1);
+    /// <summary>The colliders attached to this body; room for a few, so one joining in play finds a place.</summary>
+    internal readonly List<Collider> colliders = new(4);
 
     /// <summary>Index in the world's list of bodies, or -1.</summary>
     internal int slot = -1;

@@ -33,6 +33,7 @@ internal sealed class SpareBodies(World world)
             return body;
         }
         var fresh = world.CreateRigidBody();
+        SolverRoom.Reserve(fresh);
         fresh.Friction = DefaultFriction;
         if (motion != MotionType.Dynamic)
             fresh.MotionType = motion;

@@ -15,8 +15,17 @@ public sealed class SphereCollider : Collider
         set => SetGeometry(ref radiusValue, value);
     }
 
-    internal override RigidBodyShape CreateGeometry(Vector3 scale) =>
-        new SphereShape(Extent(radiusValue * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z)));
+    internal override RigidBodyShape CreateGeometry(Vector3 scale) => new SphereShape(Radius(scale));
+
+    internal override bool TryRefillGeometry(RigidBodyShape kept, Vector3 scale)
+    {
+        if (kept is not SphereShape sphere)
+            return false;
+        sphere.Radius = Radius(scale);
+        return true;
+    }
+
+    private float Radius(Vector3 scale) => Extent(radiusValue * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z));
 
     internal override Bounds LocalBounds => new(center, new Vector3(2f * MathF.Abs(radiusValue)));
 }

@@ -1,13 +1,23 @@
 namespace Outpost.Platform.Services;
 
-/// <summary>Records every pulse.</summary>
+/// <summary>
+/// Records pulses: the latest <see cref="Capacity"/> of them, so a long headless run (every shot pulses)
+/// neither grows without end nor allocates once the record is full.
+/// </summary>
 public sealed class RecordingVibrator : IVibrator
 {
-    private readonly List<long> pulses = [];
+    public const int Capacity = 256;
 
-    /// <summary>The duration of every pulse, in call order, in milliseconds.</summary>
+    private readonly List<long> pulses = new(Capacity);
+
+    /// <summary>The duration of the latest pulses, in call order, in milliseconds.</summary>
     public IReadOnlyList<long> Pulses => pulses;
 
     /// <inheritdoc/>
-    public void Vibrate(long milliseconds) => pulses.Add(milliseconds);
+    public void Vibrate(long milliseconds)
+    {
+        if (pulses.Count == Capacity)
+            pulses.RemoveAt(0);
+        pulses.Add(milliseconds);
+    }
 }

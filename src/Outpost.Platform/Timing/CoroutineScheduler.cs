@@ -9,12 +9,23 @@ namespace Outpost.Platform.Timing;
 /// only marked during a pass and swept afterwards, so starting or stopping coroutines from inside one
 /// is safe. Swept states go back to a pool, so starting a coroutine costs no handle of its own.
 /// </summary>
-internal sealed class CoroutineScheduler(Clock clock)
+internal sealed class CoroutineScheduler
 {
+    // States made ahead: a busy fight runs about 90 at once, and one made at a new peak would allocate in play.
+    private const int StockedStates = 128;
+
+    private readonly Clock clock;
     private readonly List<CoroutineState> running = new(256);
-    private readonly Stack<CoroutineState> free = new(64);
+    private readonly Stack<CoroutineState> free = new(StockedStates);
     private int nextId;
     private bool anyDone;
+
+    public CoroutineScheduler(Clock clock)
+    {
+        this.clock = clock;
+        for (var i = 0; i < StockedStates; i++)
+            free.Push(new CoroutineState());
+    }
 
     public int Count => running.Count;
 

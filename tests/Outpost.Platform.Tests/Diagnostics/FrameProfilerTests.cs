@@ -54,6 +54,27 @@ public sealed class FrameProfilerTests : IDisposable
     }
 
     [Fact]
+    public void Dropping_the_last_frame_takes_its_share_out_of_every_figure_once()
+    {
+        var profiler = new FrameProfiler { Recording = true };
+        host.Engine.Profiler = profiler;
+        host.Step(10);
+        var updateBytes = UpdateBytes(profiler);
+
+        var dropped = profiler.DropLastFrame();
+        var again = profiler.DropLastFrame();
+
+        Assert.Equal(9, profiler.Frames);
+        Assert.InRange(dropped, Allocator.Bytes, Allocator.Bytes + Slack);
+        Assert.Equal(0, again);
+        Assert.InRange(updateBytes - UpdateBytes(profiler), Allocator.Bytes, Allocator.Bytes + Slack);
+        Assert.Equal(1, profiler.CallSites().Single(s => s.Name == "Allocator.Update").CallsPerFrame);
+    }
+
+    private static double UpdateBytes(FrameProfiler profiler) =>
+        profiler.Phases().Single(p => p.Name == "update").BytesPerFrame * profiler.Frames;
+
+    [Fact]
     public void A_call_site_is_not_charged_for_the_books_kept_on_the_sites_inside_it()
     {
         // Sites first seen inside an enclosing one (the hooks a physics step calls) make the profiler grow its tables.

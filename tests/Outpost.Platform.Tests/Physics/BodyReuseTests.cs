@@ -141,6 +141,47 @@ public sealed class BodyReuseTests : IDisposable
         Assert.Equal(1, scene.World.ColliderCount);
     }
 
+    public static TheoryData<string, float, float, bool> Rescales => new()
+    {
+        // kind, new scale across and along y, whether the kept geometry can take the new size
+        { "box", 2f, 0.5f, true },
+        { "sphere", 0.5f, 0.5f, true },
+        { "capsule", 1.5f, 1.5f, true },
+        { "capsule", 1f, 0.4f, false }, // too short for a straight part: a sphere now, not a capsule
+    };
+
+    [Theory]
+    [MemberData(nameof(Rescales))]
+    public void A_collider_rescaled_while_switched_off_refills_its_kept_shape(string kind, float across, float along, bool refilled)
+    {
+        var go = new GameObject("pooled");
+        go.transform.position = new Vector3(0f, 5f, 0f);
+        Collider collider = kind switch
+        {
+            "box" => go.AddComponent<BoxCollider>(),
+            "sphere" => go.AddComponent<SphereCollider>(),
+            _ => go.AddComponent<CapsuleCollider>(),
+        };
+        go.AddComponent<Rigidbody>().useGravity = false;
+        scene.Steps(1);
+        Cycle(go);
+
+        go.SetActive(false);
+        scene.Steps(1);
+        go.transform.localScale = new Vector3(across, along, across);
+        go.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.World.Sync();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        scene.Steps(1);
+
+        Assert.Equal(refilled, allocated == 0);
+        Assert.Equal(collider.bounds.size, ShapeBox(collider), new Near(1e-4f));
+    }
+
+    // The box the simulation holds for the collider.
+    private static Vector3 ShapeBox(Collider collider) => collider.shape!.ExactWorldBounds().size;
+
     // A soldier's limb: a trigger on a kinematic body while it lives, out of the world until the death,
     // then solid. A trigger adds nothing to the centre of mass, so the shape sits elsewhere on the body in
     // each role; the capsule itself must stay where its transform puts it.

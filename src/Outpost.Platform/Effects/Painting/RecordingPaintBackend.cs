@@ -14,7 +14,7 @@ public sealed class RecordingPaintBackend : IPaintBackend
     /// </summary>
     public const int Capacity = 1024;
 
-    private readonly Queue<PaintPass> recent = new();
+    private readonly Queue<PaintPass> recent = new(Capacity);
 
     private readonly PassParameterLog parameterLog = new();
 
