@@ -25,8 +25,13 @@ internal static class SolverRoom
     public const int ShapesPerBody = 4;
     public const int BodiesPerIsland = 80;
 
-    // A fight keeps a few hundred contacts, spread over the contact table's shards.
+    // A fight keeps a few hundred contacts, spread over the contact table's shards, and the world's
+    // working lists (sorted contacts, islands to solve, contacts to report) hold as many.
     public const int ContactsPerShard = 48;
+    public const int WorkingListRoom = 1024;
+
+    // The search that splits an island walks it with lists shared by every world.
+    public const int IslandSearchRoom = 128;
 
     // There are never more islands than bodies, and seldom more contacts than twice as many; islands and
     // arbiters go back to their pools when they end, so stocking them with each new body covers every peak.
@@ -38,13 +43,53 @@ internal static class SolverRoom
     /// <summary>Whether this Jitter2 still has the fields the room is made in (after the field above: statics start in order).</summary>
     public static bool Available { get; } = Probe();
 
-    /// <summary>Makes room in a new world's table of contacts.</summary>
+    /// <summary>Makes room in a new world's table of contacts and working lists, and in the island search's.</summary>
     public static void Stock(World world)
     {
         if (!Available)
             return;
         foreach (var shard in ContactShards(world))
             shard.EnsureCapacity(ContactsPerShard);
+        EnsureRoom(world, typeof(World), BindingFlags.Instance, WorkingListRoom);
+        if (typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper") is { } search)
+            EnsureRoom(null, search, BindingFlags.Static, IslandSearchRoom);
+    }
+
+    // Every list, stack, queue, set and table among the fields (per-thread ones included), and the bags
+    // Jitter2 keeps its own arrays in: their element types are Jitter2's, so each is reached by reflection,
+    // once per world. One not made yet (the island search makes its lists on a thread's first search) is
+    // made now, with the room.
+    private static void EnsureRoom(object? owner, Type type, BindingFlags kind, int room)
+    {
+        foreach (var field in type.GetFields(kind | BindingFlags.NonPublic | BindingFlags.Public))
+        {
+            var collection = field.GetValue(owner);
+            if (collection is null && !field.IsInitOnly && field.FieldType.GetConstructor([typeof(int)]) is { } make
+                && field.FieldType.GetMethod("EnsureCapacity", [typeof(int)]) is not null)
+            {
+                field.SetValue(owner, make.Invoke([room]));
+                continue;
+            }
+            if (collection is null)
+                continue;
+            // A per-thread list is reached through its value on this thread, the one that steps the world.
+            if (collection.GetType().IsGenericType && collection.GetType().GetGenericTypeDefinition() == typeof(ThreadLocal<>))
+                collection = collection.GetType().GetProperty("Value")!.GetValue(collection)!;
+            if (collection.GetType().GetMethod("EnsureCapacity", [typeof(int)]) is { } ensure)
+                ensure.Invoke(collection, [room]);
+            else
+                EnlargeBag(collection, room);
+        }
+    }
+
+    // A bag's array, while the bag is still empty.
+    private static void EnlargeBag(object bag, int room)
+    {
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic;
+        if (bag.GetType().GetField("array", Own) is not { } arrayField || bag.GetType().GetField("counter", Own) is not { } countField)
+            return;
+        if (arrayField.GetValue(bag) is Array array && array.Length < room && countField.GetValue(bag) is 0)
+            arrayField.SetValue(bag, Array.CreateInstance(array.GetType().GetElementType()!, room));
     }
 
     /// <summary>
