@@ -37,10 +37,11 @@ internal static class SolverRoom
     // arbiters go back to their pools when they end, so stocking them with each new body covers every peak.
     public const int ArbitersPerBody = 2;
 
-    // The table's own type is internal, so it is reached by reflection, once per world.
+    // The table's own type is internal, so it is reached by reflection, once per world. Declared before
+    // Available, whose check reads it: statics start in the order they are written.
     private static readonly FieldInfo? ArbiterTable = typeof(World).GetField("arbiters", BindingFlags.Instance | BindingFlags.NonPublic);
 
-    /// <summary>Whether this Jitter2 still has the fields the room is made in (after the field above: statics start in order).</summary>
+    /// <summary>Whether this Jitter2 still has the fields the room is made in.</summary>
     public static bool Available { get; } = Probe();
 
     /// <summary>Makes room in a new world's table of contacts and working lists, and in the island search's.</summary>
@@ -128,9 +129,10 @@ internal static class SolverRoom
             _ = BodyContacts(body).Count + BodyConnections(body).Count + BodyShapes(body).Count + IslandPool(world).Count + ArbiterPool(world).Count;
             _ = body.Island is { } island ? IslandBodies(island).Count : 0;
             _ = ContactShards(world).Length;
+            EnsureRoom(world, typeof(World), BindingFlags.Instance, 1);
             return true;
         }
-        catch (Exception e) when (e is MissingFieldException or InvalidCastException or NullReferenceException)
+        catch (Exception e) when (e is MissingFieldException or InvalidCastException or NullReferenceException or TargetInvocationException or ArgumentException)
         {
             Diagnostics.Log.Warning("Physics: this Jitter2 keeps its sets elsewhere; its step will allocate as it grows.");
             return false;
