@@ -91,12 +91,11 @@ public sealed class FrameProfiler
     {
         if (!Recording)
             return;
+        // The lookup is the books' too: the first one in a process makes the key type's comparer.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         if (!sites.TryGetValue((site, hook), out var entry))
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             sites[(site, hook)] = entry = new ProfileEntry();
-            ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         entry.Add(start, now, Frames);
     }
 
